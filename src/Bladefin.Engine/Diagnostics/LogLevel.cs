@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
