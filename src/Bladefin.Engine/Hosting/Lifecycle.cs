@@ -1,0 +1,315 @@
+using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Timing;
+
+namespace Bladefin.Engine.Hosting;
+
+/// <summary>
+/// Dispatches the behaviour lifecycle. Objects built inside a build scope all get Awake, then
+/// OnEnable, when the scope closes; Start runs before a behaviour's first Update. Every call is
+/// guarded: an exception is logged and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Log log;
+    private readonly Scheduler scheduler;
+    private readonly List<Behaviour?> updating = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> pendingBuild = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly Stack<List<Behaviour>> scratchLists = new();
+    private int buildDepth;
+    private bool updatingHasHoles;
+
+    public Lifecycle(Log log, Scheduler scheduler)
+    {
+        this.log = log;
+        this.scheduler = scheduler;
+    }
+
+    public int UpdatingCount => updating.Count;
+
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0)
+        {
+            return;
+        }
+
+        // Drain in passes: a behaviour's Awake may build more objects.
+        while (pendingBuild.Count > 0)
+        {
+            var batch = RentList();
+            batch.AddRange(pendingBuild);
+            pendingBuild.Clear();
+            for (int i = 0; i < batch.Count; i++)
+            {
+                TryAwake(batch[i]);
+            }
+
+            for (int i = 0; i < batch.Count; i++)
+            {
+                RefreshEnabled(batch[i]);
+            }
+
+            ReturnList(batch);
+        }
+    }
+
+    public void OnBehaviourAdded(Behaviour behaviour)
+    {
+        if (buildDepth > 0)
+        {
+            pendingBuild.Add(behaviour);
+            return;
+        }
+
+        TryAwake(behaviour);
+        RefreshEnabled(behaviour);
+    }
+
+    public void OnActivationChanged(GameObject root, bool nowActive)
+    {
+        root.RefreshActiveInHierarchy();
+        var subtree = RentList();
+        root.GetComponentsInChildren(subtree, includeInactive: true);
+        if (nowActive && buildDepth > 0)
+        {
+            pendingBuild.AddRange(subtree);
+        }
+        else
+        {
+            if (nowActive)
+            {
+                for (int i = 0; i < subtree.Count; i++)
+                {
+                    TryAwake(subtree[i]);
+                }
+            }
+            else
+            {
+                for (int i = 0; i < subtree.Count; i++)
+                {
+                    scheduler.StopOwnedBy(subtree[i]);
+                }
+            }
+
+            for (int i = 0; i < subtree.Count; i++)
+            {
+                RefreshEnabled(subtree[i]);
+            }
+        }
+
+        ReturnList(subtree);
+    }
+
+    /// <summary>Brings the behaviour's place in the loop in line with its enabled flag and its object's activity.</summary>
+    public void RefreshEnabled(Behaviour b)
+    {
+        bool want = b.Enabled && b.IsAwake && !b.IsDestroyedInLoop && b.GameObject.ActiveInHierarchy;
+        if (want == b.IsEnabledInLoop)
+        {
+            return;
+        }
+
+        if (want)
+        {
+            b.IsEnabledInLoop = true;
+            b.UpdateSlot = updating.Count;
+            updating.Add(b);
+            if (!b.IsStarted)
+            {
+                pendingStart.Add(b);
+            }
+
+            Call(b, LifecycleStep.OnEnable);
+        }
+        else
+        {
+            b.IsEnabledInLoop = false;
+            if (b.UpdateSlot >= 0)
+            {
+                updating[b.UpdateSlot] = null;
+                b.UpdateSlot = -1;
+                updatingHasHoles = true;
+            }
+
+            Call(b, LifecycleStep.OnDisable);
+        }
+    }
+
+    public void Destroy(GameObject target, bool immediate)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!immediate)
+        {
+            if (!destroyQueue.Contains(target))
+            {
+                destroyQueue.Add(target);
+            }
+
+            return;
+        }
+
+        var subtree = RentList();
+        target.GetComponentsInChildren(subtree, includeInactive: true);
+        for (int i = 0; i < subtree.Count; i++)
+        {
+            var b = subtree[i];
+            b.IsDestroyedInLoop = true;
+            RefreshEnabled(b);
+            scheduler.StopOwnedBy(b);
+            scheduler.CancelOwnedBy(b);
+        }
+
+        for (int i = 0; i < subtree.Count; i++)
+        {
+            if (subtree[i].IsAwake)
+            {
+                Call(subtree[i], LifecycleStep.OnDestroy);
+            }
+        }
+
+        ReturnList(subtree);
+        MarkDestroyed(target);
+        var parent = target.Transform.Parent;
+        if (parent != null)
+        {
+            parent.RemoveChildForDestroy(target.Transform);
+        }
+        else
+        {
+            target.Scene.RemoveRoot(target);
+        }
+    }
+
+    public void RunStarts()
+    {
+        // Index loop: a Start may enable more behaviours, which then start in this same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.IsStarted || !b.IsEnabledInLoop)
+            {
+                continue;
+            }
+
+            b.IsStarted = true;
+            Call(b, LifecycleStep.Start);
+        }
+
+        pendingStart.RemoveAll(static b => b.IsStarted || b.IsDestroyedInLoop);
+    }
+
+    public void RunUpdates(LifecycleStep step)
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = updating[i];
+            if (b != null && b.IsStarted)
+            {
+                Call(b, step);
+            }
+        }
+    }
+
+    public void EndOfFrame()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            Destroy(destroyQueue[i], immediate: true);
+        }
+
+        destroyQueue.Clear();
+        if (updatingHasHoles)
+        {
+            Compact();
+        }
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            MarkDestroyed(go.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < updating.Count; read++)
+        {
+            var b = updating[read];
+            if (b == null)
+            {
+                continue;
+            }
+
+            b.UpdateSlot = write;
+            updating[write++] = b;
+        }
+
+        updating.RemoveRange(write, updating.Count - write);
+        updatingHasHoles = false;
+    }
+
+    private void TryAwake(Behaviour b)
+    {
+        if (b.IsAwake || b.IsDestroyedInLoop || !b.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        b.IsAwake = true;
+        Call(b, LifecycleStep.Awake);
+    }
+
+    private void Call(Behaviour b, LifecycleStep step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case LifecycleStep.Awake: b.Awake(); break;
+                case LifecycleStep.OnEnable: b.OnEnable(); break;
+                case LifecycleStep.Start: b.Start(); break;
+                case LifecycleStep.Update: b.Update(); break;
+                case LifecycleStep.LateUpdate: b.LateUpdate(); break;
+                case LifecycleStep.OnDisable: b.OnDisable(); break;
+                case LifecycleStep.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, $"{b.GetType().Name}.{step} on '{b.GameObject.Name}'");
+        }
+    }
+
+    private List<Behaviour> RentList() => scratchLists.Count > 0 ? scratchLists.Pop() : new List<Behaviour>();
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        scratchLists.Push(list);
+    }
+}
+
+internal enum LifecycleStep
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+}

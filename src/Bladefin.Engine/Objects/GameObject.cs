@@ -1,0 +1,236 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Scenes;
+
+namespace Bladefin.Engine.Objects;
+
+/// <summary>
+/// A node of the object tree: a name, a tag, a drawing layer, an active flag, a transform and
+/// components. Objects belong to the frame loop that was current when they were made.
+/// </summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+
+    public GameObject(string name = "GameObject")
+        : this(FrameLoop.Current ?? throw new InvalidOperationException("No frame loop is running on this thread: create objects inside a host."), name)
+    {
+    }
+
+    public GameObject(FrameLoop loop, string name)
+    {
+        Loop = loop;
+        Name = name;
+        Transform = new Transform(this);
+        Scene = loop.Scenes.SceneForNewObjects;
+        Scene.AddRoot(this);
+    }
+
+    public FrameLoop Loop { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Drawing and physics layer, 0..31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public int ComponentCount => components.Count;
+
+    public Component GetComponentAt(int index) => components[index];
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object '{Name}'.");
+        }
+
+        component.Attach(this);
+        components.Add(component);
+        component.OnAttached();
+        if (component is Behaviour behaviour)
+        {
+            Loop.Lifecycle.OnBehaviourAdded(behaviour);
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>This object first, then its descendants depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>This object first, then each ancestor up to the root.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        bool wasActive = activeInHierarchy;
+        activeSelf = value;
+        OnHierarchyChanged(wasActive);
+    }
+
+    /// <summary>Sets the layer of this object and every descendant.</summary>
+    public void SetLayerRecursively(int layer)
+    {
+        Layer = layer;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.SetLayerRecursively(layer);
+        }
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(GameObject? target) => target?.Loop.Lifecycle.Destroy(target, immediate: false);
+
+    /// <summary>Destroys the object and its children now.</summary>
+    public static void DestroyImmediate(GameObject? target) => target?.Loop.Lifecycle.Destroy(target, immediate: true);
+
+    public override string ToString() => Name;
+
+    internal List<Component> Components => components;
+
+    internal void OnHierarchyChanged(bool wasActive)
+    {
+        bool nowActive = activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.activeInHierarchy);
+        if (nowActive == wasActive)
+        {
+            return;
+        }
+
+        Loop.Lifecycle.OnActivationChanged(this, nowActive);
+    }
+
+    /// <summary>Recomputes the cached flag for this subtree; used by the lifecycle before it dispatches.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        activeInHierarchy = activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.activeInHierarchy);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+        }
+    }
+
+    internal void LeaveRoots() => Scene.RemoveRoot(this);
+
+    internal void JoinRoots() => Scene.AddRoot(this);
+
+    internal int RootIndex() => Scene.IndexOfRoot(this);
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.MoveToScene(scene);
+        }
+    }
+}

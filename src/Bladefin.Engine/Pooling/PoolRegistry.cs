@@ -1,0 +1,84 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+
+namespace Bladefin.Engine.Pooling;
+
+/// <summary>Named pools under one persistent "PoolManager" object.</summary>
+public sealed class PoolRegistry
+{
+    private readonly FrameLoop loop;
+    private readonly Dictionary<string, ObjectPool> pools = new(StringComparer.Ordinal);
+    private readonly List<ObjectPool> order = new();
+    private GameObject? root;
+
+    internal PoolRegistry(FrameLoop loop) => this.loop = loop;
+
+    public int Count => order.Count;
+
+    public Transform Root => EnsureRoot().Transform;
+
+    /// <summary>Registers a pool and builds its first copies; a second pool with the same name replaces nothing and is refused.</summary>
+    public ObjectPool CreatePool(string name, Func<GameObject> template, int initialSize, int growth)
+    {
+        if (pools.TryGetValue(name, out var existing))
+        {
+            loop.Log.Warning($"Pool '{name}' already exists; the second registration was ignored.");
+            return existing;
+        }
+
+        var pool = new ObjectPool(name, template, growth, EnsureRoot().Transform);
+        pools.Add(name, pool);
+        order.Add(pool);
+        using (loop.BeginBuild())
+        {
+            pool.Grow(Math.Max(0, initialSize));
+        }
+
+        return pool;
+    }
+
+    public bool Has(string name) => pools.ContainsKey(name);
+
+    public ObjectPool? Find(string name) => pools.TryGetValue(name, out var pool) ? pool : null;
+
+    /// <summary>Takes a copy from the named pool; null when there is no such pool or it is dry.</summary>
+    public GameObject? Take(string name, Transform? parent = null, bool activate = true) =>
+        pools.TryGetValue(name, out var pool) ? pool.Take(parent, activate) : null;
+
+    /// <summary>Hands a pooled copy back to its own pool; an object that no pool made is deactivated.</summary>
+    public void Return(GameObject go)
+    {
+        var marker = go.GetComponent<PooledObject>();
+        if (marker == null)
+        {
+            go.SetActive(false);
+            return;
+        }
+
+        marker.Pool.Return(go);
+    }
+
+    /// <summary>Every copy of every pool back under the pool manager, deactivated.</summary>
+    public void ReturnAll()
+    {
+        for (int i = 0; i < order.Count; i++)
+        {
+            order[i].DropDestroyed();
+            order[i].ReturnAll();
+        }
+    }
+
+    public ObjectPool GetAt(int index) => order[index];
+
+    private GameObject EnsureRoot()
+    {
+        if (root is { IsDestroyed: false })
+        {
+            return root;
+        }
+
+        root = new GameObject(loop, "PoolManager");
+        loop.Scenes.MarkPersistent(root);
+        return root;
+    }
+}

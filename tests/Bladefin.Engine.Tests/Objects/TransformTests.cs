@@ -1,0 +1,67 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+
+namespace Bladefin.Engine.Tests.Objects;
+
+public class TransformTests
+{
+    private readonly HeadlessHost host = new();
+
+    [Fact]
+    public void ChildFollowsParentTurnAndScale()
+    {
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector2(1, 0);
+
+        parent.Transform.LocalPosition = new Vector2(10, 5);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector2(2, 2);
+
+        var world = child.Transform.Position;
+        Assert.Equal(10f, world.X, 4);
+        Assert.Equal(7f, world.Y, 4);
+    }
+
+    [Fact]
+    public void ReparentingKeepsWorldPlacement()
+    {
+        var a = new GameObject("a");
+        a.Transform.LocalPosition = new Vector2(3, 4);
+        var b = new GameObject("b");
+        b.Transform.LocalPosition = new Vector2(-2, 1);
+        b.Transform.LocalRotation = 30;
+
+        a.Transform.SetParent(b.Transform);
+
+        Assert.Equal(3f, a.Transform.Position.X, 4);
+        Assert.Equal(4f, a.Transform.Position.Y, 4);
+        Assert.Equal(0f, a.Transform.Rotation, 4);
+    }
+
+    [Fact]
+    public void FindsChildrenByPath()
+    {
+        var root = new GameObject("root");
+        var body = new GameObject("Body");
+        body.Transform.SetParent(root.Transform);
+        var blade = new GameObject("BladeParent");
+        blade.Transform.SetParent(body.Transform);
+
+        Assert.Same(blade.Transform, root.Transform.Find("Body/BladeParent"));
+        Assert.Null(root.Transform.Find("Body/Missing"));
+        Assert.Same(blade.Transform, root.Transform.FindDeep("BladeParent"));
+    }
+
+    [Fact]
+    public void ParentingUnderOwnDescendantIsRefused()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform);
+
+        Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(child.Transform));
+    }
+}

@@ -1,0 +1,49 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+
+namespace Bladefin.Engine.Tests.Pooling;
+
+public class PoolTests
+{
+    private readonly HeadlessHost host = new();
+
+    [Fact]
+    public void TakeGrowsWhenAllowedAndReturnAllBringsEveryCopyBack()
+    {
+        var pool = host.Loop.Pools.CreatePool("energy", () => new GameObject("energy"), initialSize: 2, growth: 1);
+        var parent = new GameObject("match");
+
+        var taken = new[] { pool.Take(parent.Transform)!, pool.Take(parent.Transform)!, pool.Take(parent.Transform)! };
+
+        Assert.Equal(3, pool.TotalCount);
+        Assert.All(taken, go => Assert.True(go.ActiveInHierarchy));
+        Assert.All(taken, go => Assert.Same(parent.Transform, go.Transform.Parent));
+
+        host.Loop.Pools.ReturnAll();
+
+        Assert.Equal(3, pool.FreeCount);
+        Assert.All(taken, go => Assert.False(go.ActiveSelf));
+        Assert.All(taken, go => Assert.Same(host.Loop.Pools.Root, go.Transform.Parent));
+    }
+
+    [Fact]
+    public void FixedPoolRunsDryAndUnknownPoolGivesNothing()
+    {
+        host.Loop.Pools.CreatePool("crown", () => new GameObject("crown"), initialSize: 1, growth: 0);
+
+        Assert.NotNull(host.Loop.Pools.Take("crown"));
+        Assert.Null(host.Loop.Pools.Take("crown"));
+        Assert.Null(host.Loop.Pools.Take("nothing"));
+    }
+
+    [Fact]
+    public void ReturningTwiceKeepsOneCopy()
+    {
+        var pool = host.Loop.Pools.CreatePool("bot", () => new GameObject("bot"), 1, 0);
+        var go = pool.Take()!;
+        pool.Return(go);
+        pool.Return(go);
+
+        Assert.Equal(1, pool.FreeCount);
+    }
+}
