@@ -1,9 +1,93 @@
+using System.Numerics;
+
 namespace Bladefin.Engine.Input;
 
-/// <summary>This frame's pointers, keys, back key and gamepad, fed by the host before each frame.</summary>
+/// <summary>
+/// This frame's pointers, keys, back key and gamepad. The host writes the current state before
+/// each frame; pressed and released are worked out against the frame before.
+/// </summary>
 public sealed class InputState
 {
+    public const int MaxPointers = 5;
+    private const int MaxTypedChars = 32;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly Pointer[] pointers = new Pointer[MaxPointers];
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] buttons = new bool[ButtonCount];
+    private readonly bool[] previousButtons = new bool[ButtonCount];
+    private readonly char[] typed = new char[MaxTypedChars];
+    private int typedCount;
+
+    public Vector2 GamepadStick { get; private set; }
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Vertical wheel movement this frame, in notches.</summary>
+    public float Scroll { get; private set; }
+
+    public ref readonly Pointer GetPointer(int index) => ref pointers[index];
+
+    public bool IsKeyDown(Key key) => keys[(int)key];
+
+    public bool WasKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    public bool WasKeyReleased(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    public bool IsButtonDown(GamepadButton button) => buttons[(int)button];
+
+    public bool WasButtonPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
+
+    /// <summary>The back key: Escape, or the gamepad's B.</summary>
+    public bool BackPressed => WasKeyPressed(Key.Escape) || WasButtonPressed(GamepadButton.B);
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    public void SetPointer(int index, bool isDown, Vector2 position)
+    {
+        if ((uint)index >= MaxPointers)
+        {
+            return;
+        }
+
+        pointers[index].IsDown = isDown;
+        pointers[index].Position = position;
+    }
+
+    public void SetKey(Key key, bool isDown) => keys[(int)key] = isDown;
+
+    public void SetGamepad(bool connected, Vector2 stick)
+    {
+        GamepadConnected = connected;
+        GamepadStick = connected ? stick : Vector2.Zero;
+    }
+
+    public void SetButton(GamepadButton button, bool isDown) => buttons[(int)button] = isDown;
+
+    public void SetScroll(float notches) => Scroll = notches;
+
+    public void AddTypedChar(char c)
+    {
+        if (typedCount < MaxTypedChars)
+        {
+            typed[typedCount++] = c;
+        }
+    }
+
     internal void EndFrame()
     {
+        for (int i = 0; i < pointers.Length; i++)
+        {
+            pointers[i].WasDown = pointers[i].IsDown;
+        }
+
+        Array.Copy(keys, previousKeys, keys.Length);
+        Array.Copy(buttons, previousButtons, buttons.Length);
+        typedCount = 0;
+        Scroll = 0;
     }
 }

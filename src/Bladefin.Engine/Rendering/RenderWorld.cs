@@ -1,6 +1,77 @@
+using System.Numerics;
+
 namespace Bladefin.Engine.Rendering;
 
-/// <summary>Every enabled drawable and camera; the host turns them into pixels after each frame.</summary>
+/// <summary>Every enabled drawable and camera; after each frame the host asks for the sorted draw list.</summary>
 public sealed class RenderWorld
 {
+    private static readonly DrawOrder Order = new();
+
+    private readonly List<Drawable> drawables = new(1024);
+    private readonly List<Camera> cameras = new();
+
+    /// <summary>The game viewport in pixels, set by the host whenever the window changes.</summary>
+    public Vector2 ViewportSize { get; set; } = new(540, 960);
+
+    /// <summary>The camera that draws the world: the most recently enabled one.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[^1] : null;
+
+    public int DrawableCount => drawables.Count;
+
+    /// <summary>Fills the world part of <paramref name="list"/> with what the main camera sees, in drawing order.</summary>
+    public void CollectWorld(DrawList list)
+    {
+        var camera = MainCamera;
+        list.Camera = camera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        list.Background = camera.Background;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var d = drawables[i];
+            if (!camera.IsVisible(d.Transform.Position, d.BoundingRadius))
+            {
+                continue;
+            }
+
+            var command = default(DrawCommand);
+            if (!d.Fill(ref command))
+            {
+                continue;
+            }
+
+            command.SortingLayer = d.SortingLayer;
+            command.Order = d.OrderInLayer;
+            command.Sequence = d.Sequence;
+            list.World.Add(command);
+        }
+
+        list.World.Sort(Order);
+    }
+
+    internal void Add(Drawable drawable) => drawables.Add(drawable);
+
+    internal void Remove(Drawable drawable) => drawables.Remove(drawable);
+
+    internal void AddCamera(Camera camera) => cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+
+    private sealed class DrawOrder : IComparer<DrawCommand>
+    {
+        public int Compare(DrawCommand a, DrawCommand b)
+        {
+            int c = a.SortingLayer.CompareTo(b.SortingLayer);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
 }

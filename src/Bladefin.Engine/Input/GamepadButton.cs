@@ -1,0 +1,10 @@
+namespace Bladefin.Engine.Input;
+
+public enum GamepadButton
+{
+    A,
+    B,
+    X,
+    Y,
+    Start,
+}

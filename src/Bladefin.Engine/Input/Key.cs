@@ -1,0 +1,27 @@
+namespace Bladefin.Engine.Input;
+
+/// <summary>The keys the game reads; the host maps its own key codes onto these.</summary>
+public enum Key
+{
+    W,
+    A,
+    S,
+    D,
+    Up,
+    Down,
+    Left,
+    Right,
+    Space,
+    LeftShift,
+    RightShift,
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Home,
+    End,
+    Tab,
+    P,
+    F3,
+    F11,
+}

@@ -1,0 +1,27 @@
+using Bladefin.Engine.Objects;
+
+namespace Bladefin.Engine.Rendering;
+
+/// <summary>Something drawn in the world, ordered by sorting layer, then order in layer, then age.</summary>
+public abstract class Drawable : Behaviour
+{
+    private static int nextSequence;
+
+    public int SortingLayer { get; set; }
+
+    public int OrderInLayer { get; set; }
+
+    public Color Tint { get; set; } = Color.White;
+
+    internal int Sequence { get; } = Interlocked.Increment(ref nextSequence);
+
+    /// <summary>Rough world radius used to skip drawables outside the view.</summary>
+    public abstract float BoundingRadius { get; }
+
+    /// <summary>Fills <paramref name="command"/>; false when there is nothing to draw this frame.</summary>
+    internal abstract bool Fill(ref DrawCommand command);
+
+    protected internal override void OnEnable() => Loop.Render.Add(this);
+
+    protected internal override void OnDisable() => Loop.Render.Remove(this);
+}

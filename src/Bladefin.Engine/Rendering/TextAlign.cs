@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
