@@ -1,0 +1,10 @@
+namespace Bladefin.Engine.Audio;
+
+public enum AudioDeviceCallKind
+{
+    Play,
+    SetVolume,
+    Pause,
+    Resume,
+    Stop,
+}

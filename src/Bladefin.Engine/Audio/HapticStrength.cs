@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Audio;
+
+public enum HapticStrength
+{
+    Light,
+    Medium,
+    Heavy,
+}
