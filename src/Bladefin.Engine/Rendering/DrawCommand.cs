@@ -34,4 +34,5 @@ public struct DrawCommand
     public int SortingLayer;
     public int Order;
     public int Sequence;
+    public int SubOrder;
 }

@@ -18,8 +18,8 @@ public abstract class Drawable : Behaviour
     /// <summary>Rough world radius used to skip drawables outside the view.</summary>
     public abstract float BoundingRadius { get; }
 
-    /// <summary>Fills <paramref name="command"/>; false when there is nothing to draw this frame.</summary>
-    internal abstract bool Fill(ref DrawCommand command);
+    /// <summary>Adds this frame's commands (none when there is nothing to draw). Commands from one drawable keep their order.</summary>
+    protected internal abstract void Collect(DrawSink sink);
 
     protected internal override void OnEnable() => Loop.Render.Add(this);
 

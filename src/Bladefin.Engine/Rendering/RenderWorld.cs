@@ -37,16 +37,7 @@ public sealed class RenderWorld
                 continue;
             }
 
-            var command = default(DrawCommand);
-            if (!d.Fill(ref command))
-            {
-                continue;
-            }
-
-            command.SortingLayer = d.SortingLayer;
-            command.Order = d.OrderInLayer;
-            command.Sequence = d.Sequence;
-            list.World.Add(command);
+            d.Collect(new DrawSink(list.World, d));
         }
 
         list.World.Sort(Order);
@@ -71,7 +62,13 @@ public sealed class RenderWorld
             }
 
             c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Sequence.CompareTo(b.Sequence);
+            return c != 0 ? c : a.SubOrder.CompareTo(b.SubOrder);
         }
     }
 }

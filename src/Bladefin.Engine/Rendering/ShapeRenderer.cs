@@ -24,11 +24,12 @@ public sealed class ShapeRenderer : Drawable
         }
     }
 
-    internal override bool Fill(ref DrawCommand command)
+    protected internal override void Collect(DrawSink sink)
     {
+        var command = default(DrawCommand);
         if (Tint.A <= 0 || Shape == DrawKind.Sprite || Shape == DrawKind.Text)
         {
-            return false;
+            return;
         }
 
         command.Kind = Shape;
@@ -39,6 +40,6 @@ public sealed class ShapeRenderer : Drawable
         command.Color = Tint;
         command.Thickness = Thickness;
         command.Outline = Outline;
-        return true;
+        sink.Add(command);
     }
 }

@@ -26,11 +26,12 @@ public sealed class SpriteRenderer : Drawable
         }
     }
 
-    internal override bool Fill(ref DrawCommand command)
+    protected internal override void Collect(DrawSink sink)
     {
+        var command = default(DrawCommand);
         if (Sprite == null || Tint.A <= 0)
         {
-            return false;
+            return;
         }
 
         var scale = Transform.LossyScale;
@@ -42,6 +43,6 @@ public sealed class SpriteRenderer : Drawable
         command.Pivot = Sprite.Pivot;
         command.Rotation = Transform.Rotation;
         command.Color = Tint;
-        return true;
+        sink.Add(command);
     }
 }

@@ -15,11 +15,12 @@ public sealed class TextRenderer : Drawable
 
     public override float BoundingRadius => FontSize * Math.Max(1, Text.Length);
 
-    internal override bool Fill(ref DrawCommand command)
+    protected internal override void Collect(DrawSink sink)
     {
+        var command = default(DrawCommand);
         if (Text.Length == 0 || Tint.A <= 0)
         {
-            return false;
+            return;
         }
 
         command.Kind = DrawKind.Text;
@@ -32,6 +33,6 @@ public sealed class TextRenderer : Drawable
         command.Thickness = FontSize * MathF.Abs(Transform.LossyScale.Y);
         command.Align = Align;
         command.Outline = Outline;
-        return true;
+        sink.Add(command);
     }
 }
