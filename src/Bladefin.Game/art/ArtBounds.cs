@@ -1,0 +1,11 @@
+namespace Bladefin.Game.Art;
+
+/// <summary>
+/// The area a picture covers, in world units around its pivot (x right, y up). The pivot is the
+/// origin of the painter's coordinates, so the picture's pivot follows from these four numbers.
+/// </summary>
+public readonly record struct ArtBounds(float Left, float Bottom, float Right, float Top)
+{
+    /// <summary>A box centred on the pivot.</summary>
+    public static ArtBounds Centred(float halfWidth, float halfHeight) => new(-halfWidth, -halfHeight, halfWidth, halfHeight);
+}
