@@ -68,6 +68,8 @@ public sealed class FrameLoop
 
     public ServiceRegistry Services { get; } = new();
 
+    public ApplicationEvents Application { get; } = new();
+
     public bool InFrame { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
