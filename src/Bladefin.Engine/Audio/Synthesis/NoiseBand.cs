@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Audio.Synthesis;
+
+public enum NoiseBand
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Bladefin.Engine.Audio.Synthesis;
+
+/// <summary>
+/// The sheet a clip is mixed on. A wrapping buffer is a loop: whatever is written past its end comes
+/// round to its start, and the effects treat it as a circle, so the loop has no seam.
+/// </summary>
+public sealed class SynthBuffer
+{
+    /// <summary>Samples per step of the slow-moving controls (pitch glides, envelopes, filter sweeps).</summary>
+    public const int ControlBlock = 64;
+
+    public SynthBuffer(int sampleRate, float seconds, bool wraps = false)
+    {
+        if (sampleRate <= 0 || !(seconds > 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), $"A sound needs a positive sample rate and length, not {sampleRate} Hz for {seconds} s.");
+        }
+
+        SampleRate = sampleRate;
+        Samples = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
+        Wraps = wraps;
+    }
+
+    public int SampleRate { get; }
+
+    public float[] Samples { get; }
+
+    public bool Wraps { get; }
+
+    public int Length => Samples.Length;
+
+    public float Seconds => Samples.Length / (float)SampleRate;
+
+    public int ToIndex(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    /// <summary>
+    /// Mixes a run of samples in from <paramref name="index"/>; the part past the end wraps round or is
+    /// dropped. False once the run has gone past the end of a one-time sound, so a voice can stop early.
+    /// </summary>
+    public bool Mix(int index, ReadOnlySpan<float> values)
+    {
+        int n = Samples.Length;
+        if (Wraps)
+        {
+            index = ((index % n) + n) % n;
+            while (!values.IsEmpty)
+            {
+                int run = Math.Min(values.Length, n - index);
+                AddRun(Samples.AsSpan(index, run), values[..run]);
+                values = values[run..];
+                index = 0;
+            }
+
+            return true;
+        }
+
+        if (index < 0)
+        {
+            int skipped = Math.Min(values.Length, -index);
+            values = values[skipped..];
+            index += skipped;
+        }
+
+        int fits = Math.Min(values.Length, n - index);
+        if (fits > 0)
+        {
+            AddRun(Samples.AsSpan(index, fits), values[..fits]);
+        }
+
+        return index + values.Length < n;
+    }
+
+    /// <summary>Mixes one sample in; outside the buffer it wraps round or is dropped.</summary>
+    public void Add(int index, float value)
+    {
+        if ((uint)index < (uint)Samples.Length)
+        {
+            Samples[index] += value;
+        }
+        else if (Wraps)
+        {
+            int wrapped = index % Samples.Length;
+            Samples[wrapped < 0 ? wrapped + Samples.Length : wrapped] += value;
+        }
+    }
+
+    /// <summary>Mixes another sheet of the same rate in from its start, scaled by <paramref name="gain"/>.</summary>
+    public void MixIn(SynthBuffer other, float gain = 1f)
+    {
+        if (other.SampleRate != SampleRate)
+        {
+            throw new ArgumentException($"Cannot mix a {other.SampleRate} Hz sheet into a {SampleRate} Hz one.", nameof(other));
+        }
+
+        for (int i = 0; i < other.Samples.Length; i++)
+        {
+            Add(i, other.Samples[i] * gain);
+        }
+    }
+
+    /// <summary>Gentle one-pole low-pass over the whole sheet: rounds off harshness.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void LowPass(float cutoffHz)
+    {
+        float smoothing = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / SampleRate);
+        float keep = 1f - smoothing;
+        float state = 0f;
+        if (Wraps)
+        {
+            // A first lap only to learn what the filter holds as the loop comes round.
+            foreach (float sample in Samples)
+            {
+                state = MathF.FusedMultiplyAdd(state, keep, smoothing * sample);
+            }
+        }
+
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            state = MathF.FusedMultiplyAdd(state, keep, smoothing * Samples[i]);
+            Samples[i] = state;
+        }
+    }
+
+    /// <summary>Feedback echo: each repeat <paramref name="feedback"/> as loud as the one before, mixed in at <paramref name="mix"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Echo(float delaySeconds, float feedback, float mix)
+    {
+        int delay = Math.Max(1, ToIndex(delaySeconds));
+        int n = Samples.Length;
+        var wet = new float[n];
+        int rounds = Wraps ? 4 : 1;
+        for (int k = 0; k < n * rounds; k++)
+        {
+            int i = k % n;
+            float earlier = k >= delay ? wet[(k - delay) % n] : 0f;
+            wet[i] = Samples[i] + (feedback * earlier);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            Samples[i] += mix * (wet[i] - Samples[i]);
+        }
+    }
+
+    /// <summary>
+    /// Finishes the sound as a clip: a few milliseconds of fade at each end of a one-time sound, then
+    /// the loudest sample brought to <paramref name="peak"/>. A silent sheet stays silent.
+    /// </summary>
+    public AudioClip ToClip(string name, float peak = 0.8f)
+    {
+        if (!Wraps)
+        {
+            FadeEnds(0.001f, 0.005f);
+        }
+
+        float loudest = 0f;
+        foreach (float sample in Samples)
+        {
+            loudest = Math.Max(loudest, MathF.Abs(sample));
+        }
+
+        if (loudest > 0f && float.IsFinite(loudest))
+        {
+            float gain = peak / loudest;
+            for (int i = 0; i < Samples.Length; i++)
+            {
+                Samples[i] *= gain;
+            }
+        }
+
+        return new AudioClip(name, SampleRate, Samples);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddRun(Span<float> into, ReadOnlySpan<float> values)
+    {
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            for (; i <= into.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                (new Vector<float>(into[i..]) + new Vector<float>(values[i..])).CopyTo(into[i..]);
+            }
+        }
+
+        for (; i < into.Length; i++)
+        {
+            into[i] += values[i];
+        }
+    }
+
+    private void FadeEnds(float inSeconds, float outSeconds)
+    {
+        int fadeIn = Math.Min(Samples.Length / 2, Math.Max(1, ToIndex(inSeconds)));
+        int fadeOut = Math.Min(Samples.Length / 2, Math.Max(1, ToIndex(outSeconds)));
+        for (int i = 0; i < fadeIn; i++)
+        {
+            Samples[i] *= i / (float)fadeIn;
+        }
+
+        for (int i = 0; i < fadeOut; i++)
+        {
+            Samples[Samples.Length - 1 - i] *= i / (float)fadeOut;
+        }
+    }
+}
