@@ -45,6 +45,11 @@ public readonly record struct Pluck(float Start, float Seconds, float Frequency)
         int write = 0;
         int read = size - whole;
         float previous = 0f;
+
+        // The ring keeps whatever offset the strike had long after the note has died; a gentle
+        // high-pass on the way out removes it.
+        float blockerIn = 0f;
+        float blockerOut = 0f;
         for (int first = 0; first < count; first += SynthBuffer.ControlBlock)
         {
             var run = block[..Math.Min(SynthBuffer.ControlBlock, count - first)];
@@ -61,7 +66,9 @@ public readonly record struct Pluck(float Start, float Seconds, float Frequency)
                 int done = first + i;
                 int left = count - done;
                 float edge = done < attack ? done / (float)attack : left < tail ? left / (float)tail : 1f;
-                run[i] = sample * Gain * edge;
+                blockerOut = sample - blockerIn + (0.995f * blockerOut);
+                blockerIn = sample;
+                run[i] = blockerOut * Gain * edge;
             }
 
             if (!buffer.Mix(start + first, run))

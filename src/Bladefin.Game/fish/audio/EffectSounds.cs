@@ -151,7 +151,7 @@ internal static class EffectSounds
         int[] chord = { root, root + 4, root + 7, root + 12 };
         for (int i = 0; i < chord.Length; i++)
         {
-            new Pluck(i * 0.035f, 0.5f, Pitch.Hz(chord[i])) { Brightness = 0.75f, Gain = 0.7f, Seed = 70 + (step * 4) + i }.RenderInto(sheet);
+            new Pluck(i * 0.035f, 0.5f, Pitch.Hz(chord[i])) { Brightness = 0.75f, Gain = 0.7f, Seed = 70 + i }.RenderInto(sheet);
         }
 
         new Tone(0.1f, 0.02f, Pitch.Hz(root + 24)) { Envelope = Envelope.Struck(0.35f), Gain = 0.25f }.RenderInto(sheet);

@@ -1,0 +1,164 @@
+namespace Bladefin.Game.Tests.Fish.Audio;
+
+public sealed class AudioControllerMusicTests
+{
+    private readonly AudioRig rig = new();
+
+    [Fact]
+    public void Music_fades_in_from_silence_over_half_a_second()
+    {
+        rig.Controller.PlayBgMusic("bgMusic");
+        var voice = rig.LatestVoiceOf("bgMusic");
+        Assert.Equal(0f, voice.Volume);
+
+        rig.RunFor(0.25f);
+        Assert.InRange(voice.Volume, 0.4f, 0.6f);
+
+        rig.RunFor(0.3f);
+        Assert.Equal(1f, voice.Volume);
+    }
+
+    [Fact]
+    public void Asking_for_the_track_that_plays_changes_nothing()
+    {
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1f);
+        int calls = rig.Device.Calls.Count;
+
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1f);
+
+        Assert.Equal(calls, rig.Device.Calls.Count);
+        Assert.Single(rig.VoicesOf("bgMusic"));
+    }
+
+    [Fact]
+    public void Another_track_fades_the_old_one_out_over_a_second_and_comes_in_over_a_fifth()
+    {
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1f);
+        var old = rig.LatestVoiceOf("bgMusic");
+
+        rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
+        rig.RunFor(0.5f);
+        Assert.InRange(old.Volume, 0.4f, 0.6f);
+        Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
+
+        rig.RunFor(0.55f);
+        Assert.True(old.IsFinished);
+        var next = rig.LatestVoiceOf(AudioRig.OtherTrack);
+        Assert.InRange(next.Volume, 0f, 0.5f);
+
+        rig.RunFor(0.2f);
+        Assert.Equal(1f, next.Volume);
+    }
+
+    [Fact]
+    public void Fades_run_on_unscaled_time_so_a_frozen_game_does_not_hold_them()
+    {
+        rig.Host.Loop.Clock.TimeScale = 0f;
+        bool stopped = false;
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(0.6f);
+        Assert.Equal(1f, rig.LatestVoiceOf("bgMusic").Volume);
+
+        rig.Controller.StopBgMusic(() => stopped = true);
+        rig.RunFor(1.05f);
+
+        Assert.Equal(0f, rig.Host.Loop.Clock.DeltaTime);
+        Assert.True(stopped);
+        Assert.True(rig.LatestVoiceOf("bgMusic").IsFinished);
+    }
+
+    [Fact]
+    public void Stopping_with_nothing_playing_calls_back_at_once()
+    {
+        bool called = false;
+
+        rig.Controller.StopBgMusic(() => called = true);
+
+        Assert.True(called);
+    }
+
+    [Fact]
+    public void A_forced_play_cuts_a_running_fade_short_and_its_follow_up_never_happens()
+    {
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1f);
+        rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
+        rig.RunFor(0.5f);
+
+        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.RunFor(2f);
+
+        Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
+        var restarted = rig.LatestVoiceOf("bgMusic");
+        Assert.Equal(2, rig.VoicesOf("bgMusic").Count);
+        Assert.Equal(1f, restarted.Volume);
+        Assert.True(restarted.IsPlaying);
+    }
+
+    [Fact]
+    public void A_paused_track_resumes_where_it_was()
+    {
+        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.RunFor(2f);
+
+        rig.Controller.ForcePauseBgMusic();
+        rig.RunFor(3f);
+        rig.Controller.ResumeBgMusic();
+
+        var voice = Assert.Single(rig.VoicesOf("bgMusic"));
+        Assert.True(voice.IsPlaying);
+        Assert.InRange(voice.Position, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void Music_faded_out_and_then_resumed_comes_back_audible()
+    {
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1f);
+        rig.Controller.StopBgMusic(null);
+        rig.RunFor(1.1f);
+
+        rig.Controller.ForceStopBgMusic();
+        rig.Controller.ResumeBgMusic();
+
+        var voice = rig.LatestVoiceOf("bgMusic");
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(1f, voice.Volume);
+    }
+
+    [Fact]
+    public void Asking_for_a_track_on_its_way_out_brings_it_back()
+    {
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1f);
+        rig.Controller.StopBgMusic(null);
+        rig.RunFor(0.5f);
+
+        rig.Controller.PlayBgMusic("bgMusic");
+        rig.RunFor(1.5f);
+
+        var voice = Assert.Single(rig.VoicesOf("bgMusic"));
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(1f, voice.Volume);
+    }
+
+    [Fact]
+    public void With_music_off_nothing_starts_but_stopping_still_works()
+    {
+        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.Preferences.EnableMusic = false;
+
+        rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
+        rig.Controller.ForcePlayBgMusic(AudioRig.OtherTrack);
+        rig.RunFor(2f);
+        Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
+        Assert.True(rig.LatestVoiceOf("bgMusic").IsPlaying);
+
+        rig.Controller.ForceStopBgMusic();
+        rig.Controller.ResumeBgMusic();
+        Assert.False(rig.LatestVoiceOf("bgMusic").IsPlaying);
+    }
+}
