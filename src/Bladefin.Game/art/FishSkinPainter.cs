@@ -99,7 +99,8 @@ public static class FishSkinPainter
             for (float x = g.XAt(0.3f) - offset; x > g.XAt(1.05f); x -= size)
             {
                 using var arc = new SKPath();
-                arc.AddArc(new SKRect(x - size, y - (size * 0.5f), x, y + (size * 0.5f)), -90f, 180f);
+                // Each scale's free edge bulges toward the tail, as on a real fish.
+                arc.AddArc(new SKRect(x - size, y - (size * 0.5f), x, y + (size * 0.5f)), 90f, 180f);
                 canvas.DrawPath(arc, scale);
             }
         }

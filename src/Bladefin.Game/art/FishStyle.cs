@@ -51,14 +51,35 @@ public sealed class FishStyle
 
     public float OutlineWidth { get; private init; }
 
+    /// <summary>The same look at another size; the outline thins less than the body so small pictures stay inked.</summary>
+    public FishStyle Scaled(float factor) => new(Id)
+    {
+        IsBoss = IsBoss,
+        Shape = Shape,
+        Profile = Profile,
+        Pattern = Pattern,
+        Tail = Tail,
+        Dorsal = Dorsal,
+        Length = Length * factor,
+        Height = Height * factor,
+        EyeRadius = EyeRadius * factor,
+        Primary = Primary,
+        Secondary = Secondary,
+        Belly = Belly,
+        Fin = Fin,
+        Eye = Eye,
+        Outline = Outline,
+        OutlineWidth = OutlineWidth * MathF.Sqrt(factor),
+    };
+
     public static FishStyle Read(string lookId, FishLook look, bool isBoss, LookReader reader)
     {
         var shape = reader.Word(lookId, nameof(FishLook.BodyShape), look.BodyShape, FishBodyShape.Torpedo);
         float size = isBoss ? BossSize : 1f;
         float length = reader.Size(lookId, nameof(FishLook.Length), look.Length, 0.3f, 8f, Defaults.Length) * size;
         float height = reader.Size(lookId, nameof(FishLook.Height), look.Height, 0.1f, 4f, Defaults.Height) * size;
-        var primary = Color(reader, lookId, nameof(FishLook.PrimaryColor), look.PrimaryColor, Defaults.PrimaryColor);
-        var secondary = Color(reader, lookId, nameof(FishLook.SecondaryColor), look.SecondaryColor, Defaults.SecondaryColor);
+        var primary = reader.Color(lookId, nameof(FishLook.PrimaryColor), look.PrimaryColor, Defaults.PrimaryColor);
+        var secondary = reader.Color(lookId, nameof(FishLook.SecondaryColor), look.SecondaryColor, Defaults.SecondaryColor);
         var outline = ColorMath.Darken(ColorMath.Mix(primary, secondary, 0.6f), isBoss ? 0.75f : 0.62f);
         return new FishStyle(lookId)
         {
@@ -73,17 +94,11 @@ public sealed class FishStyle
             EyeRadius = reader.Size(lookId, nameof(FishLook.EyeSize), look.EyeSize, 0.05f, 0.4f, Defaults.EyeSize) * height,
             Primary = primary,
             Secondary = secondary,
-            Belly = Color(reader, lookId, nameof(FishLook.BellyColor), look.BellyColor, Defaults.BellyColor),
-            Fin = Color(reader, lookId, nameof(FishLook.FinColor), look.FinColor, Defaults.FinColor),
-            Eye = Color(reader, lookId, nameof(FishLook.EyeColor), look.EyeColor, Defaults.EyeColor),
+            Belly = reader.Color(lookId, nameof(FishLook.BellyColor), look.BellyColor, Defaults.BellyColor),
+            Fin = reader.Color(lookId, nameof(FishLook.FinColor), look.FinColor, Defaults.FinColor),
+            Eye = reader.Color(lookId, nameof(FishLook.EyeColor), look.EyeColor, Defaults.EyeColor),
             Outline = outline,
             OutlineWidth = MathF.Min(0.032f, 0.045f * height) * (isBoss ? 1.35f : 1f),
         };
-    }
-
-    private static SKColor Color(LookReader reader, string lookId, string field, string? text, string fallbackText)
-    {
-        ColorText.TryParse(fallbackText, SKColors.Magenta, out var fallback);
-        return reader.Color(lookId, field, text, fallback);
     }
 }

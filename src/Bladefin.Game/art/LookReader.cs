@@ -45,6 +45,13 @@ public sealed class LookReader
         return color;
     }
 
+    /// <summary>As <see cref="Color(string, string, string?, SKColor)"/>, with the record's own default text as fallback.</summary>
+    public SKColor Color(string lookId, string field, string? text, string fallbackText)
+    {
+        ColorText.TryParse(fallbackText, SKColors.Magenta, out var fallback);
+        return Color(lookId, field, text, fallback);
+    }
+
     /// <summary>A size kept within [<paramref name="min"/>, <paramref name="max"/>]; NaN becomes the fallback.</summary>
     public float Size(string lookId, string field, float value, float min, float max, float fallback)
     {

@@ -33,6 +33,14 @@ public static class PaintKit
         return paint;
     }
 
+    /// <summary>A fill that runs outward through the colours at the given shares of the radius.</summary>
+    public static SKPaint Radial(SKPoint centre, float radius, SKColor[] colors, float[] stops)
+    {
+        var paint = Fill(SKColors.White);
+        paint.Shader = SKShader.CreateRadialGradient(centre, radius, colors, stops, SKShaderTileMode.Clamp);
+        return paint;
+    }
+
     /// <summary>A fill that runs through the colours from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static SKPaint Linear(SKPoint from, SKPoint to, SKColor[] colors, float[]? stops = null)
     {
