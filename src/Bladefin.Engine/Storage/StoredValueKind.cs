@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Storage;
+
+internal enum StoredValueKind
+{
+    Int,
+    Float,
+    Text,
+}
