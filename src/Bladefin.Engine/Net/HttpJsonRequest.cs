@@ -1,20 +1,187 @@
+using System.Buffers;
+using System.Globalization;
+using System.Net;
+using System.Text;
+using System.Text.Json;
+
 namespace Bladefin.Engine.Net;
 
-/// <summary>An HTTP GET of a JSON document, run in the background and polled from the frame.</summary>
+/// <summary>
+/// An HTTP GET of a JSON document. The transfer runs on a background task; the frame polls
+/// <see cref="IsDone"/> and then reads <see cref="Succeeded"/> with <see cref="Text"/> or
+/// <see cref="Error"/>. Every failure (refused address, no answer in time, error status, a body
+/// over the size cap, a body that is not JSON, no network) ends as an <see cref="Error"/>, never
+/// as an exception.
+/// </summary>
 public sealed class HttpJsonRequest
 {
-    private HttpJsonRequest()
+    private const int ChunkSize = 16 * 1024;
+
+    private volatile bool isDone;
+    private bool succeeded;
+    private string? text;
+    private string? error;
+
+    private HttpJsonRequest(Uri url) => Url = url;
+
+    public Uri Url { get; }
+
+    public bool IsDone => isDone;
+
+    public bool Succeeded => isDone && succeeded;
+
+    /// <summary>The body, once the request has succeeded; null before and on failure.</summary>
+    public string? Text => isDone ? text : null;
+
+    /// <summary>What went wrong, once the request has failed; null before and on success.</summary>
+    public string? Error => isDone ? error : null;
+
+    /// <summary>
+    /// Starts the request and returns at once. Only https addresses are fetched, and plain http
+    /// to this machine. The <paramref name="timeout"/> covers the whole exchange, body included.
+    /// </summary>
+    public static HttpJsonRequest Start(HttpClient client, Uri url, TimeSpan timeout, long maxBytes)
     {
+        ArgumentNullException.ThrowIfNull(client);
+        ArgumentNullException.ThrowIfNull(url);
+        var request = new HttpJsonRequest(url);
+        string? refusal = Refusal(url, timeout, maxBytes);
+        if (refusal is not null)
+        {
+            request.Finish(body: null, refusal);
+        }
+        else
+        {
+            _ = Task.Run(() => request.RunAsync(client, timeout, maxBytes));
+        }
+
+        return request;
     }
 
-    public bool IsDone { get; private set; }
+    private static string? Refusal(Uri url, TimeSpan timeout, long maxBytes)
+    {
+        if (!url.IsAbsoluteUri)
+        {
+            return $"Refused to fetch \"{url}\": the address is not absolute.";
+        }
 
-    public bool Succeeded { get; private set; }
+        bool allowed = url.Scheme == Uri.UriSchemeHttps || (url.Scheme == Uri.UriSchemeHttp && url.IsLoopback);
+        if (!allowed)
+        {
+            return $"Refused to fetch {url}: only https addresses (and http to this machine) are fetched.";
+        }
 
-    public string? Text { get; private set; }
+        if (timeout <= TimeSpan.Zero || timeout.TotalMilliseconds > int.MaxValue)
+        {
+            return $"Refused to fetch {url}: the time-out {timeout} is not a usable length of time.";
+        }
 
-    public string? Error { get; private set; }
+        return maxBytes <= 0 ? $"Refused to fetch {url}: the size cap {maxBytes} leaves no room for an answer." : null;
+    }
 
-    public static HttpJsonRequest Start(HttpClient client, Uri url, TimeSpan timeout, long maxBytes) =>
-        new() { IsDone = true, Error = $"not fetched yet: {url} {client} {timeout} {maxBytes}" };
+    // Runs off the main thread: it only fills in this request and never throws, because nobody
+    // awaits the task and the frame must learn of every failure through Error.
+    private async Task RunAsync(HttpClient client, TimeSpan timeout, long maxBytes)
+    {
+        using var deadline = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                Finish(body: null, $"{Url} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+                return;
+            }
+
+            long? announced = response.Content.Headers.ContentLength;
+            if (announced > maxBytes)
+            {
+                Finish(body: null, Invariant($"{Url} announced {announced} bytes, more than the {maxBytes} allowed; not downloaded."));
+                return;
+            }
+
+            await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            byte[]? body = await ReadCappedAsync(stream, maxBytes, announced, deadline.Token).ConfigureAwait(false);
+            if (body is null)
+            {
+                Finish(body: null, Invariant($"{Url} sent more than the {maxBytes} bytes allowed; the download was stopped."));
+                return;
+            }
+
+            FinishWithJson(body);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            Finish(body: null, Invariant($"{Url} did not answer within {timeout.TotalSeconds:0.###} s."));
+        }
+        catch (Exception ex)
+        {
+            Finish(body: null, $"Could not fetch {Url}: {Describe(ex)}");
+        }
+    }
+
+    private static async Task<byte[]?> ReadCappedAsync(Stream stream, long maxBytes, long? announced, CancellationToken cancel)
+    {
+        using var body = new MemoryStream((int)Math.Min(announced ?? ChunkSize, maxBytes));
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(ChunkSize);
+        try
+        {
+            int read;
+            while ((read = await stream.ReadAsync(chunk.AsMemory(0, ChunkSize), cancel).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > maxBytes)
+                {
+                    return null;
+                }
+
+                body.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+
+        return body.ToArray();
+    }
+
+    private void FinishWithJson(byte[] body)
+    {
+        var json = body.AsMemory();
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble))
+        {
+            json = json[Encoding.UTF8.Preamble.Length..];
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            Finish(body: null, $"{Url} did not answer with JSON: {ex.Message}");
+            return;
+        }
+
+        Finish(Encoding.UTF8.GetString(json.Span), failure: null);
+    }
+
+    private void Finish(string? body, string? failure)
+    {
+        text = body;
+        error = failure;
+        succeeded = failure is null;
+        // Written last: a frame that sees IsDone also sees the fields above.
+        isDone = true;
+    }
+
+    private static string Describe(Exception ex) => ex switch
+    {
+        // HttpClient's own Timeout fires as a cancellation that nobody asked for.
+        TaskCanceledException { InnerException: TimeoutException } => "the HTTP client's own time-out ran out.",
+        HttpRequestException { StatusCode: HttpStatusCode status } http => $"{(int)status}: {http.Message}",
+        _ => $"{ex.GetType().Name}: {ex.Message}",
+    };
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
