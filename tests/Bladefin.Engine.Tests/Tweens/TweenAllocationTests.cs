@@ -1,0 +1,58 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.Tweens;
+
+namespace Bladefin.Engine.Tests.Tweens;
+
+public class TweenAllocationTests
+{
+    private readonly HeadlessHost host = new();
+    private float value;
+    private int ticks;
+
+    [Fact]
+    public void SteppingAndPooledRestartsAllocateNothing()
+    {
+        var fish = new GameObject("fish");
+        var label = new GameObject("label").AddComponent<TextRenderer>();
+        var tweens = host.Loop.Tweens;
+        tweens.To(() => value, v => value = v, 1f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        fish.Transform.TweenPosition(new Vector2(4, 2), 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutElastic);
+        tweens.Sequence()
+            .Append(fish.Transform.TweenLocalRotation(90f, 0.3f))
+            .Join(label.TweenTint(Color.Red, 0.2f))
+            .AppendInterval(0.1f)
+            .AppendCallback(() => ticks++)
+            .Tween.SetLoops(-1, LoopType.Restart).SetUpdate(unscaled: true);
+        Action<int> popLabel = frame =>
+        {
+            // A floating label per kill: a fresh fade every few frames, from the pool once warm.
+            if (frame % 7 == 0)
+            {
+                label.TweenAlpha(0f, 0.05f).SetEase(Ease.InExpo);
+                label.Transform.TweenLocalPosition(new Vector2(0, 3), 0.05f);
+            }
+        };
+
+        Run(200, popLabel);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(100, popLabel);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(ticks > 10);
+    }
+
+    private void Run(int frames, Action<int> perFrame)
+    {
+        var clock = host.Loop.Clock;
+        for (int i = 0; i < frames; i++)
+        {
+            perFrame(i);
+            clock.Advance(1f / 60f, clock.RealtimeSinceStartup + (1f / 60f));
+            host.Loop.Tweens.Step();
+        }
+    }
+}
