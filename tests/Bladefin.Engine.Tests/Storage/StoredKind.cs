@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Tests.Storage;
+
+public enum StoredKind
+{
+    First,
+    Second,
+    Third,
+}

@@ -1,0 +1,6 @@
+namespace Bladefin.Engine.Tests.Storage;
+
+public class StoredRecordBase
+{
+    public int BaseValue = 1;
+}
