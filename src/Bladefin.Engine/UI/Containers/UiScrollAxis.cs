@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.UI;
+
+/// <summary>The direction a grid list scrolls in; cells fill across it first.</summary>
+public enum UiScrollAxis
+{
+    Vertical,
+    Horizontal,
+}

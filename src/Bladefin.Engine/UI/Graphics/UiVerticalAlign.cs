@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.UI;
+
+public enum UiVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

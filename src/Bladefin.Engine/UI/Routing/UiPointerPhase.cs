@@ -1,0 +1,9 @@
+namespace Bladefin.Engine.UI;
+
+internal enum UiPointerPhase
+{
+    Down,
+    Move,
+    Up,
+    Cancel,
+}
