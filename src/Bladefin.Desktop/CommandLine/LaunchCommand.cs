@@ -1,0 +1,8 @@
+namespace Bladefin.Desktop.CommandLine;
+
+public enum LaunchCommand
+{
+    Play,
+    Screenshot,
+    Help,
+}

@@ -1,0 +1,23 @@
+namespace Bladefin.Desktop.CommandLine;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 120;
+
+    public LaunchCommand Command { get; init; } = LaunchCommand.Play;
+
+    /// <summary>The PNG a screenshot run writes; only set for <see cref="LaunchCommand.Screenshot"/>.</summary>
+    public string? OutputPath { get; init; }
+
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>The scene to start in; null starts the default one.</summary>
+    public string? SceneName { get; init; }
+
+    /// <summary>The run's random seed; null lets the host pick one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where player data goes; null uses the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+}

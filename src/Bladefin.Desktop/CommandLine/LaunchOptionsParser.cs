@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Bladefin.Desktop.CommandLine;
+
+/// <summary>
+/// Reads <c>bladefin [screenshot] [options]</c>. Options take their value as the next argument or
+/// after '=' (<c>--frames=30</c>); anything unknown, repeated or malformed is an error that names it.
+/// </summary>
+public static class LaunchOptionsParser
+{
+    private const string ScreenshotCommand = "screenshot";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        int index = 0;
+        if (args.Count > 0 && !args[0].StartsWith('-'))
+        {
+            if (args[0] != ScreenshotCommand)
+            {
+                throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}'.");
+            }
+
+            options = options with { Command = LaunchCommand.Screenshot };
+            index = 1;
+        }
+
+        for (; index < args.Count; index++)
+        {
+            string arg = args[index];
+            if (arg is "-h" or "--help")
+            {
+                return options with { Command = LaunchCommand.Help };
+            }
+
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new CommandLineException($"Unexpected argument '{arg}'; options start with '--'.");
+            }
+
+            string name = arg;
+            string? value = null;
+            int equals = arg.IndexOf('=');
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+
+            if (!seen.Add(name))
+            {
+                throw new CommandLineException($"{name} was given more than once.");
+            }
+
+            options = name switch
+            {
+                "--out" => options with { OutputPath = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
+                "--frames" => options with { Frames = ParseFrames(value ?? TakeValue(args, ref index, name)) },
+                "--scene" => options with { SceneName = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
+                "--seed" => options with { Seed = ParseSeed(value ?? TakeValue(args, ref index, name)) },
+                "--data-dir" => options with { DataDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
+                _ => throw new CommandLineException($"Unknown option '{name}'. Run 'bladefin --help' for the list."),
+            };
+        }
+
+        return Validate(options, seen);
+    }
+
+    private static LaunchOptions Validate(LaunchOptions options, HashSet<string> seen)
+    {
+        if (options.Command == LaunchCommand.Screenshot)
+        {
+            if (options.OutputPath == null)
+            {
+                throw new CommandLineException("screenshot needs --out FILE.png to know where to write the picture.");
+            }
+
+            return options;
+        }
+
+        foreach (string screenshotOnly in (ReadOnlySpan<string>)["--out", "--frames"])
+        {
+            if (seen.Contains(screenshotOnly))
+            {
+                throw new CommandLineException($"{screenshotOnly} belongs to the screenshot command: bladefin screenshot {screenshotOnly} ...");
+            }
+        }
+
+        return options;
+    }
+
+    private static string TakeValue(IReadOnlyList<string> args, ref int index, string name)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{name} needs a value.");
+        }
+
+        return args[++index];
+    }
+
+    private static string RequireNonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value.") : value;
+
+    private static int ParseFrames(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+        {
+            throw new CommandLineException($"--frames needs a whole number of at least 1, got '{text}'.");
+        }
+
+        return frames;
+    }
+
+    private static int ParseSeed(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            throw new CommandLineException($"--seed needs a whole number between {int.MinValue} and {int.MaxValue}, got '{text}'.");
+        }
+
+        return seed;
+    }
+}

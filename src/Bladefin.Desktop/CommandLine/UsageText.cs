@@ -1,0 +1,36 @@
+namespace Bladefin.Desktop.CommandLine;
+
+/// <summary>What <c>--help</c> prints.</summary>
+public static class UsageText
+{
+    public const string Text = """
+        Bladefin: a fish with a blade on its nose, an ocean full of rivals.
+
+        Usage:
+          bladefin [--scene NAME] [--seed S] [--data-dir DIR]
+              Opens the game window and plays.
+
+          bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--data-dir DIR]
+              Runs N frames in a real window, writes the last one to FILE.png and exits.
+
+          bladefin --help
+              Shows this text.
+
+        Options:
+          --out FILE.png   where the screenshot goes (folders are created as needed)
+          --frames N       how many frames the screenshot run draws, at least 1 (default 120)
+          --scene NAME     start in the scene NAME instead of the default one
+          --seed S         the run's random seed, a whole number; the same seed replays the same match
+          --data-dir DIR   keep all player data in DIR instead of the user's data folder
+          -h, --help       show this text
+
+        Controls:
+          mouse drag       a finger on the screen (steer, press buttons)
+          WASD / arrows    steer
+          Space / Shift    rush
+          gamepad          left stick steers, A rushes, B goes back
+          Escape           back
+          F11              full screen on and off
+          F3               frame time and FPS overlay
+        """;
+}

@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Bladefin.Desktop.Input;
+using Bladefin.Desktop.Rendering;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Rendering;
+using Raylib_cs;
+
+namespace Bladefin.Desktop.Hosting;
+
+/// <summary>
+/// The game in a desktop window: a resizable portrait window letterboxed to 9:16, input fed to
+/// the loop before each frame, the frame's draw list turned into pixels after it, frames paced to
+/// the clock's target rate. Escape is the game's back key, never a way out; F11 switches full
+/// screen and F3 the frame-time overlay. Closing the window tells the game it is quitting first.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Bladefin";
+
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+
+    private readonly DrawList drawList = new();
+    private readonly RaylibInput input = new();
+    private readonly DebugOverlay overlay = new();
+    private readonly RaylibRenderer renderer;
+    private readonly FontAtlas font;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastFrameAt;
+    private int pacedRate = -1;
+    private Letterbox viewport;
+    private volatile bool closeRequested;
+    private bool quitRaised;
+
+    private DesktopHost(FrameLoop loop, FontAtlas font)
+    {
+        Loop = loop;
+        this.font = font;
+        renderer = new RaylibRenderer(font);
+        Measurer = new GlyphTextMeasurer(font.Glyphs);
+    }
+
+    public FrameLoop Loop { get; }
+
+    /// <summary>Measures interface text with the window's own font.</summary>
+    public GlyphTextMeasurer Measurer { get; }
+
+    public Letterbox Viewport => viewport;
+
+    /// <summary>Opens the window and builds the font atlas for <paramref name="texts"/>.</summary>
+    /// <exception cref="WindowUnavailableException">There is no display or no usable OpenGL.</exception>
+    /// <exception cref="IOException">The shipped fonts cannot be read.</exception>
+    public static DesktopHost Open(FrameLoop loop, string contentDirectory, IEnumerable<string> texts)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run it in a desktop session, or under a virtual display: xvfb-run -a bladefin ...");
+        }
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("The window could not be opened: the display refused it or OpenGL 3.3 is not available. The log lines above say which.");
+        }
+
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        FontAtlas font;
+        try
+        {
+            font = FontAtlas.Load(Path.Combine(contentDirectory, "fonts"), texts, loop.Log);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+
+        var host = new DesktopHost(loop, font);
+        Console.CancelKeyPress += host.OnCancelKey;
+        host.UpdateViewport();
+        return host;
+    }
+
+    /// <summary>Plays until the window is closed.</summary>
+    public void Run()
+    {
+        while (!ShouldClose())
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - lastFrameAt);
+            lastFrameAt = now;
+            Frame(dt, now, capture: false);
+        }
+
+        RaiseQuitting();
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds and, when asked, returns what it drew.</summary>
+    public Image? Frame(float dt, double now, bool capture)
+    {
+        PaceFrames();
+        UpdateViewport();
+        HandleHostKeys();
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        Loop.Application.RaiseFocusChanged(focused);
+        input.Read(Loop.Input, viewport);
+
+        Loop.Step(dt, now);
+
+        drawList.Clear();
+        Loop.Render.CollectWorld(drawList);
+        overlay.Record(dt);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Draw(drawList, viewport);
+        overlay.Draw(renderer, viewport);
+        Image? picture = null;
+        if (capture)
+        {
+            Rlgl.DrawRenderBatchActive();
+            picture = Raylib.LoadImageFromScreen();
+        }
+
+        Raylib.EndDrawing();
+        return picture;
+    }
+
+    public bool ShouldClose() => closeRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Tells the game once that the application is going away, while it can still save.</summary>
+    public void RaiseQuitting()
+    {
+        if (quitRaised)
+        {
+            return;
+        }
+
+        quitRaised = true;
+        Loop.Application.RaiseQuitting();
+    }
+
+    public void Dispose()
+    {
+        Console.CancelKeyPress -= OnCancelKey;
+        renderer.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void PaceFrames()
+    {
+        int target = Loop.Clock.TargetFrameRate;
+        if (target == pacedRate)
+        {
+            return;
+        }
+
+        pacedRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    private void UpdateViewport()
+    {
+        var fitted = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        viewport = fitted;
+        if (!fitted.IsEmpty)
+        {
+            Loop.Render.ViewportSize = fitted.Size;
+        }
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.Visible = !overlay.Visible;
+        }
+    }
+
+    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
+    {
+        // Ctrl+C in the terminal closes like the window's close button, so the game can save.
+        e.Cancel = true;
+        closeRequested = true;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Bladefin.Desktop.Audio;
+using Bladefin.Desktop.CommandLine;
+using Bladefin.Desktop.Rendering;
+using Bladefin.Desktop.Showcase;
+using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Game.App;
+
+namespace Bladefin.Desktop.Hosting;
+
+/// <summary>
+/// Starts a run from parsed options: data folder and log, sound, the game's scenes, the window,
+/// then play or a screenshot. Returns the process exit code.
+/// </summary>
+public static class Launcher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int UsageError = 2;
+
+    private const string LogFileName = "bladefin.log";
+
+    public static int Run(LaunchOptions options)
+    {
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Prepare(options.DataDirectory);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"bladefin: {e.Message}");
+            return Failure;
+        }
+
+        using var fileLog = OpenLogFile(dataDirectory);
+        var log = fileLog == null ? new Log(new ConsoleLogSink()) : new Log(new ConsoleLogSink(), fileLog);
+        RaylibLog.Attach(log);
+        int seed = options.Seed ?? (options.Command == LaunchCommand.Screenshot ? 0 : Environment.TickCount);
+        var loop = new FrameLoop(log, seed);
+        log.Info($"Bladefin starting: seed {seed}, data in {dataDirectory}");
+
+        string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
+        using var audio = RaylibAudioDevice.Open(log);
+        var gameScenes = GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log)));
+        ShowcaseScene.Register(loop);
+        string scene = options.SceneName ?? (gameScenes.Count > 0 ? gameScenes[0] : ShowcaseScene.Name);
+        if (!loop.Scenes.IsRegistered(scene))
+        {
+            var known = new List<string>(gameScenes) { ShowcaseScene.Name };
+            Console.Error.WriteLine($"bladefin: unknown scene '{scene}'. Known scenes: {string.Join(", ", known)}.");
+            return UsageError;
+        }
+
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Open(loop, contentDirectory, GlyphCoverage.ContentTexts(contentDirectory).Concat(InterfaceTexts.Chinese));
+        }
+        catch (Exception e) when (e is WindowUnavailableException or IOException)
+        {
+            log.Error(e.Message);
+            return Failure;
+        }
+
+        using (host)
+        {
+            loop.Scenes.Load(scene);
+            log.Info($"Scene '{scene}' ready {StartupMilliseconds()} ms after launch.");
+            if (options.Command == LaunchCommand.Screenshot)
+            {
+                return TakeScreenshot(host, options, log);
+            }
+
+            host.Run();
+            return Success;
+        }
+    }
+
+    private static int TakeScreenshot(DesktopHost host, LaunchOptions options, Log log)
+    {
+        try
+        {
+            Screenshot.Take(host, options.Frames, options.OutputPath!, log);
+            return Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error(e.Message);
+            return Failure;
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            // One run per file: the last run's log is what a bug report needs.
+            File.Delete(path);
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"bladefin: cannot write the log file '{path}' ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    private static long StartupMilliseconds() =>
+        (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+}

@@ -1,0 +1,49 @@
+using Bladefin.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Bladefin.Desktop.Hosting;
+
+/// <summary>
+/// Runs a fixed number of frames of fixed length in the real window and writes the last frame to
+/// a PNG: the same seed gives the same picture.
+/// </summary>
+public static class Screenshot
+{
+    /// <exception cref="IOException">The picture could not be written.</exception>
+    public static void Take(DesktopHost host, int frames, string outputPath, Log log)
+    {
+        string path = Path.GetFullPath(outputPath);
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        int rate = host.Loop.Clock.TargetFrameRate > 0 ? host.Loop.Clock.TargetFrameRate : 60;
+        float dt = 1f / rate;
+        double now = 0;
+        Image? picture = null;
+        for (int frame = 1; frame <= frames && picture == null; frame++)
+        {
+            now += dt;
+            bool last = frame == frames || host.ShouldClose();
+            picture = host.Frame(dt, now, capture: last);
+        }
+
+        host.RaiseQuitting();
+        var image = picture!.Value;
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                throw new IOException($"The screenshot could not be written to '{path}'.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        log.Info($"Screenshot: {image.Width}x{image.Height} after {frames} frames written to {path}");
+    }
+}
