@@ -15,8 +15,10 @@ internal sealed class EnumNameOrNumberConverter<TEnum> : JsonConverter<TEnum>
     {
         switch (reader.TokenType)
         {
-            case JsonTokenType.Number when reader.TryGetInt64(out long number):
-                return (TEnum)Enum.ToObject(typeof(TEnum), number);
+            case JsonTokenType.Number:
+                return reader.TryGetInt64(out long number)
+                    ? (TEnum)Enum.ToObject(typeof(TEnum), number)
+                    : throw new JsonException($"{typeof(TEnum).Name} needs a whole number.");
             case JsonTokenType.String:
                 return Parse(reader.GetString() ?? "");
             default:
