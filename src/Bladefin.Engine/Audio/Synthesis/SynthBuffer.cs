@@ -128,15 +128,21 @@ public sealed class SynthBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Echo(float delaySeconds, float feedback, float mix)
     {
-        int delay = Math.Max(1, ToIndex(delaySeconds));
         int n = Samples.Length;
+        int delay = Math.Clamp(ToIndex(delaySeconds), 1, n);
         var wet = new float[n];
+
+        // A loop goes round a few times, so the repeats that ring past its end come back in at its start.
         int rounds = Wraps ? 4 : 1;
-        for (int k = 0; k < n * rounds; k++)
+        for (int round = 0; round < rounds; round++)
         {
-            int i = k % n;
-            float earlier = k >= delay ? wet[(k - delay) % n] : 0f;
-            wet[i] = Samples[i] + (feedback * earlier);
+            int earlier = n - delay;
+            for (int i = 0; i < n; i++)
+            {
+                bool heard = round > 0 || i >= delay;
+                wet[i] = Samples[i] + (heard ? feedback * wet[earlier] : 0f);
+                earlier = earlier + 1 == n ? 0 : earlier + 1;
+            }
         }
 
         for (int i = 0; i < n; i++)

@@ -53,12 +53,16 @@ public readonly record struct Tone(float Start, float Held, float Frequency)
             Oscillator.Fill(Waveform, run, ref phase, pitch / rate);
             if (Cutoff > 0f)
             {
-                // Written as one fused step so each sample waits on a single operation, not three.
+                // One fused step per sample, on a copy the compiler keeps in a register: each sample
+                // then waits on a single operation rather than on a trip through memory.
+                float state = filtered;
                 for (int i = 0; i < run.Length; i++)
                 {
-                    filtered = MathF.FusedMultiplyAdd(filtered, keep, smoothing * run[i]);
-                    run[i] = filtered;
+                    state = MathF.FusedMultiplyAdd(state, keep, smoothing * run[i]);
+                    run[i] = state;
                 }
+
+                filtered = state;
             }
 
             for (int i = 0; i < run.Length; i++)

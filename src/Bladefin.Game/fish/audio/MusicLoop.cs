@@ -4,7 +4,7 @@ using Bladefin.Engine.Audio.Synthesis;
 namespace Bladefin.Game.Fish.Audio;
 
 /// <summary>
-/// Renders a <see cref="MusicLoopRecipe"/> into a seamless loop: slow detuned pads, a plucked line with
+/// Renders a <see cref="MusicLoopRecipe"/> into a seamless loop: slow wavering pads, a plucked line with
 /// an echo, a round bass, a soft kick and shaker, and a few bubbles. Notes that ring past the end wrap
 /// round to the start, so the loop joins without a seam.
 /// </summary>
@@ -39,24 +39,22 @@ internal static class MusicLoop
         return mix.ToClip(name, 0.75f);
     }
 
-    /// <summary>Each chord tone above the bass as two slightly apart voices that swell in and breathe out.</summary>
+    /// <summary>Each chord tone above the bass as a soft voice that swells in and breathes out.</summary>
     private static void AddPad(SynthBuffer mix, float start, float bar, int[] chord, float gain)
     {
-        var swell = new Envelope(bar * 0.35f, bar * 0.3f, 0.8f, bar * 0.45f);
+        // Held for the whole bar and released into the next, so one chord melts into the other.
+        var swell = new Envelope(bar * 0.25f, bar * 0.25f, 0.8f, bar * 0.5f);
         for (int i = 1; i < chord.Length; i++)
         {
-            float hz = Pitch.Hz(chord[i]);
-            foreach (float detune in new[] { -0.08f, 0.08f })
+            // Each voice wavers at its own slow rate, so the chord shimmers as if heard through water.
+            new Tone(start, bar, Pitch.Hz(chord[i]))
             {
-                new Tone(start, bar * 0.8f, Pitch.Shift(hz, detune))
-                {
-                    Waveform = Waveform.Triangle,
-                    Envelope = swell,
-                    Gain = 0.16f * gain,
-                    VibratoRate = 0.3f + (0.05f * i),
-                    VibratoDepth = 0.05f,
-                }.RenderInto(mix);
-            }
+                Waveform = Waveform.Triangle,
+                Envelope = swell,
+                Gain = 0.25f * gain,
+                VibratoRate = 0.35f + (0.17f * i),
+                VibratoDepth = 0.12f,
+            }.RenderInto(mix);
         }
     }
 
@@ -65,11 +63,12 @@ internal static class MusicLoop
         float hz = Pitch.Hz(note);
         int notes = pulsing ? 8 : 2;
         float length = beat * 4f / notes;
-        var envelope = pulsing ? new Envelope(0.01f, length * 0.6f, 0.5f, length * 0.3f) : new Envelope(0.03f, beat, 0.6f, beat * 0.4f);
+        var envelope = pulsing ? new Envelope(0.01f, length * 0.6f, 0.5f, length * 0.3f) : new Envelope(0.03f, beat, 0.6f, beat * 0.5f);
         for (int i = 0; i < notes; i++)
         {
-            new Tone(start + (i * length), length * 0.7f, hz) { Envelope = envelope, Gain = pulsing ? 0.38f : 0.42f }.RenderInto(mix);
-            new Tone(start + (i * length), length * 0.7f, hz * 2f) { Waveform = Waveform.Triangle, Envelope = envelope, Gain = 0.08f, Cutoff = 800f }.RenderInto(mix);
+            float held = length * (pulsing ? 0.7f : 0.9f);
+            new Tone(start + (i * length), held, hz) { Envelope = envelope, Gain = pulsing ? 0.3f : 0.32f }.RenderInto(mix);
+            new Tone(start + (i * length), held, hz * 2f) { Waveform = Waveform.Triangle, Envelope = envelope, Gain = 0.08f, Cutoff = 800f }.RenderInto(mix);
         }
     }
 
@@ -87,11 +86,11 @@ internal static class MusicLoop
             int note = chord[1 + (index % upper)] + (12 * (1 + (index / upper)));
             float at = start + (step * beat * 0.5f);
             float accent = step % 2 == 0 ? 1f : 0.75f;
-            new Pluck(at, beat * 2.5f, Pitch.Hz(note))
+            new Pluck(at, beat * 1.5f, Pitch.Hz(note))
             {
-                Gain = 0.3f * recipe.PluckGain * accent,
+                Gain = 0.9f * recipe.PluckGain * accent,
                 Brightness = 0.35f + (0.2f * (float)random.NextDouble()),
-                Sustain = 0.995f,
+                Sustain = 0.998f,
                 Seed = random.Next(),
             }.RenderInto(plucks);
         }
