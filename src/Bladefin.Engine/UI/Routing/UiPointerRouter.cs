@@ -202,13 +202,15 @@ internal sealed class UiPointerRouter
             return;
         }
 
+        // The last stretch of travel, made in the frame the finger lifted, still counts.
+        Move(p, position);
         if (g.Dragging)
         {
             g.Scroller?.EndDrag();
         }
         else if (g.Control is { IsActiveAndEnabled: true })
         {
-            Send(g.Control, UiPointerPhase.Up, new UiPointerEvent(p, position, g.PressPosition, position - g.LastPosition, IsOver(g.Control, position)));
+            Send(g.Control, UiPointerPhase.Up, new UiPointerEvent(p, position, g.PressPosition, Vector2.Zero, IsOver(g.Control, position)));
         }
 
         g = default;
