@@ -33,8 +33,10 @@ public sealed class BladePainter
         var style = BladeStyle.Read(lookId, look, reader);
         float length = style.LengthAt(level);
         using var parts = BladeShapes.Build(style.Shape, length);
-        float reach = MathF.Max(0.19f, parts.HalfWidth * 2.4f) + MathF.Abs(parts.Bend) + (level > 1 ? 0.1f : 0.03f);
-        var bounds = new ArtBounds(-0.08f, -reach, length + (level > 1 ? 0.1f : 0.03f), reach);
+        // A blur spreads about three times its radius: the glow needs that much room around the metal.
+        float glow = level switch { 1 => 0.03f, 2 => 0.13f, _ => 0.22f };
+        float reach = MathF.Max(0.19f, parts.HalfWidth * 2.4f) + MathF.Abs(parts.Bend) + glow;
+        var bounds = new ArtBounds(-0.14f, -reach, length + glow, reach);
         int paintLevel = level;
         var sprite = baker.Bake($"blade:{lookId}:{level}", bounds, ArtScale.PixelsPerUnit, canvas => PaintBlade(canvas, style, parts, paintLevel));
         return new BladeArt(sprite, level, length, HeadSlots(parts, HeadCapacity(level)));

@@ -25,7 +25,8 @@ public sealed class BonePainter
     {
         var style = FishStyle.Read(lookId, look, isBoss, reader);
         var g = new FishGeometry(style, FishMotion.For(FishPose.Idle), 0f);
-        var bounds = new ArtBounds(-0.56f * style.Length, -0.62f * style.Height, 0.54f * style.Length, 0.62f * style.Height);
+        float reach = (MathF.Max(0.62f, FinPainter.TailHalfSpan(style.Tail) + 0.1f) * style.Height) + 0.06f;
+        var bounds = new ArtBounds((-0.56f * style.Length) - 0.04f, -reach, (0.54f * style.Length) + 0.04f, reach);
         return baker.Bake($"{(isBoss ? "boss-bones" : "bones")}:{lookId}", bounds, ArtScale.PixelsPerUnit, canvas => PaintSkeleton(canvas, g));
     }
 

@@ -35,7 +35,7 @@ public sealed class CollectablePainter
         canvas.DrawCircle(0.07f, -0.06f, 0.018f, shine);
     });
 
-    public Sprite PaintSushi(SushiKind kind) => baker.Bake($"sushi:{kind.ToString().ToLowerInvariant()}", ArtBounds.Centred(0.32f, 0.24f), ArtScale.PixelsPerUnit, canvas =>
+    public Sprite PaintSushi(SushiKind kind) => baker.Bake($"sushi:{kind.ToString().ToLowerInvariant()}", ArtBounds.Centred(0.34f, 0.3f), ArtScale.PixelsPerUnit, canvas =>
     {
         using (var shadow = PaintKit.Soft(new SKColor(0, 0, 0, 0x40), 0.02f))
         {

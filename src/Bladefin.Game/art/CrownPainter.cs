@@ -29,7 +29,7 @@ public sealed class CrownPainter
             throw new ArgumentOutOfRangeException(nameof(rank), $"Crowns exist for ranks 1 to {Ranks}, not {rank}.");
         }
 
-        var bounds = new ArtBounds(-(Width * 0.5f) - 0.04f, -0.04f, (Width * 0.5f) + 0.04f, Height + 0.06f);
+        var bounds = new ArtBounds(-(Width * 0.5f) - 0.06f, -0.1f, (Width * 0.5f) + 0.1f, Height + 0.06f);
         return baker.Bake($"crown:{rank}", bounds, ArtScale.PixelsPerUnit, canvas => PaintCrown(canvas, rank));
     }
 

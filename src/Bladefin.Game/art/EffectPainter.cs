@@ -28,7 +28,7 @@ public sealed class EffectPainter
             EffectKind.ChillyWave => baker.Bake(id, ArtBounds.Centred(1.2f, 1.2f), ArtScale.PixelsPerUnit, c => PaintChillyWave(c, fromPlayer)),
             EffectKind.SpeedTrail => baker.Bake(id, ArtBounds.Centred(0.36f, 0.3f), ArtScale.PixelsPerUnit, PaintSpeedPuff),
             EffectKind.Vacuum => baker.Bake(id, ArtBounds.Centred(1.55f, 1.55f), ArtScale.PixelsPerUnit, PaintVacuum),
-            _ => baker.Bake(id, new ArtBounds(0.55f, -0.75f, 1.2f, 0.75f), ArtScale.PixelsPerUnit, PaintFrontShield),
+            _ => baker.Bake(id, new ArtBounds(0f, -1f, 1.3f, 1f), ArtScale.PixelsPerUnit, PaintFrontShield),
         };
     }
 

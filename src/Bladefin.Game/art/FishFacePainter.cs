@@ -86,6 +86,15 @@ public static class FishFacePainter
         canvas.DrawCircle(iris.X + (r * 0.2f), iris.Y - (r * 0.22f), r * 0.08f, shine);
     }
 
+    /// <summary>How far ahead of the middle and above it the lure's glow reaches, at rest.</summary>
+    public static (float Front, float Top) LureReach(FishStyle style)
+    {
+        float glow = LureRadius(style) * 3f;
+        return ((0.52f * style.Length) + glow + 0.02f, (0.5f * style.Height * style.Profile.Upper) + (0.42f * style.Height) + glow + 0.02f);
+    }
+
+    private static float LureRadius(FishStyle style) => (0.07f * style.Height) + 0.02f;
+
     /// <summary>The angler's glowing lure, hung over the nose; drawn behind the body so the stalk grows out of the head.</summary>
     public static void PaintLure(SKCanvas canvas, FishGeometry g)
     {
@@ -105,7 +114,7 @@ public static class FishFacePainter
             canvas.DrawPath(path, stalk);
         }
 
-        float r = 0.07f * style.Height + 0.02f;
+        float r = LureRadius(style);
         using (var glow = PaintKit.Radial(bulb, r * 3f, new SKColor(0xFF, 0xF4, 0x9A, 0xB0), new SKColor(0xFF, 0xF4, 0x9A, 0)))
         {
             canvas.DrawCircle(bulb, r * 3f, glow);

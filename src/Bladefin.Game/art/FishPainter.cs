@@ -43,16 +43,20 @@ public sealed class FishPainter
         float tail = FinPainter.TailHalfSpan(style.Tail) * height * (style.Shape == FishBodyShape.Shark ? 1.3f : 1.05f);
         float spines = style.Shape == FishBodyShape.Puffer ? 0.16f * height : 0f;
         float above = MathF.Max(FinPainter.DorsalRise(style.Dorsal), style.IsBoss ? FishSpikePainter.BossRise + 0.04f : 0f);
-        if (style.Shape == FishBodyShape.Angler)
-        {
-            above = MathF.Max(above, 0.62f);
-        }
-
         float top = MathF.Max((style.Profile.Upper * 0.5f * height) + (above * height) + spines, tail) + sway;
         float bottom = MathF.Max((style.Profile.Lower * 0.5f * height) + (0.26f * height) + spines, tail) + sway + (0.08f * height);
         float margin = (style.OutlineWidth * 2f) + 0.02f;
-        float front = (0.54f * length) + (style.Shape == FishBodyShape.Angler ? 0.1f * length : 0f);
-        float back = 0.58f * length;
+        float front = 0.54f * length;
+        if (style.Shape == FishBodyShape.Angler)
+        {
+            var (lureFront, lureTop) = FishFacePainter.LureReach(style);
+            front = MathF.Max(front, lureFront);
+            top = MathF.Max(top, lureTop + sway);
+        }
+
+        // A tall tail swung up or down reaches further back than its length.
+        float swing = (motion.TailSwing + 12f) * MathF.PI / 180f;
+        float back = (0.56f * length) + (FinPainter.TailHalfSpan(style.Tail) * height * MathF.Sin(swing));
         float streaks = motion.Stretch > 1f ? 0.3f * length : 0f;
         return new ArtBounds(
             -((back * motion.Stretch) + streaks + margin),

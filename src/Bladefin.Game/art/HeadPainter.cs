@@ -26,10 +26,17 @@ public sealed class HeadPainter
         var g = new FishGeometry(style, FishMotion.For(FishPose.Idle), 0f);
         float cut = CutStation(style.Shape);
         float middle = (g.NoseX + g.XAt(cut)) * 0.5f;
-        float halfWidth = ((g.NoseX - g.XAt(cut)) * 0.5f) + (0.1f * style.Height) + 0.03f;
-        float top = (style.Shape == FishBodyShape.Angler ? 1.15f : 0.62f) * style.Height;
-        float bottom = 0.62f * style.Height;
-        var bounds = new ArtBounds(-halfWidth, -bottom, halfWidth, top);
+        float back = g.XAt(cut) - (0.1f * style.Height) - 0.03f;
+        float front = g.NoseX + 0.04f;
+        float top = 0.62f * style.Height;
+        if (style.Shape == FishBodyShape.Angler)
+        {
+            var (lureFront, lureTop) = FishFacePainter.LureReach(style);
+            front = MathF.Max(front, lureFront);
+            top = MathF.Max(top, lureTop);
+        }
+
+        var bounds = new ArtBounds(back - middle, -0.62f * style.Height, front - middle, top);
         return baker.Bake($"head:{lookId}", bounds, ArtScale.PixelsPerUnit, canvas =>
         {
             canvas.Translate(-middle, 0);

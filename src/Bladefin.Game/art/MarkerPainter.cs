@@ -13,7 +13,7 @@ public sealed class MarkerPainter
 
     public MarkerPainter(SpriteBaker baker) => this.baker = baker;
 
-    public Sprite Paint() => baker.Bake("marker", ArtBounds.Centred(0.34f, 0.3f), ArtScale.PixelsPerUnit, canvas =>
+    public Sprite Paint() => baker.Bake("marker", ArtBounds.Centred(0.42f, 0.4f), ArtScale.PixelsPerUnit, canvas =>
     {
         using var arrow = new SKPath();
         arrow.MoveTo(0.3f, 0f);

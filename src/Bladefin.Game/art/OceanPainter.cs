@@ -93,7 +93,7 @@ public sealed class OceanPainter
 
         if (style.Has(OceanDecoration.Lava))
         {
-            particles.Add(baker.Bake($"ocean:{style.Id}:ember", ArtBounds.Centred(0.12f, 0.12f), ArtScale.PixelsPerUnit, canvas => PaintMote(canvas, new SKColor(0xFF, 0x8A, 0x2A), 0.05f)));
+            particles.Add(baker.Bake($"ocean:{style.Id}:ember", ArtBounds.Centred(0.12f, 0.12f), ArtScale.PixelsPerUnit, canvas => PaintMote(canvas, new SKColor(0xFF, 0x8A, 0x2A), 0.045f)));
         }
 
         particles.Add(baker.Bake($"ocean:{style.Id}:mote", ArtBounds.Centred(0.1f, 0.1f), ArtScale.PixelsPerUnit, canvas => PaintMote(canvas, style.Particle, 0.035f)));

@@ -12,12 +12,12 @@ public sealed class SceneryPainter
 
     public static ArtBounds BoundsFor(OceanDecoration decoration) => decoration switch
     {
-        OceanDecoration.Kelp => new ArtBounds(-1.3f, -0.05f, 1.3f, 5.2f),
-        OceanDecoration.Wreck => new ArtBounds(-2.4f, -0.05f, 2.4f, 3.4f),
-        OceanDecoration.Lava => new ArtBounds(-1.9f, -0.05f, 1.9f, 2.9f),
+        OceanDecoration.Kelp => new ArtBounds(-2f, -0.05f, 2f, 5.6f),
+        OceanDecoration.Wreck => new ArtBounds(-2.5f, -0.05f, 2.7f, 3.4f),
+        OceanDecoration.Lava => new ArtBounds(-1.95f, -0.05f, 1.95f, 3.4f),
         OceanDecoration.Rocks => new ArtBounds(-1.6f, -0.05f, 1.6f, 1.5f),
         OceanDecoration.Snow => new ArtBounds(-1.8f, -0.05f, 1.8f, 1.4f),
-        _ => new ArtBounds(-1.6f, -0.05f, 1.6f, 2.3f),
+        _ => new ArtBounds(-1.6f, -0.05f, 1.85f, 2.3f),
     };
 
     public Sprite Paint(OceanStyle style, OceanDecoration decoration) =>
