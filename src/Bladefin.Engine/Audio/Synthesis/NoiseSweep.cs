@@ -28,6 +28,8 @@ public readonly record struct NoiseSweep(float Start, float Held, float FromHz, 
         int heldSamples = Math.Max(1, buffer.ToIndex(Held));
         float damping = 1f / Math.Max(Resonance, 0.1f);
         float highest = rate * 0.45f;
+        float from = Math.Max(FromHz, 20f);
+        float to = Math.Max(ToHz, 20f);
         Span<float> block = stackalloc float[SynthBuffer.ControlBlock];
         var random = new Random(Seed);
 
@@ -37,7 +39,7 @@ public readonly record struct NoiseSweep(float Start, float Held, float FromHz, 
         {
             var run = block[..Math.Min(SynthBuffer.ControlBlock, count - first)];
             float progress = Math.Min(1f, first / (float)heldSamples);
-            float centre = Math.Clamp(FromHz * MathF.Pow(ToHz / FromHz, progress), 20f, highest);
+            float centre = Math.Clamp(from * MathF.Pow(to / from, progress), 20f, highest);
             float g = MathF.Tan(MathF.PI * centre / rate);
             float divisor = 1f / (1f + (g * (g + damping)));
             float level = Envelope.Level(first / rate, Held) * Gain;

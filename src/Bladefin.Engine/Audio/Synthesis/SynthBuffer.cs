@@ -30,8 +30,6 @@ public sealed class SynthBuffer
 
     public bool Wraps { get; }
 
-    public int Length => Samples.Length;
-
     public float Seconds => Samples.Length / (float)SampleRate;
 
     public int ToIndex(float seconds) => (int)MathF.Round(seconds * SampleRate);
@@ -73,32 +71,15 @@ public sealed class SynthBuffer
         return index + values.Length < n;
     }
 
-    /// <summary>Mixes one sample in; outside the buffer it wraps round or is dropped.</summary>
-    public void Add(int index, float value)
-    {
-        if ((uint)index < (uint)Samples.Length)
-        {
-            Samples[index] += value;
-        }
-        else if (Wraps)
-        {
-            int wrapped = index % Samples.Length;
-            Samples[wrapped < 0 ? wrapped + Samples.Length : wrapped] += value;
-        }
-    }
-
-    /// <summary>Mixes another sheet of the same rate in from its start, scaled by <paramref name="gain"/>.</summary>
-    public void MixIn(SynthBuffer other, float gain = 1f)
+    /// <summary>Mixes another sheet of the same rate in, from its start.</summary>
+    public void MixIn(SynthBuffer other)
     {
         if (other.SampleRate != SampleRate)
         {
             throw new ArgumentException($"Cannot mix a {other.SampleRate} Hz sheet into a {SampleRate} Hz one.", nameof(other));
         }
 
-        for (int i = 0; i < other.Samples.Length; i++)
-        {
-            Add(i, other.Samples[i] * gain);
-        }
+        Mix(0, other.Samples);
     }
 
     /// <summary>Gentle one-pole low-pass over the whole sheet: rounds off harshness.</summary>
@@ -153,7 +134,8 @@ public sealed class SynthBuffer
 
     /// <summary>
     /// Finishes the sound as a clip: a few milliseconds of fade at each end of a one-time sound, then
-    /// the loudest sample brought to <paramref name="peak"/>. A silent sheet stays silent.
+    /// the loudest sample brought to <paramref name="peak"/>. A silent sheet stays silent. The clip
+    /// takes the sheet's samples over, so the sheet is done with.
     /// </summary>
     public AudioClip ToClip(string name, float peak = 0.8f)
     {
