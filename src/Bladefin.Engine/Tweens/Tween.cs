@@ -24,7 +24,7 @@ public readonly struct Tween
     /// <summary>True until the tween ends or is killed.</summary>
     public bool IsActive => Live(out _);
 
-    /// <summary>Active and not paused (a tween inside a sequence plays when its sequence does).</summary>
+    /// <summary>Active and not paused itself; a tween inside a sequence moves only while its sequence plays.</summary>
     public bool IsPlaying => Live(out var c) && !c.Paused;
 
     public Tween SetEase(Ease ease)

@@ -62,13 +62,21 @@ public class TweenSequenceTests
         Assert.Equal((startCalls, endCalls), (atStart, atEnd));
     }
 
-    [Fact]
-    public void MembersStartFromTheValueTheirPredecessorLeft()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MembersStartFromTheValueTheirPredecessorLeft(bool placedBackwards)
     {
         values[0] = 10;
-        var zoom = Tweens.Sequence()
-            .Append(ValueTo(0, 7f, 0.5f))
-            .Append(ValueTo(0, 10f, 1.5f));
+        var zoom = Tweens.Sequence();
+        if (placedBackwards)
+        {
+            zoom.Insert(0.5f, ValueTo(0, 10f, 1.5f)).Insert(0, ValueTo(0, 7f, 0.5f));
+        }
+        else
+        {
+            zoom.Append(ValueTo(0, 7f, 0.5f)).Append(ValueTo(0, 10f, 1.5f));
+        }
 
         host.Step(5, Tenth);
         Assert.Equal(7f, values[0], 3);
@@ -78,6 +86,20 @@ public class TweenSequenceTests
 
         Assert.Equal(10f, values[0]);
         Assert.False(zoom.Tween.IsActive);
+    }
+
+    [Fact]
+    public void SequenceKilledBeforeItsFirstFrameFreesItsMembersOnce()
+    {
+        Tweens.Sequence().Append(ValueTo(0, 1f, 1f)).Tween.Kill();
+        host.Step();
+
+        ValueTo(1, 1f, 1f);
+        ValueTo(2, 2f, 1f);
+        host.Step(10, Tenth);
+
+        Assert.Equal((0f, 1f, 2f), (values[0], values[1], values[2]));
+        Assert.Empty(host.LogLines.Entries);
     }
 
     [Fact]

@@ -1,0 +1,155 @@
+using Bladefin.Engine.Animation;
+using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+
+namespace Bladefin.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> ended = new();
+    private readonly AnimatorController fishBody = new AnimatorController()
+        .AddState("Idle", TestSprites.Clip("idle", 2, 10, loops: true))
+        .AddState("Move", TestSprites.Clip("move", 4, 10, loops: true))
+        .AddState("Hit", TestSprites.Clip("hit", 2, 10, loops: false))
+        .AddState("Dead", TestSprites.Clip("dead", 3, 10, loops: false))
+        .AddTransitionFromAny("IsIdle", "Idle")
+        .AddTransitionFromAny("IsMove", "Move")
+        .AddTransitionFromAny("IsDead", "Dead")
+        .AddTransition("Move", "IsHit", "Hit")
+        .AddEndTransition("Hit", "Move");
+
+    [Fact]
+    public void TriggersMoveBetweenStatesAtOnce()
+    {
+        var (animator, renderer) = Make();
+        Assert.Equal("Idle", animator.CurrentState);
+        host.Step(3);
+
+        animator.SetTrigger("IsMove");
+
+        Assert.Equal("Move", animator.CurrentState);
+        Assert.Equal("move0", renderer.Sprite!.Id);
+        Assert.Equal(0f, animator.StateTime);
+    }
+
+    [Fact]
+    public void TriggerWithoutATransitionWaitsUntilOneUsesIt()
+    {
+        var (animator, _) = Make();
+
+        animator.SetTrigger("IsHit");
+        host.Step(5);
+        Assert.Equal("Idle", animator.CurrentState);
+
+        animator.SetTrigger("IsMove");
+        Assert.Equal("Move", animator.CurrentState);
+        host.Step();
+
+        Assert.Equal("Hit", animator.CurrentState);
+    }
+
+    [Fact]
+    public void ClipEndTakesTheEndTransitionAndReportsTheEnd()
+    {
+        var (animator, renderer) = Make();
+        animator.SetTrigger("IsMove");
+        animator.SetTrigger("IsHit");
+        host.Step();
+        Assert.Equal("Hit", animator.CurrentState);
+
+        host.Step(10);
+        Assert.Empty(ended);
+        host.Step();
+
+        Assert.Equal(new[] { "Hit" }, ended);
+        Assert.Equal("Move", animator.CurrentState);
+        Assert.Equal("move0", renderer.Sprite!.Id);
+    }
+
+    [Fact]
+    public void StateWithoutEndTransitionHoldsItsLastFrameAndEndsOnce()
+    {
+        var (animator, renderer) = Make();
+        animator.SetTrigger("IsDead");
+
+        host.Step(120);
+
+        Assert.Equal(new[] { "Dead" }, ended);
+        Assert.Equal("Dead", animator.CurrentState);
+        Assert.Equal("dead2", renderer.Sprite!.Id);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, false, 18)]
+    [InlineData(2f, 1f, false, 9)]
+    [InlineData(1f, 0.05f, true, 18)]
+    public void SpeedAndTimeModeSetTheClipsPace(float speed, float timeScale, bool unscaled, int framesToEnd)
+    {
+        host.Loop.Clock.TimeScale = timeScale;
+        var (animator, _) = Make();
+        animator.Speed = speed;
+        animator.UnscaledTime = unscaled;
+        animator.SetTrigger("IsDead");
+
+        host.Step(framesToEnd - 1);
+        Assert.Empty(ended);
+        host.Step();
+
+        Assert.Single(ended);
+    }
+
+    [Fact]
+    public void ShowingTheObjectAgainStartsOverInTheDefaultState()
+    {
+        var (animator, renderer) = Make();
+        animator.SetTrigger("IsDead");
+        host.Step(30);
+        animator.SetTrigger("IsHit");
+
+        animator.GameObject.SetActive(false);
+        animator.GameObject.SetActive(true);
+        Assert.Equal("Idle", animator.CurrentState);
+        animator.SetTrigger("IsMove");
+        host.Step();
+
+        Assert.Equal("Move", animator.CurrentState);
+        Assert.StartsWith("move", renderer.Sprite!.Id);
+    }
+
+    [Fact]
+    public void PlayingAMissingStateWarnsAndKeepsTheCurrentOne()
+    {
+        var (animator, _) = Make();
+        animator.SetTrigger("IsMove");
+
+        Assert.False(animator.Play("Swim_fast"));
+
+        Assert.Equal("Move", animator.CurrentState);
+        Assert.True(host.LogLines.Contains(LogLevel.Warning, "Swim_fast"));
+        Assert.True(animator.Play("Dead"));
+        Assert.Equal("Dead", animator.CurrentState);
+    }
+
+    [Fact]
+    public void ControllerRefusesTransitionsToStatesItDoesNotHave()
+    {
+        var controller = new AnimatorController().AddState("Idle", TestSprites.Clip("idle", 1, 10, loops: true));
+
+        var error = Assert.Throws<ArgumentException>(() => controller.AddTransitionFromAny("IsRush", "Rush"));
+
+        Assert.Contains("'Rush'", error.Message);
+    }
+
+    private (Animator Animator, SpriteRenderer Renderer) Make()
+    {
+        var body = new GameObject("body");
+        var renderer = body.AddComponent<SpriteRenderer>();
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = fishBody;
+        animator.StateEnded = ended.Add;
+        return (animator, renderer);
+    }
+}
