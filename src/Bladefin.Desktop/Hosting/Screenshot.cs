@@ -23,10 +23,12 @@ public static class Screenshot
         float dt = 1f / rate;
         double now = 0;
         Image? picture = null;
-        for (int frame = 1; frame <= frames && picture == null; frame++)
+        int drawn = 0;
+        while (picture == null)
         {
             now += dt;
-            bool last = frame == frames || host.ShouldClose();
+            drawn++;
+            bool last = drawn >= frames || host.ShouldClose();
             picture = host.Frame(dt, now, capture: last);
         }
 
@@ -44,6 +46,6 @@ public static class Screenshot
             Raylib.UnloadImage(image);
         }
 
-        log.Info($"Screenshot: {image.Width}x{image.Height} after {frames} frames written to {path}");
+        log.Info($"Screenshot: {image.Width}x{image.Height} after {drawn} frames written to {path}");
     }
 }

@@ -1,0 +1,114 @@
+using Bladefin.Desktop.Audio;
+using Bladefin.Engine.Audio;
+
+namespace Bladefin.Desktop.Tests.Audio;
+
+public sealed class VoiceMixerTests
+{
+    private readonly VoiceMixer mixer = new(outputRate: 4);
+
+    [Fact]
+    public void A_one_shot_plays_once_then_frees_its_voice()
+    {
+        var voice = mixer.Play(Clip(0.1f, 0.2f, 0.3f), volume: 1f, loop: false);
+        var output = new float[5];
+
+        mixer.Mix(output);
+
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0f, 0f }, output);
+        Assert.False(mixer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void A_loop_wraps_without_a_gap_across_buffers()
+    {
+        var voice = mixer.Play(Clip(0.1f, 0.2f, 0.3f), volume: 0.5f, loop: true);
+        var first = new float[4];
+        var second = new float[4];
+
+        mixer.Mix(first);
+        mixer.Mix(second);
+
+        Assert.Equal(new[] { 0.05f, 0.1f, 0.15f, 0.05f }, first);
+        Assert.Equal(new[] { 0.1f, 0.15f, 0.05f, 0.1f }, second);
+        Assert.True(mixer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void Pause_holds_the_place_and_resume_carries_on_from_it()
+    {
+        var voice = mixer.Play(Clip(0.1f, 0.2f, 0.3f, 0.4f), 1f, loop: false);
+        var buffer = new float[2];
+        mixer.Mix(buffer);
+
+        mixer.SetPaused(voice, true);
+        mixer.Mix(buffer);
+        Assert.Equal(new[] { 0f, 0f }, buffer);
+        Assert.False(mixer.IsPlaying(voice));
+
+        mixer.SetPaused(voice, false);
+        mixer.Mix(buffer);
+        Assert.Equal(new[] { 0.3f, 0.4f }, buffer);
+    }
+
+    [Fact]
+    public void Voices_add_up_and_the_sum_is_kept_within_full_scale()
+    {
+        mixer.Play(Clip(0.75f, -0.75f), 1f, loop: false);
+        mixer.Play(Clip(0.75f, -0.75f), 1f, loop: false);
+        var output = new float[2];
+
+        mixer.Mix(output);
+
+        Assert.Equal(new[] { 1f, -1f }, output);
+    }
+
+    [Fact]
+    public void A_clip_at_another_rate_is_resampled_between_its_samples()
+    {
+        var slow = new AudioClip("half rate", sampleRate: 2, [0f, 1f, 0f]);
+        mixer.Play(slow, 1f, loop: false);
+        var output = new float[5];
+
+        mixer.Mix(output);
+
+        Assert.Equal(new[] { 0f, 0.5f, 1f, 0.5f, 0f }, output);
+    }
+
+    [Fact]
+    public void Stop_and_volume_reach_only_their_own_voice_and_old_handles_go_dead()
+    {
+        var quiet = mixer.Play(Clip(1f, 1f), 1f, loop: true);
+        var loud = mixer.Play(Clip(1f, 1f), 1f, loop: true);
+
+        mixer.SetVolume(quiet, 0.25f);
+        mixer.Stop(loud);
+        mixer.Stop(loud);
+        var output = new float[1];
+        mixer.Mix(output);
+
+        Assert.Equal(0.25f, output[0]);
+        Assert.False(mixer.IsPlaying(loud));
+        Assert.False(mixer.IsPlaying(AudioVoice.None));
+    }
+
+    [Fact]
+    public void With_every_voice_busy_the_oldest_one_shot_makes_way_and_loops_keep_playing()
+    {
+        var music = mixer.Play(Clip(0f, 0f), 1f, loop: true);
+        var oneShots = new List<AudioVoice>();
+        for (int i = 1; i < VoiceMixer.MaxVoices; i++)
+        {
+            oneShots.Add(mixer.Play(Clip(0f, 0f), 1f, loop: false));
+        }
+
+        var extra = mixer.Play(Clip(0f, 0f), 1f, loop: false);
+
+        Assert.True(mixer.IsPlaying(extra));
+        Assert.True(mixer.IsPlaying(music));
+        Assert.False(mixer.IsPlaying(oneShots[0]));
+        Assert.True(mixer.IsPlaying(oneShots[1]));
+    }
+
+    private static AudioClip Clip(params float[] samples) => new("test", sampleRate: 4, samples);
+}

@@ -1,0 +1,62 @@
+using Bladefin.Desktop.Hosting;
+
+namespace Bladefin.Desktop.Tests.Hosting;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/data/xdg", "/home/p", "/data/xdg/bladefin")]
+    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/bladefin")] // relative values are invalid and ignored
+    [InlineData("", "/home/p", "/home/p/.local/share/bladefin")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/bladefin")]
+    public void Linux_follows_the_xdg_rules(string? xdgDataHome, string home, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string? Environment(string name) => name switch
+        {
+            "XDG_DATA_HOME" => xdgDataHome,
+            "HOME" => home,
+            _ => null,
+        };
+
+        Assert.Equal(expected, DataFolder.Resolve(null, Environment));
+    }
+
+    [Fact]
+    public void The_override_wins_and_is_created_with_its_parents()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "bladefin-data-" + Guid.NewGuid().ToString("N"));
+        string wanted = Path.Combine(root, "nested", "deeper");
+        try
+        {
+            string path = DataFolder.Prepare(wanted);
+
+            Assert.Equal(Path.GetFullPath(wanted), path);
+            Assert.True(Directory.Exists(path));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_reported_with_its_path()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var error = Assert.Throws<IOException>(() => DataFolder.Prepare(Path.Combine(file, "inside")));
+
+            Assert.Contains(file, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Bladefin.Desktop.Tests;
+
+/// <summary>The real program in a real window, end to end.</summary>
+public sealed class ScreenshotCommandTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bladefin-shot-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Screenshot_writes_the_last_frame_of_the_window_as_a_picture_with_content()
+    {
+        string png = Path.Combine(folder, "out", "shot.png");
+        string data = Path.Combine(folder, "data");
+
+        var run = BladefinProcess.Run(Patience, needsDisplay: true, "screenshot", "--out", png, "--frames", "30", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(png), $"no picture at {png}\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.NotNull(bitmap);
+        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+        Assert.True(DistinctColours(bitmap) > 50, "the frame looks blank: almost every pixel has the same colour");
+        Assert.True(File.Exists(Path.Combine(data, "bladefin.log")), "the run's log belongs in the data folder");
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_list_of_known_ones()
+    {
+        var run = BladefinProcess.Run(Patience, needsDisplay: false, "screenshot", "--out", Path.Combine(folder, "x.png"), "--scene", "Atlantis", "--data-dir", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown scene 'Atlantis'. Known scenes: Showcase", run.Errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "x.png")));
+    }
+
+    [Fact]
+    public void A_bad_number_is_a_usage_error_that_names_the_option()
+    {
+        var run = BladefinProcess.Run(Patience, needsDisplay: false, "screenshot", "--out", "x.png", "--frames", "many");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--frames needs a whole number of at least 1, got 'many'", run.Errors, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < bitmap.Height; y += 4)
+        {
+            for (int x = 0; x < bitmap.Width; x += 4)
+            {
+                colours.Add((uint)bitmap.GetPixel(x, y));
+            }
+        }
+
+        return colours.Count;
+    }
+}
