@@ -1,17 +1,252 @@
+using System.Numerics;
 using Bladefin.Engine.Diagnostics;
 
 namespace Bladefin.Engine.Physics;
 
-/// <summary>Trigger colliders and their contacts, computed once per frame after Update.</summary>
+/// <summary>
+/// Trigger colliders and their contacts, computed once per frame after Update.
+/// <para>
+/// Each step tells first every exit, then every enter, then every stay, each kind in the order of
+/// the colliders' registration ids, and within a pair the earlier collider first. Exits go first
+/// so that an object handed back to its pool and taken out again in one frame ends up inside
+/// whatever it now overlaps.
+/// </para>
+/// <para>
+/// A collider that is switched off (its object deactivated or destroyed, or the collider disabled)
+/// leaves the world at once: it is told nothing more, and nothing more is said about it, except
+/// that at the next step each partner it had entered is told of the exit. A collider switched on
+/// gets its enters at the next step, also for what it already overlaps.
+/// </para>
+/// <para>
+/// Queries read the world as the last step saw it, plus the colliders switched on since, taken
+/// where they stand now; colliders switched off since are left out.
+/// </para>
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Log log;
+    private readonly ContactDispatcher dispatcher;
+    private readonly List<Collider2D?> registered = new();
+    private readonly ColliderSnapshot snapshot = new();
+    private readonly SpatialHash hash = new();
+    private readonly List<int> exits = new();
+    private readonly List<int> enters = new();
+    private readonly List<int> stays = new();
+    private ContactList touching = new();
+    private ContactList found = new();
+    private int[] queryHits = new int[64];
+    private int nextContactId;
+    private int capturedSlots;
+    private bool registryHasGaps;
 
-    public PhysicsWorld(Log log) => this.log = log;
+    public PhysicsWorld(Log log)
+    {
+        this.log = log;
+        dispatcher = new ContactDispatcher(log);
+    }
 
-    internal Log Log => log;
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
+
+    /// <inheritdoc cref="SpatialHash.CellSize"/>
+    public float CellSize
+    {
+        get => hash.CellSize;
+        set => hash.CellSize = value;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders the circle overlaps on the layers of
+    /// <paramref name="layerMask"/>, in registration order, and returns how many it wrote; colliders
+    /// beyond the buffer's length are not reported.
+    /// </summary>
+    public int OverlapCircle(Vector2 centre, float radius, Collider2D[] results, int layerMask = ~0) =>
+        Overlap(centre, radius, results, null, layerMask);
+
+    /// <summary>As the other overload, counting only colliders whose object bears <paramref name="tag"/>.</summary>
+    public int OverlapCircle(Vector2 centre, float radius, Collider2D[] results, string tag, int layerMask = ~0)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        return Overlap(centre, radius, results, tag, layerMask);
+    }
+
+    internal void Register(Collider2D collider)
+    {
+        collider.ContactId = ++nextContactId;
+        collider.Slot = registered.Count;
+        collider.ReportedBadShape = false;
+        registered.Add(collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        if (collider.ContactId == 0)
+        {
+            return;
+        }
+
+        registered[collider.Slot] = null;
+        collider.ContactId = 0;
+        collider.Slot = -1;
+        registryHasGaps = true;
+    }
 
     internal void Step()
     {
+        CloseRegistryGaps();
+        snapshot.Capture(registered, log);
+        capturedSlots = registered.Count;
+        hash.Build(snapshot);
+        found.Clear();
+        hash.FindPairs(snapshot, LayerCollisions, found);
+        found.Sort();
+        SortOutChanges();
+        TellExits();
+        TellEnters();
+        TellStays();
+        (touching, found) = (found, touching);
     }
+
+    private int Overlap(Vector2 centre, float radius, Collider2D[] results, string? tag, int layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!(radius >= 0f) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y))
+        {
+            return 0;
+        }
+
+        int count = 0;
+        int hits = hash.GatherCircle(snapshot, centre, radius, ref queryHits);
+        for (int k = 0; k < hits && count < results.Length; k++)
+        {
+            int index = queryHits[k];
+            var collider = snapshot.ColliderAt(index);
+            if (snapshot.IsLive(index) && Accepts(collider, tag, layerMask))
+            {
+                results[count++] = collider;
+            }
+        }
+
+        // Switched on since the last step: not in the snapshot yet, and later in registration order than all of it.
+        for (int slot = capturedSlots; slot < registered.Count && count < results.Length; slot++)
+        {
+            var collider = registered[slot];
+            if (collider != null && Accepts(collider, tag, layerMask) && ShapeOverlap.CircleOverlaps(collider.ComputeWorldShape(), centre, radius))
+            {
+                results[count++] = collider;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool Accepts(Collider2D collider, string? tag, int layerMask) =>
+        (layerMask & (1 << LayerCollisionMatrix.Index(collider.Layer))) != 0 && (tag == null || collider.GameObject.Tag == tag);
+
+    /// <summary>Drops the slots of colliders that left, keeping registration order.</summary>
+    private void CloseRegistryGaps()
+    {
+        if (!registryHasGaps)
+        {
+            return;
+        }
+
+        int write = 0;
+        for (int read = 0; read < registered.Count; read++)
+        {
+            var collider = registered[read];
+            if (collider == null)
+            {
+                continue;
+            }
+
+            collider.Slot = write;
+            registered[write++] = collider;
+        }
+
+        registered.RemoveRange(write, registered.Count - write);
+        registryHasGaps = false;
+    }
+
+    /// <summary>Walks last step's pairs and this step's together; both lists are sorted by their ids.</summary>
+    private void SortOutChanges()
+    {
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
+        int before = 0;
+        int now = 0;
+        while (before < touching.Count || now < found.Count)
+        {
+            if (now == found.Count || (before < touching.Count && touching.KeyAt(before) < found.KeyAt(now)))
+            {
+                exits.Add(before++);
+            }
+            else if (before == touching.Count || found.KeyAt(now) < touching.KeyAt(before))
+            {
+                enters.Add(now++);
+            }
+            else
+            {
+                found[now].EnteredA = touching[before].EnteredA;
+                found[now].EnteredB = touching[before].EnteredB;
+                stays.Add(now++);
+                before++;
+            }
+        }
+    }
+
+    private void TellExits()
+    {
+        for (int i = 0; i < exits.Count; i++)
+        {
+            ref var pair = ref touching[exits[i]];
+            if (pair.EnteredA)
+            {
+                dispatcher.Tell(pair.A, pair.IdA, pair.B, pair.IdB, ContactPhase.Exit);
+            }
+
+            if (pair.EnteredB)
+            {
+                dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, ContactPhase.Exit);
+            }
+        }
+    }
+
+    private void TellEnters()
+    {
+        for (int i = 0; i < enters.Count; i++)
+        {
+            ref var pair = ref found[enters[i]];
+            if (BothLive(pair))
+            {
+                pair.EnteredA = true;
+                dispatcher.Tell(pair.A, pair.IdA, pair.B, pair.IdB, ContactPhase.Enter);
+            }
+
+            if (BothLive(pair))
+            {
+                pair.EnteredB = true;
+                dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, ContactPhase.Enter);
+            }
+        }
+    }
+
+    private void TellStays()
+    {
+        for (int i = 0; i < stays.Count; i++)
+        {
+            ref var pair = ref found[stays[i]];
+            if (pair.EnteredA)
+            {
+                dispatcher.Tell(pair.A, pair.IdA, pair.B, pair.IdB, ContactPhase.Stay);
+            }
+
+            if (pair.EnteredB)
+            {
+                dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, ContactPhase.Stay);
+            }
+        }
+    }
+
+    private static bool BothLive(in ContactPair pair) => pair.A.ContactId == pair.IdA && pair.B.ContactId == pair.IdB;
 }

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Bladefin.Engine.Physics;
+
+/// <summary>A circular trigger. Under an uneven scale it stays a circle, sized by the larger axis.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    private float radius = 0.5f;
+
+    /// <summary>Radius in local units; a negative value counts as zero.</summary>
+    public float Radius
+    {
+        get => radius;
+        set => radius = MathF.Max(0f, value);
+    }
+
+    internal override ColliderShape ComputeWorldShape()
+    {
+        var world = Transform.WorldMatrix;
+        var scale = AxisScale(world);
+        return ColliderShape.Circle(Vector2.Transform(Offset, world), radius * MathF.Max(scale.X, scale.Y));
+    }
+}

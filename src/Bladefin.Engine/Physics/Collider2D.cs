@@ -1,0 +1,34 @@
+using System.Numerics;
+using Bladefin.Engine.Objects;
+
+namespace Bladefin.Engine.Physics;
+
+/// <summary>
+/// A trigger area on an object, placed by the object's world transform. It takes part in
+/// contacts and queries only while its object is active and it is enabled.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    /// <summary>Registration serial while the collider is in the world, 0 otherwise. A new one is drawn on every enable.</summary>
+    internal int ContactId;
+
+    internal int Slot = -1;
+
+    internal bool ReportedBadShape;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset { get; set; }
+
+    public int Layer => GameObject.Layer;
+
+    /// <summary>The shape as it stands now, from the object's current world matrix.</summary>
+    internal abstract ColliderShape ComputeWorldShape();
+
+    protected internal sealed override void OnEnable() => Loop.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => Loop.Physics.Unregister(this);
+
+    /// <summary>Lengths of the world matrix's axes: the object's scale all the way up its parents.</summary>
+    private protected static Vector2 AxisScale(in Matrix3x2 world) =>
+        new(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length());
+}

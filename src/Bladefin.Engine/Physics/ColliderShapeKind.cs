@@ -1,0 +1,7 @@
+namespace Bladefin.Engine.Physics;
+
+internal enum ColliderShapeKind
+{
+    Circle,
+    Box,
+}

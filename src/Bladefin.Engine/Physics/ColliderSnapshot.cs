@@ -1,0 +1,73 @@
+using Bladefin.Engine.Diagnostics;
+
+namespace Bladefin.Engine.Physics;
+
+/// <summary>
+/// The registered colliders as one step saw them: shape, layer and registration id, in
+/// registration order. Queries between steps read it, so they see where things stood then.
+/// </summary>
+internal sealed class ColliderSnapshot
+{
+    private Collider2D[] colliders = new Collider2D[64];
+    private int[] ids = new int[64];
+    private int[] layers = new int[64];
+    private ColliderShape[] shapes = new ColliderShape[64];
+
+    public int Count { get; private set; }
+
+    public ColliderShape[] Shapes => shapes;
+
+    public Collider2D ColliderAt(int index) => colliders[index];
+
+    public int LayerAt(int index) => layers[index];
+
+    /// <summary>True while the collider is still in the world under the registration this snapshot saw.</summary>
+    public bool IsLive(int index) => colliders[index].ContactId == ids[index];
+
+    /// <summary>Takes every registered collider; <paramref name="registered"/> must hold no gaps.</summary>
+    public void Capture(List<Collider2D?> registered, Log log)
+    {
+        int previousCount = Count;
+        BufferGrowth.Ensure(ref colliders, registered.Count);
+        BufferGrowth.Ensure(ref ids, registered.Count);
+        BufferGrowth.Ensure(ref layers, registered.Count);
+        BufferGrowth.Ensure(ref shapes, registered.Count);
+
+        int count = 0;
+        for (int i = 0; i < registered.Count; i++)
+        {
+            var collider = registered[i]!;
+            var shape = collider.ComputeWorldShape();
+            if (!shape.IsFinite)
+            {
+                ReportBadShape(collider, log);
+                continue;
+            }
+
+            collider.ReportedBadShape = false;
+            colliders[count] = collider;
+            ids[count] = collider.ContactId;
+            layers[count] = LayerCollisionMatrix.Index(collider.Layer);
+            shapes[count] = shape;
+            count++;
+        }
+
+        if (count < previousCount)
+        {
+            Array.Clear(colliders, count, previousCount - count);
+        }
+
+        Count = count;
+    }
+
+    private static void ReportBadShape(Collider2D collider, Log log)
+    {
+        if (collider.ReportedBadShape)
+        {
+            return;
+        }
+
+        collider.ReportedBadShape = true;
+        log.Warning($"{collider.GetType().Name} on '{collider.Name}' has a position, turn or scale that is not a finite number; it takes part in no contacts or queries until it is finite again.");
+    }
+}

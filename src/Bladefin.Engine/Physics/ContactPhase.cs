@@ -1,0 +1,8 @@
+namespace Bladefin.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace Bladefin.Engine.Physics;
+
+/// <summary>
+/// Broadphase over a snapshot: every collider is entered into each square cell its bounds cover,
+/// and the entries are sorted by cell so that a cell's colliders lie side by side. Colliders
+/// covering too many cells are kept apart and tested against everything.
+/// </summary>
+internal sealed class SpatialHash
+{
+    public const float DefaultCellSize = 4f;
+
+    private const int MaxCellsPerCollider = 64;
+
+    private float cellSize = DefaultCellSize;
+    private float inverseCellSize = 1f / DefaultCellSize;
+    private long[] entryCells = new long[256];
+    private int[] entryColliders = new int[256];
+    private int entryCount;
+    private int[] oversized = new int[16];
+    private bool[] isOversized = new bool[64];
+    private int oversizedCount;
+    private int[] queryStamps = new int[64];
+    private int queryStamp;
+
+    /// <summary>Side of a cell in world units; about the size of the common collider works best.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive finite number; it was left unchanged.");
+            }
+
+            cellSize = value;
+            inverseCellSize = 1f / value;
+        }
+    }
+
+    public void Build(ColliderSnapshot snapshot)
+    {
+        entryCount = 0;
+        oversizedCount = 0;
+        BufferGrowth.Ensure(ref isOversized, snapshot.Count);
+        BufferGrowth.Ensure(ref queryStamps, snapshot.Count);
+        Array.Clear(isOversized, 0, snapshot.Count);
+        var shapes = snapshot.Shapes;
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            CellRange(shapes[i].Min, shapes[i].Max, out int x0, out int y0, out long spanX, out long spanY);
+            if (Exceeds(spanX, spanY, MaxCellsPerCollider))
+            {
+                BufferGrowth.Ensure(ref oversized, oversizedCount + 1);
+                oversized[oversizedCount++] = i;
+                isOversized[i] = true;
+                continue;
+            }
+
+            int cells = (int)(spanX * spanY);
+            BufferGrowth.Ensure(ref entryCells, entryCount + cells);
+            BufferGrowth.Ensure(ref entryColliders, entryCount + cells);
+            for (int dx = 0; dx < spanX; dx++)
+            {
+                for (int dy = 0; dy < spanY; dy++)
+                {
+                    entryCells[entryCount] = CellKey(x0 + dx, y0 + dy);
+                    entryColliders[entryCount] = i;
+                    entryCount++;
+                }
+            }
+        }
+
+        Array.Sort(entryCells, entryColliders, 0, entryCount);
+    }
+
+    /// <summary>Adds every overlapping pair whose layers collide, each once, the lower index first.</summary>
+    public void FindPairs(ColliderSnapshot snapshot, LayerCollisionMatrix matrix, ContactList pairs)
+    {
+        var shapes = snapshot.Shapes;
+        int runStart = 0;
+        while (runStart < entryCount)
+        {
+            long cell = entryCells[runStart];
+            int runEnd = runStart + 1;
+            while (runEnd < entryCount && entryCells[runEnd] == cell)
+            {
+                runEnd++;
+            }
+
+            for (int j = runStart; j < runEnd; j++)
+            {
+                for (int k = j + 1; k < runEnd; k++)
+                {
+                    int a = entryColliders[j];
+                    int b = entryColliders[k];
+                    ref readonly var shapeA = ref shapes[a];
+                    ref readonly var shapeB = ref shapes[b];
+
+                    // Two colliders can share several cells; the pair is taken only in the cell
+                    // that holds the low corner of their overlap, so it is found once.
+                    if (!shapeA.BoundsOverlap(shapeB)
+                        || CellKey(Cell(MathF.Max(shapeA.Min.X, shapeB.Min.X)), Cell(MathF.Max(shapeA.Min.Y, shapeB.Min.Y))) != cell)
+                    {
+                        continue;
+                    }
+
+                    TryAddPair(snapshot, matrix, pairs, Math.Min(a, b), Math.Max(a, b));
+                }
+            }
+
+            runStart = runEnd;
+        }
+
+        for (int o = 0; o < oversizedCount; o++)
+        {
+            int big = oversized[o];
+            for (int other = 0; other < snapshot.Count; other++)
+            {
+                // Two oversized colliders meet once, from the lower one.
+                if (other == big || (isOversized[other] && other < big) || !shapes[big].BoundsOverlap(shapes[other]))
+                {
+                    continue;
+                }
+
+                TryAddPair(snapshot, matrix, pairs, Math.Min(big, other), Math.Max(big, other));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes into <paramref name="hits"/> the snapshot indices of the colliders the circle
+    /// overlaps, ascending, and returns their number.
+    /// </summary>
+    public int GatherCircle(ColliderSnapshot snapshot, Vector2 centre, float radius, ref int[] hits)
+    {
+        var shapes = snapshot.Shapes;
+        var reach = new Vector2(radius, radius);
+        CellRange(centre - reach, centre + reach, out int x0, out int y0, out long spanX, out long spanY);
+        int count = 0;
+        if (Exceeds(spanX, spanY, entryCount))
+        {
+            // A circle wider than the populated cells: one pass over all is cheaper, and already in order.
+            for (int i = 0; i < snapshot.Count; i++)
+            {
+                if (ShapeOverlap.CircleOverlaps(shapes[i], centre, radius))
+                {
+                    BufferGrowth.Ensure(ref hits, count + 1);
+                    hits[count++] = i;
+                }
+            }
+
+            return count;
+        }
+
+        int stamp = NextQueryStamp();
+        for (int dx = 0; dx < spanX; dx++)
+        {
+            for (int dy = 0; dy < spanY; dy++)
+            {
+                long cell = CellKey(x0 + dx, y0 + dy);
+                for (int e = FirstEntryOf(cell); e < entryCount && entryCells[e] == cell; e++)
+                {
+                    int i = entryColliders[e];
+                    if (queryStamps[i] == stamp)
+                    {
+                        continue;
+                    }
+
+                    queryStamps[i] = stamp;
+                    if (ShapeOverlap.CircleOverlaps(shapes[i], centre, radius))
+                    {
+                        BufferGrowth.Ensure(ref hits, count + 1);
+                        hits[count++] = i;
+                    }
+                }
+            }
+        }
+
+        for (int o = 0; o < oversizedCount; o++)
+        {
+            if (ShapeOverlap.CircleOverlaps(shapes[oversized[o]], centre, radius))
+            {
+                BufferGrowth.Ensure(ref hits, count + 1);
+                hits[count++] = oversized[o];
+            }
+        }
+
+        Array.Sort(hits, 0, count);
+        return count;
+    }
+
+    private static void TryAddPair(ColliderSnapshot snapshot, LayerCollisionMatrix matrix, ContactList pairs, int low, int high)
+    {
+        if (!matrix.Collides(snapshot.LayerAt(low), snapshot.LayerAt(high)) || !ShapeOverlap.Overlaps(snapshot.Shapes[low], snapshot.Shapes[high]))
+        {
+            return;
+        }
+
+        var a = snapshot.ColliderAt(low);
+        var b = snapshot.ColliderAt(high);
+        pairs.Add(a, a.ContactId, b, b.ContactId);
+    }
+
+    /// <summary>Each side is checked first, so that two spans of the whole int range cannot overflow their product.</summary>
+    private static bool Exceeds(long spanX, long spanY, int limit) => spanX > limit || spanY > limit || spanX * spanY > limit;
+
+    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
+
+    private int Cell(float coordinate) => (int)MathF.Floor(coordinate * inverseCellSize);
+
+    /// <summary>Counts are longs: bounds near the edge of the int range must not wrap.</summary>
+    private void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out long spanX, out long spanY)
+    {
+        x0 = Cell(min.X);
+        y0 = Cell(min.Y);
+        spanX = (long)Cell(max.X) - x0 + 1;
+        spanY = (long)Cell(max.Y) - y0 + 1;
+    }
+
+    private int FirstEntryOf(long cell)
+    {
+        int low = 0;
+        int high = entryCount;
+        while (low < high)
+        {
+            int middle = (int)((uint)(low + high) >> 1);
+            if (entryCells[middle] < cell)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
+    }
+
+    private int NextQueryStamp()
+    {
+        if (queryStamp == int.MaxValue)
+        {
+            Array.Clear(queryStamps);
+            queryStamp = 0;
+        }
+
+        return ++queryStamp;
+    }
+}
