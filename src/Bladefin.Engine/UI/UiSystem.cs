@@ -61,8 +61,6 @@ public sealed class UiSystem
     /// <summary>True while a text field takes the keyboard, so that game keys can stand back.</summary>
     public bool HasKeyboardFocus => router.Focused != null;
 
-    public int CanvasCount => canvases.Count;
-
     internal int LayoutGeneration { get; private set; }
 
     internal int ScreenVersion { get; private set; }

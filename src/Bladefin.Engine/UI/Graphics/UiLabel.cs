@@ -65,15 +65,6 @@ public sealed class UiLabel : UiGraphic
         }
     }
 
-    public int LineCount
-    {
-        get
-        {
-            Relayout();
-            return layout.LineCount;
-        }
-    }
-
     /// <summary>Caret position in the text while a text field edits it; below zero for none.</summary>
     internal int CaretIndex { get; set; } = -1;
 
