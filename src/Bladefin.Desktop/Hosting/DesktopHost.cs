@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
 
     public FrameLoop Loop { get; }
 
-    /// <summary>Measures interface text with the window's own font.</summary>
+    /// <summary>Measures interface text with the window's own font; the loop's interface lays text out with it.</summary>
     public GlyphTextMeasurer Measurer { get; }
 
     public Letterbox Viewport => viewport;
@@ -81,6 +81,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         var host = new DesktopHost(loop, font);
+        loop.Ui.TextMeasurer = host.Measurer;
         Console.CancelKeyPress += host.OnCancelKey;
         host.UpdateViewport();
         return host;
@@ -114,6 +115,7 @@ public sealed class DesktopHost : IDisposable
 
         drawList.Clear();
         Loop.Render.CollectWorld(drawList);
+        Loop.Ui.CollectScreen(drawList);
         overlay.Record(dt);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -6,12 +6,11 @@ namespace Bladefin.Desktop.Showcase;
 /// <summary>The mouse (finger 0) in world units through the main camera.</summary>
 public static class PointerInWorld
 {
-    public static bool TryGet(FrameLoop loop, out Vector2 world, out bool down, out bool pressed)
+    public static bool TryGet(FrameLoop loop, out Vector2 world, out bool down)
     {
         var camera = loop.Render.MainCamera;
         ref readonly var pointer = ref loop.Input.GetPointer(0);
         down = pointer.IsDown;
-        pressed = pointer.Pressed;
         if (camera == null)
         {
             world = default;

@@ -7,7 +7,7 @@ namespace Bladefin.Desktop.Showcase;
 
 /// <summary>
 /// The engine on show while the game's own scenes are still to come: moving shapes and pictures,
-/// labels in every script the game writes, a button that counts clicks and a slider.
+/// labels in every script the game writes, and an interface layer with a button and a slider.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -32,8 +32,7 @@ public static class ShowcaseScene
         BuildTitle(loop);
         BuildFish(loop);
         BuildTexts(loop);
-        BuildButton(loop);
-        BuildSlider(loop);
+        ShowcaseInterface.Build(loop);
         Label(loop, "Hint", "WASD / arrows steer · Space rushes · F3 stats · F11 full screen", new Vector2(0, -7.5f), 0.22f, new Color(1, 1, 1, 0.7f));
     }
 
@@ -112,49 +111,11 @@ public static class ShowcaseScene
 
     private static void BuildTexts(FrameLoop loop)
     {
-        Label(loop, "Defeated", "击败: 3", new Vector2(-2.1f, -1.7f), 0.5f, Foam, outline: Ink);
-        Label(loop, "Best", "最高分: 1280", new Vector2(1.9f, -1.7f), 0.5f, Foam, outline: Ink);
-        Label(loop, "Unlock", "解锁新的鱼 · 新武器解锁!", new Vector2(0, -2.5f), 0.5f, Gold, outline: Ink);
-        Label(loop, "Names", "Zoë · Łukasz · Ñandú · Øyvind · Şükrü", new Vector2(0, -3.25f), 0.4f, Foam);
-        Label(loop, "More Names", "Ελένη · Дмитрий · François · Jiří", new Vector2(0, -3.85f), 0.4f, Foam);
-    }
-
-    private static void BuildButton(FrameLoop loop)
-    {
-        var root = new GameObject(loop, "Button");
-        root.Transform.LocalPosition = new Vector2(0, -5f);
-        var face = Shape(loop, "Face", DrawKind.RoundedRect, Vector2.Zero, new Vector2(4.2f, 1.1f), new Color(0.95f, 0.55f, 0.15f), layer: 5);
-        face.Thickness = 0.6f;
-        face.Outline = Ink;
-        face.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var label = Label(loop, "Label", "", Vector2.Zero, 0.5f, Color.White, outline: Ink, layer: 6);
-        label.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var button = root.AddComponent<ShowcaseButton>();
-        button.Face = face;
-        button.Label = label;
-        button.HalfSize = new Vector2(2.1f, 0.55f);
-        button.Format = "击败: {0}";
-    }
-
-    private static void BuildSlider(FrameLoop loop)
-    {
-        var root = new GameObject(loop, "Slider");
-        root.Transform.LocalPosition = new Vector2(0, -6.6f);
-        var track = Shape(loop, "Track", DrawKind.RoundedRect, Vector2.Zero, new Vector2(6f, 0.22f), new Color(1, 1, 1, 0.25f), layer: 5);
-        track.Thickness = 1f;
-        track.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var fill = Shape(loop, "Fill", DrawKind.RoundedRect, Vector2.Zero, new Vector2(3f, 0.22f), new Color(0.35f, 0.85f, 1f), layer: 6);
-        fill.Thickness = 1f;
-        fill.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var knob = Shape(loop, "Knob", DrawKind.Circle, Vector2.Zero, new Vector2(0.5f, 0.5f), Color.White, layer: 7);
-        knob.Outline = Ink;
-        knob.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var label = Label(loop, "Value", "", new Vector2(0, -6f), 0.36f, Foam);
-        var slider = root.AddComponent<ShowcaseSlider>();
-        slider.Fill = fill;
-        slider.Knob = knob.Transform;
-        slider.Label = label;
-        slider.HalfLength = 3f;
+        Label(loop, "Defeated", "击败: 3", new Vector2(-2.1f, -1.4f), 0.5f, Foam, outline: Ink);
+        Label(loop, "Best", "最高分: 1280", new Vector2(1.9f, -1.4f), 0.5f, Foam, outline: Ink);
+        Label(loop, "Unlock", "解锁新的鱼 · 新武器解锁!", new Vector2(0, -2.2f), 0.5f, Gold, outline: Ink);
+        Label(loop, "Names", "Zoë · Łukasz · Ñandú · Øyvind · Şükrü", new Vector2(0, -2.95f), 0.4f, Foam);
+        Label(loop, "More Names", "Ελένη · Дмитрий · François · Jiří", new Vector2(0, -3.55f), 0.4f, Foam);
     }
 
     private static ShapeRenderer Shape(FrameLoop loop, string name, DrawKind kind, Vector2 position, Vector2 size, Color color, int layer)

@@ -64,8 +64,7 @@ public sealed class SteeredFish : Behaviour
             return input.GamepadStick;
         }
 
-        if (PointerInWorld.TryGet(Loop, out var pointer, out bool down, out _) && down
-            && pointer.Y >= Bounds.Y && pointer.Y <= Bounds.W)
+        if (PointerInWorld.TryGet(Loop, out var pointer, out bool down) && down && !Loop.Ui.PointerOverUi(0))
         {
             var towards = pointer - Transform.Position;
             return towards.LengthSquared() > 0.04f ? towards : Vector2.Zero;
