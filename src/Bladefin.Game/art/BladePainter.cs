@@ -44,8 +44,8 @@ public sealed class BladePainter
 
     private static Vector2[] HeadSlots(BladeParts parts, int count)
     {
-        float from = parts.GuardX + (0.14f * (parts.Length - parts.GuardX));
-        float to = parts.Length - (0.2f * (parts.Length - parts.GuardX));
+        float from = parts.GuardX + (0.12f * (parts.Length - parts.GuardX));
+        float to = parts.Length - (0.16f * (parts.Length - parts.GuardX));
         if (parts.GuardX > 0.4f * parts.Length)
         {
             // Spears and tridents skewer along the shaft as well, or the heads would crowd the fork.

@@ -32,7 +32,7 @@ public static class FinPainter
         float root = g.RootHalfHeight * 1.05f;
         float upper = style.Shape == FishBodyShape.Shark ? 1.25f : 1f;
         float lower = style.Shape == FishBodyShape.Shark ? 0.7f : 1f;
-        using var path = TailPath(style.Tail, length, span * upper, span * lower, root);
+        using var path = style.Shape == FishBodyShape.Eel ? EelTail(length, root) : TailPath(style.Tail, length, span * upper, span * lower, root);
 
         canvas.Save();
         canvas.Translate(g.TailRoot.X, g.TailRoot.Y);
@@ -44,7 +44,8 @@ public static class FinPainter
         }
 
         canvas.Save();
-        canvas.ClipPath(path, antialias: true);
+        // Hard clip: the fin's outline covers the edge.
+        canvas.ClipPath(path, antialias: false);
         using (var rays = PaintKit.Stroke(ColorMath.WithAlpha(ColorMath.Darken(style.Fin, 0.35f), 0.45f), style.OutlineWidth * 0.45f))
         {
             for (int i = -3; i <= 3; i++)
@@ -70,8 +71,25 @@ public static class FinPainter
             return;
         }
 
-        using var path = style.Shape == FishBodyShape.Eel ? EelRidge(g, back: true) : DorsalPath(g);
-        PaintFin(canvas, style, path, g.TopAt(0.45f), DorsalRise(style.Dorsal) * style.Height);
+        bool eel = style.Shape == FishBodyShape.Eel;
+        float rise = eel ? EelRise(back: true) * style.Height : DorsalRise(style.Dorsal) * style.Height;
+        using var path = eel ? EelRidge(g, back: true) : DorsalPath(g);
+        FillFin(canvas, style, path, g.TopAt(0.45f), rise);
+
+        // Rays fan backwards from the base; the fin's outline trims them.
+        canvas.Save();
+        canvas.ClipPath(path, antialias: false);
+        using (var ray = PaintKit.Stroke(ColorMath.WithAlpha(ColorMath.Darken(style.Fin, 0.4f), 0.5f), style.OutlineWidth * 0.45f))
+        {
+            for (float s = 0.1f; s < 1f; s += eel ? 0.06f : 0.07f)
+            {
+                var foot = g.TopAt(s);
+                canvas.DrawLine(foot.X, foot.Y, foot.X - (0.35f * rise), foot.Y + (1.3f * rise), ray);
+            }
+        }
+
+        canvas.Restore();
+        OutlineFin(canvas, style, path);
     }
 
     /// <summary>The fin under the rear belly, drawn behind the body.</summary>
@@ -86,7 +104,7 @@ public static class FinPainter
         if (style.Shape == FishBodyShape.Eel)
         {
             using var ridge = EelRidge(g, back: false);
-            PaintFin(canvas, style, ridge, g.BottomAt(0.7f), 0.16f * style.Height);
+            PaintFin(canvas, style, ridge, g.BottomAt(0.7f), EelRise(back: false) * style.Height);
             return;
         }
 
@@ -134,13 +152,32 @@ public static class FinPainter
 
     private static void PaintFin(SKCanvas canvas, FishStyle style, SKPath path, SKPoint root, float reach)
     {
-        using (var fill = PaintKit.Radial(root, MathF.Max(reach, 0.01f) * 1.3f, ColorMath.Darken(style.Fin, 0.05f), ColorMath.Lighten(style.Fin, 0.3f)))
-        {
-            canvas.DrawPath(path, fill);
-        }
+        FillFin(canvas, style, path, root, reach);
+        OutlineFin(canvas, style, path);
+    }
 
+    // Fins darken toward the body and lighten toward their free edge, like thin membrane.
+    private static void FillFin(SKCanvas canvas, FishStyle style, SKPath path, SKPoint root, float reach)
+    {
+        using var fill = PaintKit.Radial(root, MathF.Max(reach, 0.01f) * 1.3f, ColorMath.Darken(style.Fin, 0.05f), ColorMath.Lighten(style.Fin, 0.3f));
+        canvas.DrawPath(path, fill);
+    }
+
+    private static void OutlineFin(SKCanvas canvas, FishStyle style, SKPath path)
+    {
         using var outline = PaintKit.Stroke(style.Outline, style.OutlineWidth);
         canvas.DrawPath(path, outline);
+    }
+
+    /// <summary>An eel ends in a pointed paddle that its back and belly fins run into.</summary>
+    private static SKPath EelTail(float length, float root)
+    {
+        var path = new SKPath();
+        path.MoveTo(0, root);
+        path.CubicTo(-0.4f * length, root * 2.2f, -0.8f * length, root * 1.2f, -length, 0);
+        path.CubicTo(-0.8f * length, -root * 1.2f, -0.4f * length, -root * 2.2f, 0, -root);
+        path.Close();
+        return path;
     }
 
     private static SKPath TailPath(FishTailShape shape, float t, float upper, float lower, float root)
@@ -204,7 +241,7 @@ public static class FinPainter
             var basePoint = g.TopAt(s0 + ((s1 - s0) * u));
             // sin(π) comes out a hair below zero, and a fractional power of that is NaN.
             float arch = style.Dorsal == DorsalFinShape.Sail
-                ? MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(u * 1.1f, 1f))), 0.45f)
+                ? MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Pow(u, 0.7f))), 0.6f) * (1f - (0.25f * u))
                 : MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Pow(u, 0.6f))), 1.2f);
             float sweep = style.Dorsal == DorsalFinShape.Sail ? 0.1f : 0.45f;
             edge[i + 1] = new SKPoint(basePoint.X - (sweep * rise * u), basePoint.Y + (rise * arch));
@@ -237,11 +274,13 @@ public static class FinPainter
         return path;
     }
 
+    private static float EelRise(bool back) => back ? 0.3f : 0.24f;
+
     /// <summary>An eel's fin runs low along its back or its belly and melts into the tail.</summary>
     private static SKPath EelRidge(FishGeometry g, bool back)
     {
         var style = g.Style;
-        float rise = (back ? 0.2f : 0.16f) * style.Height;
+        float rise = EelRise(back) * style.Height;
         float s0 = back ? 0.2f : 0.45f;
         const int n = 14;
         Span<SKPoint> edge = stackalloc SKPoint[n + 2];

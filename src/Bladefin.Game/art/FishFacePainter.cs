@@ -29,7 +29,7 @@ public static class FishFacePainter
         float s = EyeStation(g.Style.Shape);
         float room = (g.TopAt(s).Y - g.CentreAt(s).Y) * 0.75f;
         // Below about 7 px an eye stops reading as an eye at play size.
-        return MathF.Max(0.055f, MathF.Min(g.Style.EyeRadius, room));
+        return MathF.Max(0.06f, MathF.Min(g.Style.EyeRadius, room));
     }
 
     public static void PaintFace(SKCanvas canvas, FishGeometry g, bool dead)

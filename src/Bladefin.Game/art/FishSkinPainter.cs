@@ -21,7 +21,8 @@ public static class FishSkinPainter
         }
 
         canvas.Save();
-        canvas.ClipPath(silhouette, antialias: true);
+        // A hard clip is enough: the outline drawn over the edge hides its steps, and it is far cheaper.
+        canvas.ClipPath(silhouette, antialias: false);
         PaintPattern(canvas, g);
         if (style.IsBoss)
         {

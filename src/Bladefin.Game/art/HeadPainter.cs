@@ -21,7 +21,8 @@ public sealed class HeadPainter
     public Sprite Paint(string lookId, FishLook look)
     {
         var full = FishStyle.Read(lookId, look, isBoss: false, reader);
-        float height = Math.Clamp(full.Height * 0.55f, 0.26f, 0.4f);
+        // Small enough that a full blade of heads still shows the blade between them.
+        float height = Math.Clamp(full.Height * 0.5f, 0.22f, 0.34f);
         var style = full.Scaled(height / full.Height);
         var g = new FishGeometry(style, FishMotion.For(FishPose.Idle), 0f);
         float cut = CutStation(style.Shape);

@@ -37,39 +37,47 @@ public sealed class SpriteBaker
             return new Sprite(id, width, height, null, pivot, pixelsPerUnit);
         }
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(left, height - bottom);
-            canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
-            draw(canvas);
-            canvas.Flush();
-        }
-
-        return new Sprite(id, width, height, ReadStraightAlpha(bitmap), pivot, pixelsPerUnit);
-    }
-
-    private static int SidePixels(float units, int pixelsPerUnit) =>
-        units <= 0 ? 0 : (int)MathF.Ceiling(units * pixelsPerUnit);
-
-    private static byte[] ReadStraightAlpha(SKBitmap bitmap)
-    {
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        // Skia draws premultiplied; painting straight into the sprite's own array and converting it
+        // in place saves a second bitmap and a copy per picture.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[info.BytesSize];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            if (!bitmap.PeekPixels().ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes, 0, 0))
-            {
-                throw new InvalidOperationException($"Could not read back a {bitmap.Width}x{bitmap.Height} picture from the painter.");
-            }
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"Could not open a {width}x{height} canvas for picture '{id}'.");
+            var canvas = surface.Canvas;
+            canvas.Translate(left, height - bottom);
+            canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
+            draw(canvas);
+            canvas.Flush();
         }
         finally
         {
             handle.Free();
         }
 
-        return pixels;
+        Unpremultiply(pixels);
+        return new Sprite(id, width, height, pixels, pivot, pixelsPerUnit);
+    }
+
+    private static int SidePixels(float units, int pixelsPerUnit) =>
+        units <= 0 ? 0 : (int)MathF.Ceiling(units * pixelsPerUnit);
+
+    private static void Unpremultiply(byte[] pixels)
+    {
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int alpha = pixels[i + 3];
+            if (alpha is 0 or 255)
+            {
+                continue;
+            }
+
+            int half = alpha / 2;
+            pixels[i] = (byte)Math.Min(255, ((pixels[i] * 255) + half) / alpha);
+            pixels[i + 1] = (byte)Math.Min(255, ((pixels[i + 1] * 255) + half) / alpha);
+            pixels[i + 2] = (byte)Math.Min(255, ((pixels[i + 2] * 255) + half) / alpha);
+        }
     }
 }
