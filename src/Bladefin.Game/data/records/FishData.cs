@@ -1,0 +1,39 @@
+namespace Bladefin.Game.Data;
+
+/// <summary>A fish kind of the catalogue; bosses and the boss clone use the same record.</summary>
+public sealed class FishData
+{
+    public string Id = string.Empty;
+
+    /// <summary>Id of the fish asset (or boss asset) that gives the look.</summary>
+    public string AssetId = string.Empty;
+
+    /// <summary>Former profile layout only: read by the old-data conversion.</summary>
+    public UnlockType UnlockBy;
+
+    /// <summary>Former profile layout only: fragments needed when <see cref="UnlockBy"/> is Fragment.</summary>
+    public int NumberFragment;
+
+    public float MoveSpeed;
+    public float RushSpeed;
+    public int MaxEnergy;
+
+    /// <summary>Passive skills of the kind; absent when it has none.</summary>
+    public List<SkillEnum>? Skills;
+
+    public FishShopItem? ShopData;
+
+    /// <summary>
+    /// A copy for one match. The skill list is a new list so a match can add and remove skills freely;
+    /// the shop description and the former unlock scheme stay with the catalogue record.
+    /// </summary>
+    public FishData Clone() => new()
+    {
+        Id = Id,
+        AssetId = AssetId,
+        MoveSpeed = MoveSpeed,
+        RushSpeed = RushSpeed,
+        MaxEnergy = MaxEnergy,
+        Skills = Skills == null ? null : new List<SkillEnum>(Skills),
+    };
+}

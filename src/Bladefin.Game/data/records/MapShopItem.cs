@@ -1,0 +1,12 @@
+namespace Bladefin.Game.Data;
+
+/// <summary>Shop description of an ocean.</summary>
+public sealed class MapShopItem : ShopItem
+{
+    public MapUnlockType UnlockType;
+
+    public MapShopItem()
+        : base(ShopItemType.Map)
+    {
+    }
+}
