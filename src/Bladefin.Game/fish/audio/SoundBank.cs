@@ -1,4 +1,5 @@
 using Bladefin.Engine.Audio;
+using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Fish.Audio;
 
@@ -16,32 +17,32 @@ public static class SoundBank
     /// </summary>
     public const int MusicSampleRate = 22050;
 
-    /// <summary>Combo chimes run from "Combo2" (a double kill) up to this number, one scale step apart.</summary>
+    /// <summary>Combo chimes run from <see cref="SoundName.Combo"/> 2 (a double kill) up to this number, one scale step apart.</summary>
     public const int HighestCombo = 9;
 
-    /// <summary>The livelier loop for matches; the menus play "bgMusic".</summary>
+    /// <summary>The livelier loop for matches; the menus play <see cref="SoundName.BgMusic"/>.</summary>
     public const string MatchMusic = "bgMatch";
 
     public static IReadOnlyList<AudioClip> BuildAll()
     {
         var clips = new List<AudioClip>
         {
-            MusicLoop.Render("bgMusic", MusicTracks.Menu),
+            MusicLoop.Render(SoundName.BgMusic, MusicTracks.Menu),
             MusicLoop.Render(MatchMusic, MusicTracks.Match),
-            EffectSounds.MatchStart("bgStartGame"),
-            EffectSounds.BladeUpgrade("bladeUpgrade"),
-            EffectSounds.FishDie("fishDie"),
-            EffectSounds.RushLoop("fishRush"),
-            EffectSounds.BladeSlash("fishSlash"),
-            EffectSounds.EatBlip("EatSushi"),
-            EffectSounds.BossSiren("siren"),
-            EffectSounds.WinFanfare("win"),
-            EffectSounds.ButtonPress("BtnPress"),
+            EffectSounds.MatchStart(SoundName.BgStartGame),
+            EffectSounds.BladeUpgrade(SoundName.BaldeUpgrade),
+            EffectSounds.FishDie(SoundName.FishDie),
+            EffectSounds.RushLoop(SoundName.FishRush),
+            EffectSounds.BladeSlash(SoundName.FishSlash),
+            EffectSounds.EatBlip(SoundName.EatSushi),
+            EffectSounds.BossSiren(SoundName.Siren),
+            EffectSounds.WinFanfare(SoundName.Win),
+            EffectSounds.ButtonPress(SoundName.btnPress),
         };
 
         for (int combo = 2; combo <= HighestCombo; combo++)
         {
-            clips.Add(EffectSounds.ComboChime("Combo" + combo, combo - 2));
+            clips.Add(EffectSounds.ComboChime(SoundName.Combo + combo, combo - 2));
         }
 
         return clips;

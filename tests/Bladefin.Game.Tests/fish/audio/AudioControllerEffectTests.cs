@@ -1,5 +1,6 @@
 using Bladefin.Engine.Audio;
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Audio;
 
 namespace Bladefin.Game.Tests.Fish.Audio;
@@ -11,26 +12,26 @@ public sealed class AudioControllerEffectTests
     [Fact]
     public void The_rush_loops_once_however_often_it_is_asked_and_stops_without_touching_one_shots()
     {
-        rig.Controller.PlaySFX("fishRush", 1f, true);
-        rig.Controller.PlaySFX("fishSlash");
-        rig.Controller.PlaySFX("fishRush", 1f, true);
+        rig.Controller.PlaySFX(SoundName.FishRush, 1f, true);
+        rig.Controller.PlaySFX(SoundName.FishSlash);
+        rig.Controller.PlaySFX(SoundName.FishRush, 1f, true);
 
-        Assert.Equal(1, rig.Device.CountPlaying("fishRush"));
-        Assert.True(rig.LatestVoiceOf("fishRush").Loop);
+        Assert.Equal(1, rig.Device.CountPlaying(SoundName.FishRush));
+        Assert.True(rig.LatestVoiceOf(SoundName.FishRush).Loop);
 
         rig.Controller.StopSFX();
-        Assert.Equal(0, rig.Device.CountPlaying("fishRush"));
-        Assert.Equal(1, rig.Device.CountPlaying("fishSlash"));
+        Assert.Equal(0, rig.Device.CountPlaying(SoundName.FishRush));
+        Assert.Equal(1, rig.Device.CountPlaying(SoundName.FishSlash));
     }
 
     [Fact]
     public void One_shots_overlap_each_at_its_own_volume()
     {
-        rig.Controller.PlaySFX("fishSlash", 0.5f, false);
-        rig.Controller.PlaySFX("fishSlash", 1f, false);
+        rig.Controller.PlaySFX(SoundName.FishSlash, 0.5f, false);
+        rig.Controller.PlaySFX(SoundName.FishSlash, 1f, false);
 
-        var voices = rig.VoicesOf("fishSlash");
-        Assert.Equal(2, rig.Device.CountPlaying("fishSlash"));
+        var voices = rig.VoicesOf(SoundName.FishSlash);
+        Assert.Equal(2, rig.Device.CountPlaying(SoundName.FishSlash));
         Assert.Equal(0.5f, voices[0].Volume);
         Assert.Equal(1f, voices[1].Volume);
     }
@@ -40,25 +41,25 @@ public sealed class AudioControllerEffectTests
     {
         rig.Preferences.EnableSound = false;
 
-        rig.Controller.PlaySFX("fishSlash");
-        rig.Controller.PlaySFX("fishRush", 1f, true);
-        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.Controller.PlaySFX(SoundName.FishSlash);
+        rig.Controller.PlaySFX(SoundName.FishRush, 1f, true);
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
 
-        Assert.Empty(rig.VoicesOf("fishSlash"));
-        Assert.Empty(rig.VoicesOf("fishRush"));
-        Assert.True(rig.LatestVoiceOf("bgMusic").IsPlaying);
+        Assert.Empty(rig.VoicesOf(SoundName.FishSlash));
+        Assert.Empty(rig.VoicesOf(SoundName.FishRush));
+        Assert.True(rig.LatestVoiceOf(SoundName.BgMusic).IsPlaying);
     }
 
     [Fact]
     public void Switches_are_read_at_every_call()
     {
-        rig.Controller.PlaySFX("BtnPress");
+        rig.Controller.PlaySFX(SoundName.btnPress);
         rig.Preferences.EnableSound = false;
-        rig.Controller.PlaySFX("BtnPress");
+        rig.Controller.PlaySFX(SoundName.btnPress);
         rig.Preferences.EnableSound = true;
-        rig.Controller.PlaySFX("BtnPress");
+        rig.Controller.PlaySFX(SoundName.btnPress);
 
-        Assert.Equal(2, rig.VoicesOf("BtnPress").Count);
+        Assert.Equal(2, rig.VoicesOf(SoundName.btnPress).Count);
     }
 
     public static TheoryData<Action<AudioController>, HapticStrength> Pulses => new()

@@ -1,3 +1,5 @@
+using Bladefin.Game.Data;
+
 namespace Bladefin.Game.Tests.Fish.Audio;
 
 public sealed class AudioControllerMusicTests
@@ -7,8 +9,8 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void Music_fades_in_from_silence_over_half_a_second()
     {
-        rig.Controller.PlayBgMusic("bgMusic");
-        var voice = rig.LatestVoiceOf("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        var voice = rig.LatestVoiceOf(SoundName.BgMusic);
         Assert.Equal(0f, voice.Volume);
 
         rig.RunFor(0.25f);
@@ -21,23 +23,23 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void Asking_for_the_track_that_plays_changes_nothing()
     {
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
         int calls = rig.Device.Calls.Count;
 
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
 
         Assert.Equal(calls, rig.Device.Calls.Count);
-        Assert.Single(rig.VoicesOf("bgMusic"));
+        Assert.Single(rig.VoicesOf(SoundName.BgMusic));
     }
 
     [Fact]
     public void Another_track_fades_the_old_one_out_over_a_second_and_comes_in_over_a_fifth()
     {
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
-        var old = rig.LatestVoiceOf("bgMusic");
+        var old = rig.LatestVoiceOf(SoundName.BgMusic);
 
         rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
         rig.RunFor(0.5f);
@@ -58,16 +60,16 @@ public sealed class AudioControllerMusicTests
     {
         rig.Host.Loop.Clock.TimeScale = 0f;
         bool stopped = false;
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(0.6f);
-        Assert.Equal(1f, rig.LatestVoiceOf("bgMusic").Volume);
+        Assert.Equal(1f, rig.LatestVoiceOf(SoundName.BgMusic).Volume);
 
         rig.Controller.StopBgMusic(() => stopped = true);
         rig.RunFor(1.05f);
 
         Assert.Equal(0f, rig.Host.Loop.Clock.DeltaTime);
         Assert.True(stopped);
-        Assert.True(rig.LatestVoiceOf("bgMusic").IsFinished);
+        Assert.True(rig.LatestVoiceOf(SoundName.BgMusic).IsFinished);
     }
 
     [Fact]
@@ -83,17 +85,17 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void A_forced_play_cuts_a_running_fade_short_and_its_follow_up_never_happens()
     {
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
         rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
         rig.RunFor(0.5f);
 
-        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
         rig.RunFor(2f);
 
         Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
-        var restarted = rig.LatestVoiceOf("bgMusic");
-        Assert.Equal(2, rig.VoicesOf("bgMusic").Count);
+        var restarted = rig.LatestVoiceOf(SoundName.BgMusic);
+        Assert.Equal(2, rig.VoicesOf(SoundName.BgMusic).Count);
         Assert.Equal(1f, restarted.Volume);
         Assert.True(restarted.IsPlaying);
     }
@@ -101,14 +103,14 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void A_paused_track_resumes_where_it_was()
     {
-        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
         rig.RunFor(2f);
 
         rig.Controller.ForcePauseBgMusic();
         rig.RunFor(3f);
         rig.Controller.ResumeBgMusic();
 
-        var voice = Assert.Single(rig.VoicesOf("bgMusic"));
+        var voice = Assert.Single(rig.VoicesOf(SoundName.BgMusic));
         Assert.True(voice.IsPlaying);
         Assert.InRange(voice.Position, 1.9f, 2.1f);
     }
@@ -116,7 +118,7 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void Music_faded_out_and_then_resumed_comes_back_audible()
     {
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
         rig.Controller.StopBgMusic(null);
         rig.RunFor(1.1f);
@@ -124,7 +126,7 @@ public sealed class AudioControllerMusicTests
         rig.Controller.ForceStopBgMusic();
         rig.Controller.ResumeBgMusic();
 
-        var voice = rig.LatestVoiceOf("bgMusic");
+        var voice = rig.LatestVoiceOf(SoundName.BgMusic);
         Assert.True(voice.IsPlaying);
         Assert.Equal(1f, voice.Volume);
     }
@@ -132,15 +134,15 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void Asking_for_a_track_on_its_way_out_brings_it_back()
     {
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
         rig.Controller.StopBgMusic(null);
         rig.RunFor(0.5f);
 
-        rig.Controller.PlayBgMusic("bgMusic");
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1.5f);
 
-        var voice = Assert.Single(rig.VoicesOf("bgMusic"));
+        var voice = Assert.Single(rig.VoicesOf(SoundName.BgMusic));
         Assert.True(voice.IsPlaying);
         Assert.Equal(1f, voice.Volume);
     }
@@ -148,17 +150,17 @@ public sealed class AudioControllerMusicTests
     [Fact]
     public void With_music_off_nothing_starts_but_stopping_still_works()
     {
-        rig.Controller.ForcePlayBgMusic("bgMusic");
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
         rig.Preferences.EnableMusic = false;
 
         rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
         rig.Controller.ForcePlayBgMusic(AudioRig.OtherTrack);
         rig.RunFor(2f);
         Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
-        Assert.True(rig.LatestVoiceOf("bgMusic").IsPlaying);
+        Assert.True(rig.LatestVoiceOf(SoundName.BgMusic).IsPlaying);
 
         rig.Controller.ForceStopBgMusic();
         rig.Controller.ResumeBgMusic();
-        Assert.False(rig.LatestVoiceOf("bgMusic").IsPlaying);
+        Assert.False(rig.LatestVoiceOf(SoundName.BgMusic).IsPlaying);
     }
 }

@@ -1,6 +1,7 @@
 using Bladefin.Engine.Audio;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
+using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Audio;
 
 namespace Bladefin.Game.Tests.Fish.Audio;
@@ -17,7 +18,7 @@ internal sealed class AudioRig
     {
         Host = new HeadlessHost();
         Audio = new AudioSystem(Device, Host.Loop.Log);
-        var clips = new[] { Clip("bgMusic", 30f), Clip(OtherTrack, 30f), Clip("fishRush", 1f), Clip("fishSlash", 0.5f), Clip("BtnPress", 0.1f) };
+        var clips = new[] { Clip(SoundName.BgMusic, 30f), Clip(OtherTrack, 30f), Clip(SoundName.FishRush, 1f), Clip(SoundName.FishSlash, 0.5f), Clip(SoundName.btnPress, 0.1f) };
         Controller = new AudioController(Audio, Haptics, Host.Loop.Log, Preferences, clips);
     }
 

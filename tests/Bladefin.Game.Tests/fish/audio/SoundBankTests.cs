@@ -1,18 +1,29 @@
-using Bladefin.Engine.Audio;
+using System.Reflection;
+using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Audio;
 
 namespace Bladefin.Game.Tests.Fish.Audio;
 
 public sealed class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixture>
 {
-    private static readonly string[] Loops = ["bgMusic", SoundBank.MatchMusic, "fishRush"];
+    private static readonly string[] Loops = [SoundName.BgMusic, SoundBank.MatchMusic, SoundName.FishRush];
 
+    /// <summary>Every sound name the game has, with the combo prefix spelt out as the numbered chimes.</summary>
     public static TheoryData<string> Names()
     {
-        var names = new TheoryData<string> { "bgMusic", "bgStartGame", "bladeUpgrade", "fishDie", "fishRush", "fishSlash", "EatSushi", "siren", "win", "BtnPress", SoundBank.MatchMusic };
+        var names = new TheoryData<string> { SoundBank.MatchMusic };
+        foreach (var constant in typeof(SoundName).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            string name = (string)constant.GetRawConstantValue()!;
+            if (name != SoundName.Combo)
+            {
+                names.Add(name);
+            }
+        }
+
         for (int combo = 2; combo <= SoundBank.HighestCombo; combo++)
         {
-            names.Add("Combo" + combo);
+            names.Add(SoundName.Combo + combo);
         }
 
         return names;
@@ -34,7 +45,7 @@ public sealed class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundB
         Assert.InRange(peak, 0.6f, 0.85f);
         if (Loops.Contains(name))
         {
-            Assert.InRange(clip.Length, name == "fishRush" ? 0.5f : 8f, 16f);
+            Assert.InRange(clip.Length, name == SoundName.FishRush ? 0.5f : 8f, 16f);
         }
         else
         {
