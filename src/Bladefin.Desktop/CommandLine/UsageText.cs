@@ -24,6 +24,10 @@ public static class UsageText
           --data-dir DIR   keep all player data in DIR instead of the user's data folder
           -h, --help       show this text
 
+        Player data lives in $XDG_DATA_HOME/bladefin (else ~/.local/share/bladefin) on Linux,
+        %APPDATA%\Bladefin on Windows and ~/Library/Application Support/Bladefin on macOS.
+        Exit codes: 0 done, 1 the game could not run, 2 the command line was wrong.
+
         Controls:
           mouse drag       a finger on the screen (steer, press buttons)
           WASD / arrows    steer
