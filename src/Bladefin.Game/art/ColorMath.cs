@@ -23,8 +23,5 @@ public static class ColorMath
 
     public static SKColor WithAlpha(SKColor c, float alpha) => c.WithAlpha((byte)Math.Clamp(alpha * 255f + 0.5f, 0f, 255f));
 
-    /// <summary>Perceived brightness 0..1, used to pick outlines that read on both pale and dark fish.</summary>
-    public static float Luma(SKColor c) => (0.299f * c.Red + 0.587f * c.Green + 0.114f * c.Blue) / 255f;
-
     private static byte Lerp(byte a, byte b, float t) => (byte)(a + ((b - a) * t) + 0.5f);
 }

@@ -64,11 +64,15 @@ public static class CoralScenery
 
         using (var veins = PaintKit.Stroke(ColorMath.WithAlpha(ColorMath.Darken(color, 0.4f), 0.6f), 0.03f))
         {
+            canvas.Save();
+            canvas.ClipPath(fan, antialias: true);
             for (int i = 0; i < 7; i++)
             {
                 float a = (55f + (i * 12f)) * MathF.PI / 180f;
-                canvas.DrawLine(0.8f, 0f, 0.8f + (MathF.Cos(a) * 1.7f), MathF.Sin(a) * 1.75f, veins);
+                canvas.DrawLine(0.8f, 0f, 0.8f + (MathF.Cos(a) * 2f), MathF.Sin(a) * 2f, veins);
             }
+
+            canvas.Restore();
         }
 
         using var pen = PaintKit.Stroke(ink, 0.04f);

@@ -5,7 +5,9 @@ namespace Bladefin.Game.Art;
 
 /// <summary>
 /// The front of a fish, cleanly cut behind the gill with a cartoon cross-section and crossed-out
-/// eye, small enough to skewer on a blade. The pivot is the head's middle, where the blade passes.
+/// eye, small enough to skewer on a blade. It faces -x, back along the blade toward its owner, as a
+/// fish stabbed head-on would: heads further out then cover the cut of the one before, not its face.
+/// The pivot is the head's middle, where the blade passes.
 /// </summary>
 public sealed class HeadPainter
 {
@@ -37,9 +39,10 @@ public sealed class HeadPainter
             top = MathF.Max(top, lureTop);
         }
 
-        var bounds = new ArtBounds(back - middle, -0.62f * style.Height, front - middle, top);
+        var bounds = new ArtBounds(middle - front, -0.62f * style.Height, middle - back, top);
         return baker.Bake($"head:{lookId}", bounds, ArtScale.PixelsPerUnit, canvas =>
         {
+            canvas.Scale(-1f, 1f);
             canvas.Translate(-middle, 0);
             PaintHead(canvas, g, cut);
         });

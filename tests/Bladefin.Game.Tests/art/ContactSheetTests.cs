@@ -57,7 +57,8 @@ public sealed class ContactSheetTests
             WriteBlades(library),
             WriteSmallArt(library),
             WriteOceans(library),
-            WriteScene(library),
+            WriteScene(library, "scene.png", 540, 960, 60f, Vector2.Zero),
+            WriteScene(library, "closeup.png", 720, 420, 128f, new Vector2(-1f, -1.3f)),
         };
         foreach (var path in written)
         {
@@ -127,14 +128,14 @@ public sealed class ContactSheetTests
         return path;
     }
 
-    /// <summary>A portrait view 16 units high at 60 px per unit, as in a 540×960 window.</summary>
-    private static string WriteScene(ArtLibrary library)
+    /// <summary>At 60 px per unit and 540×960 this is the default window's view of 16 units' height.</summary>
+    private static string WriteScene(ArtLibrary library, string name, int width, int height, float pixelsPerUnit, Vector2 centre)
     {
         var ocean = library.GetOcean("reef", SampleLooks.Oceans[0].Look);
-        using var scene = new SceneSketch(540, 960, 60f, Vector2.Zero);
+        using var scene = new SceneSketch(width, height, pixelsPerUnit, centre);
         var backdrop = ocean.Background.WorldSize;
-        scene.Draw(ocean.Background, Vector2.Zero, new Vector2(scene.HalfWidth * 2f / backdrop.X, scene.HalfHeight * 2f / backdrop.Y));
-        scene.Draw(ocean.LightRays, new Vector2(0f, scene.HalfHeight), Vector2.One);
+        scene.Draw(ocean.Background, Vector2.Zero, new Vector2(16f / backdrop.X * 9f / 16f, 16f / backdrop.Y));
+        scene.Draw(ocean.LightRays, new Vector2(0f, 8f), Vector2.One);
         for (int i = 0; i < ocean.Floor.Count; i++)
         {
             scene.Draw(ocean.Floor[i], new Vector2(-2.5f + (i * 4.5f), -6.2f), Vector2.One);
@@ -157,8 +158,8 @@ public sealed class ContactSheetTests
         PlaceFish(scene, library, 7, new Vector2(-1.5f, -1.4f), FishPose.Idle, facingLeft: false, level: 3, heads: 6, rank: 3);
         PlaceFish(scene, library, 9, new Vector2(1.6f, -3.9f), FishPose.Move, facingLeft: true, level: 1, heads: 0, rank: 0);
         scene.Draw(library.GetShield(false), new Vector2(1.6f, -3.9f), Vector2.One);
-        scene.Draw(library.GetMarker(), new Vector2(scene.HalfWidth - 0.4f, 2.5f), Vector2.One);
-        string path = Path.Combine(Folder, "scene.png");
+        scene.Draw(library.GetMarker(), new Vector2(4.1f, 2.5f), Vector2.One);
+        string path = Path.Combine(Folder, name);
         scene.Write(path);
         return path;
     }

@@ -94,6 +94,21 @@ public sealed class FishPainterTests
         Assert.True(boss.Clip(FishPose.Idle).Frames[0].WorldSize.Y > fish.Clip(FishPose.Idle).Frames[0].WorldSize.Y * 1.4f);
     }
 
+    [Theory]
+    [InlineData(1000f, 1000f)]
+    [InlineData(0f, -1f)]
+    [InlineData(float.NaN, float.NaN)]
+    public void Impossible_sizes_still_paint_a_boss_within_limits(float length, float height)
+    {
+        var sink = new MemoryLogSink();
+        var headless = new FishPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));
+
+        var frames = headless.Paint("odd", new FishLook { BodyShape = "angler", DorsalFin = "sail", Length = length, Height = height }, isBoss: true);
+
+        Assert.All(Enum.GetValues<FishPose>(), pose => Assert.InRange(frames.Clip(pose).Frames[0].Width, 40, SpriteBaker.MaxSide));
+        Assert.Equal(2, sink.Count(LogLevel.Warning));
+    }
+
     private static FishLook Look(string id) => SampleLooks.Fish.First(f => f.Id == id).Look;
 
     private static float Brightness(Sprite sprite)

@@ -24,10 +24,6 @@ internal sealed class SceneSketch : IDisposable
         this.centre = centre;
     }
 
-    public float HalfWidth => bitmap.Width / pixelsPerUnit / 2f;
-
-    public float HalfHeight => bitmap.Height / pixelsPerUnit / 2f;
-
     public void Draw(Sprite sprite, Vector2 position, Vector2 scale, float degrees = 0f)
     {
         using var image = SKImage.FromPixels(
