@@ -1,0 +1,149 @@
+using System.Numerics;
+using Bladefin.Engine.Physics;
+
+namespace Bladefin.Engine.Tests.Physics;
+
+/// <summary>Many moving circles and turned boxes, some of them large, in a seeded swarm.</summary>
+public class SwarmTests
+{
+    [Fact]
+    public void SameSwarmSaysTheSameThingsInTheSameOrderWhateverTheCellSize()
+    {
+        var reference = RunSwarm(cellSize: 4f, out _);
+
+        Assert.Equal(reference, RunSwarm(cellSize: 4f, out _));
+        Assert.Equal(reference, RunSwarm(cellSize: 0.3f, out _));
+        Assert.Equal(reference, RunSwarm(cellSize: 1000f, out _));
+        Assert.Contains(reference, frame => frame.Any(line => line.Contains('-')));
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(4f)]
+    public void EveryOverlappingPairEntersExactlyOnce(float cellSize)
+    {
+        var scene = new PhysicsScene();
+        scene.World.CellSize = cellSize;
+        var all = Populate(scene, count: 120, journal: true).Members;
+        var expected = new List<string>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            for (int j = i + 1; j < all.Count; j++)
+            {
+                if (ShapeOverlap.Overlaps(all[i].ComputeWorldShape(), all[j].ComputeWorldShape()))
+                {
+                    expected.Add($"{all[i].Name}+{all[j].Name}");
+                    expected.Add($"{all[j].Name}+{all[i].Name}");
+                }
+            }
+        }
+
+        var said = scene.Step();
+
+        Assert.True(expected.Count > 100);
+        Assert.Equal(expected.Order(), said.Order());
+    }
+
+    [Fact]
+    public void SteadyStepsAndQueriesAllocateNothing()
+    {
+        var scene = new PhysicsScene();
+        var swarm = Populate(scene, count: 300, journal: false);
+        var buffer = new Collider2D[8];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            swarm.Move(frame);
+            scene.World.Step();
+            Query(scene.World, buffer, frame);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 30; frame < 130; frame++)
+        {
+            swarm.Move(frame);
+            scene.World.Step();
+            Query(scene.World, buffer, frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Query(PhysicsWorld world, Collider2D[] buffer, int frame)
+    {
+        for (int q = 0; q < 10; q++)
+        {
+            world.OverlapCircle(new Vector2((q * 3.7f) - 15f, (frame % 20) - 10f), 2f + q, buffer);
+            world.OverlapCircle(new Vector2(q, -q), 1f, buffer, "Collectable");
+        }
+    }
+
+    private static List<string[]> RunSwarm(float cellSize, out PhysicsScene scene, int frames = 40)
+    {
+        scene = new PhysicsScene();
+        scene.World.CellSize = cellSize;
+        var swarm = Populate(scene, count: 80, journal: true);
+        var said = new List<string[]>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            swarm.Move(frame);
+            said.Add(scene.Step());
+        }
+
+        return said;
+    }
+
+    private static Swarm Populate(PhysicsScene scene, int count, bool journal)
+    {
+        var random = new Random(7);
+        var swarm = new Swarm(count);
+        for (int i = 0; i < count; i++)
+        {
+            float x = (random.NextSingle() * 30f) - 15f;
+            float y = (random.NextSingle() * 30f) - 15f;
+            float size = i % 17 == 0 ? 4f : 0.3f + random.NextSingle();
+            Collider2D collider = i % 3 == 0
+                ? scene.Box($"box{i}", x, y, size * 2f, size, random.NextSingle() * 360f)
+                : scene.Circle($"ball{i}", x, y, size);
+            if (!journal)
+            {
+                collider.GetComponent<ContactRecorder>()!.Journal = null;
+            }
+
+            collider.GameObject.Tag = i % 2 == 0 ? "Collectable" : "FishBody";
+            swarm.Add(collider, new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 0.6f);
+        }
+
+        return swarm;
+    }
+
+    /// <summary>Moves every collider along its own heading, turning back at the edge of the ocean.</summary>
+    private sealed class Swarm(int capacity)
+    {
+        private readonly List<Vector2> velocities = new(capacity);
+
+        public List<Collider2D> Members { get; } = new(capacity);
+
+        public void Add(Collider2D collider, Vector2 velocity)
+        {
+            Members.Add(collider);
+            velocities.Add(velocity);
+        }
+
+        public void Move(int frame)
+        {
+            for (int i = 0; i < Members.Count; i++)
+            {
+                var t = Members[i].Transform;
+                var next = t.Position + velocities[i];
+                if (MathF.Abs(next.X) > 16f || MathF.Abs(next.Y) > 16f)
+                {
+                    velocities[i] = -velocities[i];
+                    next = t.Position + velocities[i];
+                }
+
+                t.Position = next;
+                t.LocalRotation += frame % 5;
+            }
+        }
+    }
+}
