@@ -1,4 +1,5 @@
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Storage;
 
 namespace Bladefin.Game.Data;
@@ -28,6 +29,9 @@ public sealed class GameConfigManager
         FlagAssetsConfig = shipped.FlagAssetsConfig;
         BotNameConfig = shipped.BotNameConfig;
     }
+
+    /// <summary>The config service of the running host (registered by the boot, or by a test).</summary>
+    public static GameConfigManager Instance => FrameLoop.Current!.Services.Get<GameConfigManager>();
 
     public GamePlayConfig GamePlayConfig { get; private set; }
 
