@@ -1,4 +1,5 @@
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.Data;
 using SkiaSharp;
 
 namespace Bladefin.Game.Art;
@@ -24,7 +25,7 @@ public sealed class BonePainter
     public Sprite Paint(string lookId, FishLook look, bool isBoss)
     {
         var style = FishStyle.Read(lookId, look, isBoss, reader);
-        var g = new FishGeometry(style, FishMotion.For(FishPose.Idle), 0f);
+        var g = new FishGeometry(style, FishMotion.For(FishState.Idle), 0f);
         float reach = (MathF.Max(0.62f, FinPainter.TailHalfSpan(style.Tail) + 0.1f) * style.Height) + 0.06f;
         var bounds = new ArtBounds((-0.56f * style.Length) - 0.04f, -reach, (0.54f * style.Length) + 0.04f, reach);
         return baker.Bake($"{(isBoss ? "boss-bones" : "bones")}:{lookId}", bounds, ArtScale.PixelsPerUnit, canvas => PaintSkeleton(canvas, g));

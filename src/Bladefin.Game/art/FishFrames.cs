@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Art;
 
@@ -23,5 +24,5 @@ public sealed class FishFrames
     /// <summary>Above the head, where the crown's bottom sits.</summary>
     public Vector2 CrownAnchor { get; }
 
-    public SpriteClip Clip(FishPose pose) => clips[(int)pose];
+    public SpriteClip Clip(FishState state) => clips[(int)state];
 }

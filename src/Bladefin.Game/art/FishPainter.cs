@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.Data;
 using SkiaSharp;
 
 namespace Bladefin.Game.Art;
@@ -22,14 +23,14 @@ public sealed class FishPainter
     public FishFrames Paint(string lookId, FishLook look, bool isBoss)
     {
         var style = FishStyle.Read(lookId, look, isBoss, reader);
-        var rest = new FishGeometry(style, FishMotion.For(FishPose.Idle), 0f);
+        var rest = new FishGeometry(style, FishMotion.For(FishState.Idle), 0f);
         var crown = rest.TopAt(0.2f);
         var clips = PaintClips(style);
         return new FishFrames(
-            clips[(int)FishPose.Idle],
-            clips[(int)FishPose.Move],
-            clips[(int)FishPose.Rush],
-            clips[(int)FishPose.Dead],
+            clips[(int)FishState.Idle],
+            clips[(int)FishState.Move],
+            clips[(int)FishState.Rush],
+            clips[(int)FishState.Dead],
             new Vector2(rest.NoseX - (0.015f * style.Length), 0f),
             new Vector2(crown.X, crown.Y + (0.02f * style.Height)));
     }
@@ -67,10 +68,10 @@ public sealed class FishPainter
 
     private SpriteClip[] PaintClips(FishStyle style)
     {
-        var poses = Enum.GetValues<FishPose>();
+        var poses = Enum.GetValues<FishState>();
         var motions = new FishMotion[poses.Length];
         var frames = new Sprite[poses.Length][];
-        var jobs = new List<(FishPose Pose, int Frame)>();
+        var jobs = new List<(FishState Pose, int Frame)>();
         foreach (var pose in poses)
         {
             var motion = FishMotion.For(pose);
@@ -108,17 +109,17 @@ public sealed class FishPainter
         return clips;
     }
 
-    private Sprite PaintOne(FishStyle style, string kind, FishMotion[] motions, (FishPose Pose, int Frame) job)
+    private Sprite PaintOne(FishStyle style, string kind, FishMotion[] motions, (FishState Pose, int Frame) job)
     {
         var motion = motions[(int)job.Pose];
         return baker.Bake($"{kind}:{style.Id}:{job.Pose}:{job.Frame}", BoundsFor(style, motion), ArtScale.PixelsPerUnit, canvas =>
             PaintFrame(canvas, new FishGeometry(style, motion, job.Frame / (float)motion.Frames), motion, job.Pose, job.Frame));
     }
 
-    private static void PaintFrame(SKCanvas canvas, FishGeometry g, FishMotion motion, FishPose pose, int frame)
+    private static void PaintFrame(SKCanvas canvas, FishGeometry g, FishMotion motion, FishState pose, int frame)
     {
         var style = g.Style;
-        if (pose == FishPose.Rush)
+        if (pose == FishState.Rush)
         {
             PaintStreaks(canvas, style, motion, frame);
         }
@@ -134,7 +135,7 @@ public sealed class FishPainter
             canvas.Restore();
         }
 
-        bool dead = pose == FishPose.Dead;
+        bool dead = pose == FishState.Dead;
         if (dead)
         {
             canvas.SaveLayer();

@@ -1,4 +1,5 @@
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.Data;
 using SkiaSharp;
 
 namespace Bladefin.Game.Art;
@@ -26,7 +27,7 @@ public sealed class HeadPainter
         // Small enough that a full blade of heads still shows the blade between them.
         float height = Math.Clamp(full.Height * 0.5f, 0.22f, 0.34f);
         var style = full.Scaled(height / full.Height);
-        var g = new FishGeometry(style, FishMotion.For(FishPose.Idle), 0f);
+        var g = new FishGeometry(style, FishMotion.For(FishState.Idle), 0f);
         float cut = CutStation(style.Shape);
         float middle = (g.NoseX + g.XAt(cut)) * 0.5f;
         float back = g.XAt(cut) - (0.1f * style.Height) - 0.03f;

@@ -1,5 +1,6 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Art;
+using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Tests.Art;
 
@@ -38,7 +39,7 @@ public sealed class ArtLibraryTests
         var reef = SampleLooks.Oceans[0].Look;
         void LookUpEverything()
         {
-            library.GetFishFrames("tuna", tuna, false).Clip(FishPose.Move).FrameAt(1.3f);
+            library.GetFishFrames("tuna", tuna, false).Clip(FishState.Move).FrameAt(1.3f);
             library.GetBlade("iron", iron, 3);
             library.GetHead("tuna", tuna);
             library.GetBones("tuna", tuna, false);
@@ -69,8 +70,8 @@ public sealed class ArtLibraryTests
         var painted = new ArtLibrary(new Log(sink), paint: true);
         var look = SampleLooks.Fish[4].Look;
 
-        var shadow = headless.GetFishFrames("shark", look, true).Clip(FishPose.Rush).Frames[2];
-        var real = painted.GetFishFrames("shark", look, true).Clip(FishPose.Rush).Frames[2];
+        var shadow = headless.GetFishFrames("shark", look, true).Clip(FishState.Rush).Frames[2];
+        var real = painted.GetFishFrames("shark", look, true).Clip(FishState.Rush).Frames[2];
         Assert.Null(shadow.Pixels);
         Assert.NotNull(real.Pixels);
         Assert.Equal((real.Id, real.Width, real.Height, real.Pivot), (shadow.Id, shadow.Width, shadow.Height, shadow.Pivot));
@@ -93,7 +94,7 @@ public sealed class ArtLibraryTests
         library.GetBones("odd", odd, false);
 
         var plain = library.GetFishFrames("plain", new FishLook { BodyShape = "torpedo" }, false);
-        Assert.Equal(plain.Clip(FishPose.Idle).Frames[0].Width, frames.Clip(FishPose.Idle).Frames[0].Width);
+        Assert.Equal(plain.Clip(FishState.Idle).Frames[0].Width, frames.Clip(FishState.Idle).Frames[0].Width);
         Assert.Equal(1, sink.Count(LogLevel.Warning));
         Assert.True(sink.Contains(LogLevel.Warning, "'odd' has an unknown BodyShape 'blob'"));
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Art;
+using Bladefin.Game.Data;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -76,8 +77,8 @@ public sealed class ContactSheetTests
             var frames = library.GetFishFrames(id, look, isBoss);
             sheet.Row(new[]
             {
-                frames.Clip(FishPose.Idle).Frames[0], frames.Clip(FishPose.Move).Frames[1], frames.Clip(FishPose.Move).Frames[4],
-                frames.Clip(FishPose.Rush).Frames[0], frames.Clip(FishPose.Dead).Frames[0], frames.Clip(FishPose.Dead).Frames[1],
+                frames.Clip(FishState.Idle).Frames[0], frames.Clip(FishState.Move).Frames[1], frames.Clip(FishState.Move).Frames[4],
+                frames.Clip(FishState.Rush).Frames[0], frames.Clip(FishState.Dead).Frames[0], frames.Clip(FishState.Dead).Frames[1],
             });
         }
 
@@ -153,10 +154,10 @@ public sealed class ContactSheetTests
         scene.Draw(library.GetSushi(SushiKind.Salmon), new Vector2(2.8f, -3.4f), Vector2.One);
         scene.Draw(library.GetSushi(SushiKind.Maki), new Vector2(3.5f, -2.9f), Vector2.One);
         scene.Draw(library.GetBones("clown", SampleLooks.Fish[1].Look, false), new Vector2(-3f, -4.6f), Vector2.One, 20f);
-        PlaceFish(scene, library, 1, new Vector2(-1.2f, 3.6f), FishPose.Move, facingLeft: false, level: 1, heads: 2, rank: 1);
-        PlaceFish(scene, library, 4, new Vector2(1.2f, 1.2f), FishPose.Rush, facingLeft: true, level: 2, heads: 4, rank: 2);
-        PlaceFish(scene, library, 7, new Vector2(-1.5f, -1.4f), FishPose.Idle, facingLeft: false, level: 3, heads: 6, rank: 3);
-        PlaceFish(scene, library, 9, new Vector2(1.6f, -3.9f), FishPose.Move, facingLeft: true, level: 1, heads: 0, rank: 0);
+        PlaceFish(scene, library, 1, new Vector2(-1.2f, 3.6f), FishState.Move, facingLeft: false, level: 1, heads: 2, rank: 1);
+        PlaceFish(scene, library, 4, new Vector2(1.2f, 1.2f), FishState.Rush, facingLeft: true, level: 2, heads: 4, rank: 2);
+        PlaceFish(scene, library, 7, new Vector2(-1.5f, -1.4f), FishState.Idle, facingLeft: false, level: 3, heads: 6, rank: 3);
+        PlaceFish(scene, library, 9, new Vector2(1.6f, -3.9f), FishState.Move, facingLeft: true, level: 1, heads: 0, rank: 0);
         scene.Draw(library.GetShield(false), new Vector2(1.6f, -3.9f), Vector2.One);
         scene.Draw(library.GetMarker(), new Vector2(4.1f, 2.5f), Vector2.One);
         string path = Path.Combine(Folder, name);
@@ -164,7 +165,7 @@ public sealed class ContactSheetTests
         return path;
     }
 
-    private static void PlaceFish(SceneSketch scene, ArtLibrary library, int kind, Vector2 at, FishPose pose, bool facingLeft, int level, int heads, int rank)
+    private static void PlaceFish(SceneSketch scene, ArtLibrary library, int kind, Vector2 at, FishState pose, bool facingLeft, int level, int heads, int rank)
     {
         var (id, look) = SampleLooks.Fish[kind];
         var (bladeId, bladeLook) = SampleLooks.Blades[kind % SampleLooks.Blades.Length];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
+using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Tests.Art;
 
@@ -29,7 +30,7 @@ public sealed class FishPainterTests
     {
         var frames = Painter.Paint(id, Look(id), isBoss);
 
-        foreach (var pose in Enum.GetValues<FishPose>())
+        foreach (var pose in Enum.GetValues<FishState>())
         {
             var clip = frames.Clip(pose);
             var first = clip.Frames[0];
@@ -47,24 +48,24 @@ public sealed class FishPainterTests
     {
         var frames = Painter.Paint("tuna", Look("tuna"), isBoss: false);
 
-        Assert.Equal(new[] { 4, 6, 4, 2 }, Enum.GetValues<FishPose>().Select(p => frames.Clip(p).Frames.Count));
-        var move = frames.Clip(FishPose.Move).Frames;
+        Assert.Equal(new[] { 4, 6, 4, 2 }, Enum.GetValues<FishState>().Select(p => frames.Clip(p).Frames.Count));
+        var move = frames.Clip(FishState.Move).Frames;
         Assert.NotEqual(move[0].Pixels, move[3].Pixels);
-        Assert.False(frames.Clip(FishPose.Dead).Loops);
-        Assert.Same(frames.Clip(FishPose.Dead).Frames[1], frames.Clip(FishPose.Dead).FrameAt(10f));
-        Assert.Same(move[1], frames.Clip(FishPose.Move).FrameAt((move.Count + 1.5f) / frames.Clip(FishPose.Move).FramesPerSecond));
+        Assert.False(frames.Clip(FishState.Dead).Loops);
+        Assert.Same(frames.Clip(FishState.Dead).Frames[1], frames.Clip(FishState.Dead).FrameAt(10f));
+        Assert.Same(move[1], frames.Clip(FishState.Move).FrameAt((move.Count + 1.5f) / frames.Clip(FishState.Move).FramesPerSecond));
     }
 
     [Fact]
     public void Rush_is_stretched_and_the_hit_flash_is_pale()
     {
         var frames = Painter.Paint("tuna", Look("tuna"), isBoss: false);
-        var move = frames.Clip(FishPose.Move).Frames[0];
-        var rush = frames.Clip(FishPose.Rush).Frames[0];
+        var move = frames.Clip(FishState.Move).Frames[0];
+        var rush = frames.Clip(FishState.Rush).Frames[0];
 
         Assert.True(rush.WorldSize.X > move.WorldSize.X * 1.2f);
         Assert.True(rush.WorldSize.Y < move.WorldSize.Y);
-        Assert.True(Brightness(frames.Clip(FishPose.Dead).Frames[0]) > Brightness(frames.Clip(FishPose.Idle).Frames[0]) + 60f);
+        Assert.True(Brightness(frames.Clip(FishState.Dead).Frames[0]) > Brightness(frames.Clip(FishState.Idle).Frames[0]) + 60f);
     }
 
     [Theory]
@@ -75,7 +76,7 @@ public sealed class FishPainterTests
     public void The_blade_goes_on_the_nose_and_the_crown_on_the_head(string id)
     {
         var frames = Painter.Paint(id, Look(id), isBoss: false);
-        var idle = frames.Clip(FishPose.Idle).Frames[0];
+        var idle = frames.Clip(FishState.Idle).Frames[0];
 
         Assert.True(SpritePixels.AlphaAt(idle, frames.BladeAnchor - new Vector2(0.03f, 0f)) > 200, "The blade anchor should be on the fish.");
         Assert.True(SpritePixels.AlphaAt(idle, frames.BladeAnchor + new Vector2(0.1f, 0f)) < 16, "Only the soft shadow may reach ahead of the nose.");
@@ -90,8 +91,8 @@ public sealed class FishPainterTests
         var boss = Painter.Paint("tuna", Look("tuna"), isBoss: true);
 
         Assert.Equal(FishStyle.BossSize, boss.BladeAnchor.X / fish.BladeAnchor.X, 2);
-        Assert.StartsWith("boss:", boss.Clip(FishPose.Idle).Frames[0].Id);
-        Assert.True(boss.Clip(FishPose.Idle).Frames[0].WorldSize.Y > fish.Clip(FishPose.Idle).Frames[0].WorldSize.Y * 1.4f);
+        Assert.StartsWith("boss:", boss.Clip(FishState.Idle).Frames[0].Id);
+        Assert.True(boss.Clip(FishState.Idle).Frames[0].WorldSize.Y > fish.Clip(FishState.Idle).Frames[0].WorldSize.Y * 1.4f);
     }
 
     [Theory]
@@ -105,7 +106,7 @@ public sealed class FishPainterTests
 
         var frames = headless.Paint("odd", new FishLook { BodyShape = "angler", DorsalFin = "sail", Length = length, Height = height }, isBoss: true);
 
-        Assert.All(Enum.GetValues<FishPose>(), pose => Assert.InRange(frames.Clip(pose).Frames[0].Width, 40, SpriteBaker.MaxSide));
+        Assert.All(Enum.GetValues<FishState>(), pose => Assert.InRange(frames.Clip(pose).Frames[0].Width, 40, SpriteBaker.MaxSide));
         Assert.Equal(2, sink.Count(LogLevel.Warning));
     }
 
