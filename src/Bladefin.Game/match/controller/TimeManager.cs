@@ -1,0 +1,63 @@
+using Bladefin.Game.Core;
+
+namespace Bladefin.Game.Match;
+
+/// <summary>
+/// The world's slow motion at the player's death: the time scale drops to a factor and climbs back
+/// to where it was, in unscaled time, over the given duration.
+/// </summary>
+public sealed class TimeManager : Singleton<TimeManager>
+{
+    public float SlowdownFactor = 0.05f;
+
+    public float SlowdownDuration = 2f;
+
+    /// <summary>Physics runs once per frame here, so the saved step is only kept for what reads it.</summary>
+    public float FixedDeltaTime = 0.02f;
+
+    private bool isSlowdown;
+    private float lastFixedDeltaTime;
+    private float lastTimeScale = 1f;
+
+    public bool IsSlowdown => isSlowdown;
+
+    public void StartSlowdownWorld(float duration, float factor)
+    {
+        SlowdownDuration = duration;
+        SlowdownFactor = factor;
+        if (!isSlowdown)
+        {
+            lastTimeScale = Time.TimeScale;
+            lastFixedDeltaTime = FixedDeltaTime;
+        }
+        else
+        {
+            Development.LogError("Is on Slowdown");
+        }
+
+        isSlowdown = true;
+        Time.TimeScale = factor;
+        FixedDeltaTime = 0.02f * Time.TimeScale;
+    }
+
+    protected override void Update()
+    {
+        if (!isSlowdown)
+        {
+            return;
+        }
+
+        float step = SlowdownDuration > 0 ? Time.UnscaledDeltaTime / SlowdownDuration : float.PositiveInfinity;
+        float next = Time.TimeScale + step;
+        if (next > lastTimeScale)
+        {
+            Time.TimeScale = lastTimeScale;
+            FixedDeltaTime = lastFixedDeltaTime;
+            isSlowdown = false;
+            return;
+        }
+
+        Time.TimeScale = next;
+        FixedDeltaTime = 0.02f * next;
+    }
+}
