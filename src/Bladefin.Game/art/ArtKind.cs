@@ -15,4 +15,5 @@ public enum ArtKind
     Marker,
     Effect,
     Ocean,
+    Flag,
 }

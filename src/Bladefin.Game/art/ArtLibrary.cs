@@ -1,5 +1,6 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Art;
 
@@ -27,6 +28,7 @@ public sealed class ArtLibrary
     private readonly MarkerPainter markerPainter;
     private readonly EffectPainter effectPainter;
     private readonly OceanPainter oceanPainter;
+    private readonly FlagPainter flagPainter;
 
     public ArtLibrary(Log log, bool paint = true)
     {
@@ -44,6 +46,7 @@ public sealed class ArtLibrary
         markerPainter = new MarkerPainter(baker);
         effectPainter = new EffectPainter(baker);
         oceanPainter = new OceanPainter(baker, reader);
+        flagPainter = new FlagPainter(baker, reader);
     }
 
     /// <summary>False in headless runs: pictures come without pixels.</summary>
@@ -131,6 +134,13 @@ public sealed class ArtLibrary
     {
         var key = new ArtKey(ArtKind.Ocean, lookId, 0);
         return GetOrPaint(oceans, key, (oceanPainter, lookId, look), static s => s.oceanPainter.Paint(s.lookId, s.look));
+    }
+
+    /// <summary>The flag of one country, cached by its code.</summary>
+    public Sprite GetFlag(FlagSprite flag)
+    {
+        var key = new ArtKey(ArtKind.Flag, flag.Name, 0);
+        return GetOrPaint(sprites, key, (flagPainter, flag), static s => s.flagPainter.Paint(s.flag));
     }
 
     // The painters run only on a miss. The lambdas are static and take their inputs as a value

@@ -58,6 +58,7 @@ public sealed class ContactSheetTests
             WriteBlades(library),
             WriteSmallArt(library),
             WriteOceans(library),
+            WriteFlags(library),
             WriteScene(library, "scene.png", 540, 960, 60f, Vector2.Zero),
             WriteScene(library, "closeup.png", 720, 420, 128f, new Vector2(-1f, -1.3f)),
         };
@@ -67,6 +68,21 @@ public sealed class ContactSheetTests
             Assert.True(decoded.Width > 100, $"{path} did not decode.");
             output.WriteLine(path);
         }
+    }
+
+    private static string WriteFlags(ArtLibrary library)
+    {
+        var flags = Bladefin.Engine.Storage.DataJson.Deserialize<FlagAssetConfig>(
+            File.ReadAllText(Path.Combine(Data.ContentFolder.Root, "data", "flags.json")));
+        var sheet = new ContactSheet();
+        foreach (var row in flags.FlagSprites.Chunk(10))
+        {
+            sheet.Row(row.Select(library.GetFlag));
+        }
+
+        string path = Path.Combine(Folder, "flags.png");
+        sheet.Write(path, Water);
+        return path;
     }
 
     private static string WriteFish(ArtLibrary library, bool isBoss)
