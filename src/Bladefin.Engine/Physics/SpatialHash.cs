@@ -4,7 +4,7 @@ namespace Bladefin.Engine.Physics;
 
 /// <summary>
 /// Broadphase over a snapshot: every collider is entered into each square cell its bounds cover,
-/// and the entries are sorted by cell so that a cell's colliders lie side by side. Colliders
+/// the cells kept in an open-addressing table and each cell's colliders chained. Colliders
 /// covering too many cells are kept apart and tested against everything.
 /// </summary>
 internal sealed class SpatialHash
@@ -12,17 +12,34 @@ internal sealed class SpatialHash
     public const float DefaultCellSize = 4f;
 
     private const int MaxCellsPerCollider = 64;
+    private const ulong FibonacciMultiplier = 0x9E3779B97F4A7C15;
+    private const int NoEntry = -1;
 
     private float cellSize = DefaultCellSize;
     private float inverseCellSize = 1f / DefaultCellSize;
-    private long[] entryCells = new long[256];
+
+    // Cell table. A slot belongs to this build only while its generation is the current one,
+    // so a new build needs no clearing.
+    private long[] slotCells = Array.Empty<long>();
+    private int[] slotFirstEntry = Array.Empty<int>();
+    private int[] slotGeneration = Array.Empty<int>();
+    private int slotShift;
+    private int generation;
+    private int[] usedSlots = new int[256];
+    private int usedSlotCount;
+
+    // One entry per collider per cell, chained within the cell.
     private int[] entryColliders = new int[256];
+    private int[] entryNext = new int[256];
     private int entryCount;
+
     private int[] oversized = new int[16];
     private bool[] isOversized = new bool[64];
     private int oversizedCount;
     private int[] queryStamps = new int[64];
     private int queryStamp;
+
+    public SpatialHash() => ResizeTable(1024);
 
     /// <summary>Side of a cell in world units; about the size of the common collider works best.</summary>
     public float CellSize
@@ -42,61 +59,68 @@ internal sealed class SpatialHash
 
     public void Build(ColliderSnapshot snapshot)
     {
-        entryCount = 0;
-        oversizedCount = 0;
+        var shapes = snapshot.Shapes;
         BufferGrowth.Ensure(ref isOversized, snapshot.Count);
         BufferGrowth.Ensure(ref queryStamps, snapshot.Count);
         Array.Clear(isOversized, 0, snapshot.Count);
-        var shapes = snapshot.Shapes;
+        oversizedCount = 0;
+        int cellEntries = 0;
         for (int i = 0; i < snapshot.Count; i++)
         {
-            CellRange(shapes[i].Min, shapes[i].Max, out int x0, out int y0, out long spanX, out long spanY);
+            CellRange(shapes[i].Min, shapes[i].Max, out _, out _, out long spanX, out long spanY);
             if (Exceeds(spanX, spanY, MaxCellsPerCollider))
             {
                 BufferGrowth.Ensure(ref oversized, oversizedCount + 1);
                 oversized[oversizedCount++] = i;
                 isOversized[i] = true;
+            }
+            else
+            {
+                cellEntries += (int)(spanX * spanY);
+            }
+        }
+
+        BeginTable(cellEntries);
+        BufferGrowth.Ensure(ref entryColliders, cellEntries);
+        BufferGrowth.Ensure(ref entryNext, cellEntries);
+        entryCount = 0;
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            if (isOversized[i])
+            {
                 continue;
             }
 
-            int cells = (int)(spanX * spanY);
-            BufferGrowth.Ensure(ref entryCells, entryCount + cells);
-            BufferGrowth.Ensure(ref entryColliders, entryCount + cells);
+            CellRange(shapes[i].Min, shapes[i].Max, out int x0, out int y0, out long spanX, out long spanY);
             for (int dx = 0; dx < spanX; dx++)
             {
                 for (int dy = 0; dy < spanY; dy++)
                 {
-                    entryCells[entryCount] = CellKey(x0 + dx, y0 + dy);
+                    int slot = ClaimSlot(CellKey(x0 + dx, y0 + dy));
                     entryColliders[entryCount] = i;
+                    entryNext[entryCount] = slotFirstEntry[slot];
+                    slotFirstEntry[slot] = entryCount;
                     entryCount++;
                 }
             }
         }
-
-        Array.Sort(entryCells, entryColliders, 0, entryCount);
     }
 
     /// <summary>Adds every overlapping pair whose layers collide, each once, the lower index first.</summary>
     public void FindPairs(ColliderSnapshot snapshot, LayerCollisionMatrix matrix, ContactList pairs)
     {
         var shapes = snapshot.Shapes;
-        int runStart = 0;
-        while (runStart < entryCount)
+        for (int u = 0; u < usedSlotCount; u++)
         {
-            long cell = entryCells[runStart];
-            int runEnd = runStart + 1;
-            while (runEnd < entryCount && entryCells[runEnd] == cell)
+            int slot = usedSlots[u];
+            long cell = slotCells[slot];
+            for (int j = slotFirstEntry[slot]; j != NoEntry; j = entryNext[j])
             {
-                runEnd++;
-            }
-
-            for (int j = runStart; j < runEnd; j++)
-            {
-                for (int k = j + 1; k < runEnd; k++)
+                int a = entryColliders[j];
+                ref readonly var shapeA = ref shapes[a];
+                for (int k = entryNext[j]; k != NoEntry; k = entryNext[k])
                 {
-                    int a = entryColliders[j];
                     int b = entryColliders[k];
-                    ref readonly var shapeA = ref shapes[a];
                     ref readonly var shapeB = ref shapes[b];
 
                     // Two colliders can share several cells; the pair is taken only in the cell
@@ -110,8 +134,6 @@ internal sealed class SpatialHash
                     TryAddPair(snapshot, matrix, pairs, Math.Min(a, b), Math.Max(a, b));
                 }
             }
-
-            runStart = runEnd;
         }
 
         for (int o = 0; o < oversizedCount; o++)
@@ -160,8 +182,8 @@ internal sealed class SpatialHash
         {
             for (int dy = 0; dy < spanY; dy++)
             {
-                long cell = CellKey(x0 + dx, y0 + dy);
-                for (int e = FirstEntryOf(cell); e < entryCount && entryCells[e] == cell; e++)
+                int slot = FindSlot(CellKey(x0 + dx, y0 + dy));
+                for (int e = slot < 0 ? NoEntry : slotFirstEntry[slot]; e != NoEntry; e = entryNext[e])
                 {
                     int i = entryColliders[e];
                     if (queryStamps[i] == stamp)
@@ -220,24 +242,72 @@ internal sealed class SpatialHash
         spanY = (long)Cell(max.Y) - y0 + 1;
     }
 
-    private int FirstEntryOf(long cell)
+    /// <summary>Starts a new generation of the table, sized so that it stays at most half full.</summary>
+    private void BeginTable(int cellEntries)
     {
-        int low = 0;
-        int high = entryCount;
-        while (low < high)
+        if (cellEntries * 2L > slotCells.Length)
         {
-            int middle = (int)((uint)(low + high) >> 1);
-            if (entryCells[middle] < cell)
-            {
-                low = middle + 1;
-            }
-            else
-            {
-                high = middle;
-            }
+            ResizeTable((int)BitOperations.RoundUpToPowerOf2((uint)(cellEntries * 2)));
         }
 
-        return low;
+        if (generation == int.MaxValue)
+        {
+            Array.Clear(slotGeneration);
+            generation = 0;
+        }
+
+        generation++;
+        usedSlotCount = 0;
+        BufferGrowth.Ensure(ref usedSlots, cellEntries);
+    }
+
+    private void ResizeTable(int size)
+    {
+        slotCells = new long[size];
+        slotFirstEntry = new int[size];
+        slotGeneration = new int[size];
+        slotShift = 64 - BitOperations.Log2((uint)size);
+        generation = 0;
+    }
+
+    private int HomeSlot(long cell) => (int)(((ulong)cell * FibonacciMultiplier) >> slotShift);
+
+    private int ClaimSlot(long cell)
+    {
+        int mask = slotCells.Length - 1;
+        for (int slot = HomeSlot(cell); ; slot = (slot + 1) & mask)
+        {
+            if (slotGeneration[slot] != generation)
+            {
+                slotGeneration[slot] = generation;
+                slotCells[slot] = cell;
+                slotFirstEntry[slot] = NoEntry;
+                usedSlots[usedSlotCount++] = slot;
+                return slot;
+            }
+
+            if (slotCells[slot] == cell)
+            {
+                return slot;
+            }
+        }
+    }
+
+    private int FindSlot(long cell)
+    {
+        int mask = slotCells.Length - 1;
+        for (int slot = HomeSlot(cell); ; slot = (slot + 1) & mask)
+        {
+            if (slotGeneration[slot] != generation)
+            {
+                return -1;
+            }
+
+            if (slotCells[slot] == cell)
+            {
+                return slot;
+            }
+        }
     }
 
     private int NextQueryStamp()
