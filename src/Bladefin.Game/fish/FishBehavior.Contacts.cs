@@ -71,6 +71,7 @@ public partial class FishBehavior
 
     private bool IsOwnBody(Collider2D collider)
     {
-        return false;
+        var body = fishRenderer?.GetFishBody();
+        return body != null && ReferenceEquals(body.GameObject, collider.GameObject);
     }
 }

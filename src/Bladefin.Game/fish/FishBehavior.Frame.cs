@@ -1,5 +1,8 @@
 using System.Numerics;
+using Bladefin.Engine.Objects;
 using Bladefin.Game.Data;
+using Bladefin.Game.Match;
+using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish;
 
@@ -54,6 +57,14 @@ public partial class FishBehavior
     {
         float speed = CurSpeed + plusSpeed - negativeSpeed;
         var next = curPosition + (CurDirection * speed * dt);
+        var ocean = EnvironmentManager.Instance;
+        if (ocean != null)
+        {
+            next = new Vector2(
+                MathX.Clamp(next.X, ocean.MinXBound, ocean.MaxXBound),
+                MathX.Clamp(next.Y, ocean.MinYBound, ocean.MaxYBound));
+        }
+
         curPosition = next;
         Transform.Position = curPosition;
     }
@@ -118,5 +129,5 @@ public partial class FishBehavior
         liveEffects.Clear();
     }
 
-    private static GameState CurrentGameState() => GameState.Ready;
+    private static GameState CurrentGameState() => GamePlayManager.Instance?.GameState ?? GameState.Ready;
 }

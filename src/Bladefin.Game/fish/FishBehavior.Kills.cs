@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data;
-using Bladefin.Game.Fish.MiniFish;
+using Bladefin.Game.Match;
+using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish;
 
@@ -24,11 +25,13 @@ public partial class FishBehavior
             var catalogue = GameConfigManager.Instance.FishDataConfig;
             for (int i = 0; i < BossHeads; i++)
             {
+                fishRenderer?.AddHead(catalogue.RandomFish(Loop.Random).AssetId);
             }
         }
         else
         {
             CurFishNeedForUpgrade++;
+            fishRenderer?.AddHead(fishKilled.Data.FishData.AssetId);
         }
 
         UpdateCombo();
@@ -124,6 +127,7 @@ public partial class FishBehavior
             CurFishNeedForUpgrade++;
             if (assets.Count > 0)
             {
+                fishRenderer?.AddHead(assets[Loop.Random.Next(assets.Count)].Id);
             }
 
             switch (startLevel)
@@ -150,13 +154,12 @@ public partial class FishBehavior
         if (level != CurBladeLevel)
         {
             CurBladeLevel = level;
+            fishRenderer?.CreateBlade(Data.BladeData.AssetId, level, false);
         }
     }
 
     /// <summary>Shows the crown of a ranking position; the presentation decides whether there is one to show.</summary>
-    public void SetCrown(int rank)
-    {
-    }
+    public void SetCrown(int rank) => fishRenderer?.CreateCrown(rank);
 
     /// <summary>At most one level per call; heads beyond the threshold are dropped.</summary>
     private void CheckUpdateBlade()
@@ -189,6 +192,7 @@ public partial class FishBehavior
 
         CurFishNeedForUpgrade = 0;
         CurBladeLevel = newLevel;
+        fishRenderer?.CreateBlade(Data.BladeData.AssetId, newLevel, true);
         UpgradeFishSword();
     }
 
@@ -214,6 +218,7 @@ public partial class FishBehavior
             }
 
             PlaceRemain(meat, place);
+            meat.GetComponent<SushiCollect>()?.InitWithDriftDelay(energy, place, 1f, slice * i, slice * (i + 1));
         }
 
         var bone = pools.Take(Data.IsBoss ? "redBossBone" : "sharkBone", parent, activate: false);
@@ -238,6 +243,11 @@ public partial class FishBehavior
     /// </summary>
     private void TakeOverMiniFish(FishBehavior fishKilled)
     {
+        if (fishKilled.isPlayer && GamePlayManager.Instance is { } match && match.IsShowRevive())
+        {
+            return;
+        }
+
         int limit = MiniFishLimit();
         var joining = fishKilled.ListMiniFish;
         for (int i = 0; i < joining.Count; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Game.Fish.MiniFish;
+using Bladefin.Game.Match;
 
 namespace Bladefin.Game.Fish;
 
@@ -53,7 +54,7 @@ public partial class FishBehavior
 
     private static int MiniFishLimit() => 12;
 
-    private Engine.Objects.Transform? MiniFishHolder() => Transform.Parent;
+    private Engine.Objects.Transform? MiniFishHolder() => GamePlayManager.Instance?.Transform ?? Transform.Parent;
 
     private Vector2 RandomInUnitDisc()
     {

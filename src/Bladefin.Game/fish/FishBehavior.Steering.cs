@@ -21,6 +21,7 @@ public partial class FishBehavior
         if (angle is float heading)
         {
             CurAngle = heading;
+            fishRenderer?.SetAngle(heading);
         }
     }
 
@@ -61,7 +62,19 @@ public partial class FishBehavior
     /// <summary>The shield picture only; protection comes from the immortality time and the skill hooks.</summary>
     public void SetShieldActive(bool isActive)
     {
+        if (fishRenderer == null)
+        {
+            return;
+        }
 
+        if (isActive)
+        {
+            fishRenderer.SetShield(true, CheckPassiveSkillWhenBreakShield());
+        }
+        else
+        {
+            fishRenderer.SetShield(false, false);
+        }
     }
 
     /// <summary>True when an attack by <paramref name="attacker"/> would be blocked. The skills are asked first, also while immortal.</summary>

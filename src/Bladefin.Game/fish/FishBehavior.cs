@@ -4,6 +4,8 @@ using Bladefin.Engine.Physics;
 using Bladefin.Engine.Timing;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.MiniFish;
+using Bladefin.Game.Fish.Presentation;
+using Bladefin.Game.Profile;
 
 namespace Bladefin.Game.Fish;
 
@@ -66,6 +68,8 @@ public partial class FishBehavior : Behaviour
     /// <summary>The fish is alive and running; input, movement and contacts are ignored while false.</summary>
     protected internal bool isInited;
 
+    protected internal FishRenderer? fishRenderer;
+
     /// <summary>Simulated position; the object is put there on every moving frame.</summary>
     protected internal Vector2 curPosition;
 
@@ -110,11 +114,15 @@ public partial class FishBehavior : Behaviour
     /// <summary>Mini fish following this fish, in join order.</summary>
     public List<MinifishBehavior> ListMiniFish = new();
 
+    private readonly Action<Collider2D> bladeContact;
+    private readonly Action<Collider2D> bodyContact;
     private readonly Action showFishRemain;
     private DelayedCall? remainsCall;
 
     public FishBehavior()
     {
+        bladeContact = OnWordCollider2D;
+        bodyContact = OnBodyCollider2D;
         showFishRemain = ShowFishRemain;
     }
 
@@ -129,6 +137,8 @@ public partial class FishBehavior : Behaviour
     public bool IsDead => isDead;
 
     public bool IsInited => isInited;
+
+    public FishRenderer? FishRenderer => fishRenderer;
 
     /// <summary>Starts a life at <paramref name="position"/>. Points already in <paramref name="data"/> are kept: a continued endless run brings its stored points.</summary>
     public virtual void Init(FishBase data, Vector2 position)
@@ -166,7 +176,17 @@ public partial class FishBehavior : Behaviour
 
         Transform.Position = curPosition;
 
+        fishRenderer = GetComponentInChildren<FishRenderer>(includeInactive: true);
         ListMiniFish.Clear();
+        if (fishRenderer == null)
+        {
+            Loop.Log.Error("Can't found fishRenderer");
+            return;
+        }
+
+        fishRenderer.OnBladeCollider2D = bladeContact;
+        fishRenderer.OnFishBodyCollider2D = bodyContact;
+        fishRenderer.Init(Data.Name, Data.FishData.AssetId, Data.BladeData.AssetId, CurBladeLevel, Data.IsBoss, Data.CountryCode);
 
         SetShieldActive(false);
         CheckPassiveSkill();
@@ -178,12 +198,19 @@ public partial class FishBehavior : Behaviour
     /// <summary>The same fish carries on as another kind; kills, blade, heads, scale, points and skill maps stay.</summary>
     public virtual void Continue(FishData fishData)
     {
+        if (fishRenderer == null)
+        {
+            Loop.Log.Error("Can't found fishRenderer");
+            return;
+        }
+
         remainsCall?.Cancel();
         Data.FishData = fishData;
         isRushing = false;
         importalTimeout = 0f;
         CurSpeed = fishData.MoveSpeed * SpeedScale();
         CurEnergy = fishData.MaxEnergy;
+        fishRenderer.ChangeBody(fishData.AssetId);
         SetFishState(FishState.Move);
         CheckPassiveSkill();
         CheckPassiveSKillEquip(false);
@@ -211,6 +238,7 @@ public partial class FishBehavior : Behaviour
     public virtual void ReturnToPool()
     {
         EndCurrentLife();
+        fishRenderer?.ReturnToPool();
         ResetScale();
     }
 
@@ -227,9 +255,7 @@ public partial class FishBehavior : Behaviour
         Transform.LocalScale = new Vector2(shown, shown);
     }
 
-    public void SetFishState(FishState state)
-    {
-    }
+    public void SetFishState(FishState state) => fishRenderer?.SetFishState(state);
 
     protected override void Update() => Tick();
 
@@ -247,7 +273,7 @@ public partial class FishBehavior : Behaviour
     private static GamePlayConfig Tuning => GameConfigManager.Instance.GamePlayConfig;
 
     /// <summary>Read afresh whenever a base speed is set: the profile level may have changed.</summary>
-    private static float SpeedScale() => 1f;
+    private static float SpeedScale() => UserDataService.Instance.GetScaleSpeed();
 
     private float ScaleCap()
     {
