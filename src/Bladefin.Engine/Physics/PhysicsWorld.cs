@@ -100,9 +100,9 @@ public sealed class PhysicsWorld
         hash.FindPairs(snapshot, LayerCollisions, found);
         found.Sort();
         SortOutChanges();
-        TellExits();
+        TellEnteredSides(exits, touching, ContactPhase.Exit);
         TellEnters();
-        TellStays();
+        TellEnteredSides(stays, found, ContactPhase.Stay);
         (touching, found) = (found, touching);
     }
 
@@ -195,19 +195,20 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void TellExits()
+    /// <summary>Exits and stays: each side hears only of a contact it was told the enter of.</summary>
+    private void TellEnteredSides(List<int> which, ContactList list, ContactPhase phase)
     {
-        for (int i = 0; i < exits.Count; i++)
+        for (int i = 0; i < which.Count; i++)
         {
-            ref var pair = ref touching[exits[i]];
+            ref var pair = ref list[which[i]];
             if (pair.EnteredA)
             {
-                dispatcher.Tell(pair.A, pair.IdA, pair.B, pair.IdB, ContactPhase.Exit);
+                dispatcher.Tell(pair.A, pair.IdA, pair.B, pair.IdB, phase);
             }
 
             if (pair.EnteredB)
             {
-                dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, ContactPhase.Exit);
+                dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, phase);
             }
         }
     }
@@ -227,23 +228,6 @@ public sealed class PhysicsWorld
             {
                 pair.EnteredB = true;
                 dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, ContactPhase.Enter);
-            }
-        }
-    }
-
-    private void TellStays()
-    {
-        for (int i = 0; i < stays.Count; i++)
-        {
-            ref var pair = ref found[stays[i]];
-            if (pair.EnteredA)
-            {
-                dispatcher.Tell(pair.A, pair.IdA, pair.B, pair.IdB, ContactPhase.Stay);
-            }
-
-            if (pair.EnteredB)
-            {
-                dispatcher.Tell(pair.B, pair.IdB, pair.A, pair.IdA, ContactPhase.Stay);
             }
         }
     }

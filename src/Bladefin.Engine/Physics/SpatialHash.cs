@@ -96,7 +96,7 @@ internal sealed class SpatialHash
             {
                 for (int dy = 0; dy < spanY; dy++)
                 {
-                    int slot = ClaimSlot(CellKey(x0 + dx, y0 + dy));
+                    int slot = SlotOf(CellKey(x0 + dx, y0 + dy), claim: true);
                     entryColliders[entryCount] = i;
                     entryNext[entryCount] = slotFirstEntry[slot];
                     slotFirstEntry[slot] = entryCount;
@@ -169,8 +169,7 @@ internal sealed class SpatialHash
             {
                 if (ShapeOverlap.CircleOverlaps(shapes[i], centre, radius))
                 {
-                    BufferGrowth.Ensure(ref hits, count + 1);
-                    hits[count++] = i;
+                    Append(ref hits, ref count, i);
                 }
             }
 
@@ -182,7 +181,7 @@ internal sealed class SpatialHash
         {
             for (int dy = 0; dy < spanY; dy++)
             {
-                int slot = FindSlot(CellKey(x0 + dx, y0 + dy));
+                int slot = SlotOf(CellKey(x0 + dx, y0 + dy), claim: false);
                 for (int e = slot < 0 ? NoEntry : slotFirstEntry[slot]; e != NoEntry; e = entryNext[e])
                 {
                     int i = entryColliders[e];
@@ -194,8 +193,7 @@ internal sealed class SpatialHash
                     queryStamps[i] = stamp;
                     if (ShapeOverlap.CircleOverlaps(shapes[i], centre, radius))
                     {
-                        BufferGrowth.Ensure(ref hits, count + 1);
-                        hits[count++] = i;
+                        Append(ref hits, ref count, i);
                     }
                 }
             }
@@ -205,8 +203,7 @@ internal sealed class SpatialHash
         {
             if (ShapeOverlap.CircleOverlaps(shapes[oversized[o]], centre, radius))
             {
-                BufferGrowth.Ensure(ref hits, count + 1);
-                hits[count++] = oversized[o];
+                Append(ref hits, ref count, oversized[o]);
             }
         }
 
@@ -224,6 +221,12 @@ internal sealed class SpatialHash
         var a = snapshot.ColliderAt(low);
         var b = snapshot.ColliderAt(high);
         pairs.Add(a, a.ContactId, b, b.ContactId);
+    }
+
+    private static void Append(ref int[] hits, ref int count, int index)
+    {
+        BufferGrowth.Ensure(ref hits, count + 1);
+        hits[count++] = index;
     }
 
     /// <summary>Each side is checked first, so that two spans of the whole int range cannot overflow their product.</summary>
@@ -272,35 +275,24 @@ internal sealed class SpatialHash
 
     private int HomeSlot(long cell) => (int)(((ulong)cell * FibonacciMultiplier) >> slotShift);
 
-    private int ClaimSlot(long cell)
+    /// <summary>The cell's slot; a cell not in the table yet is given one when <paramref name="claim"/> is set, else -1.</summary>
+    private int SlotOf(long cell, bool claim)
     {
         int mask = slotCells.Length - 1;
         for (int slot = HomeSlot(cell); ; slot = (slot + 1) & mask)
         {
             if (slotGeneration[slot] != generation)
             {
+                if (!claim)
+                {
+                    return -1;
+                }
+
                 slotGeneration[slot] = generation;
                 slotCells[slot] = cell;
                 slotFirstEntry[slot] = NoEntry;
                 usedSlots[usedSlotCount++] = slot;
                 return slot;
-            }
-
-            if (slotCells[slot] == cell)
-            {
-                return slot;
-            }
-        }
-    }
-
-    private int FindSlot(long cell)
-    {
-        int mask = slotCells.Length - 1;
-        for (int slot = HomeSlot(cell); ; slot = (slot + 1) & mask)
-        {
-            if (slotGeneration[slot] != generation)
-            {
-                return -1;
             }
 
             if (slotCells[slot] == cell)
