@@ -1,0 +1,63 @@
+using System.Collections;
+using Bladefin.Engine.Storage;
+using Bladefin.Engine.Timing;
+using Bladefin.Game.Core;
+using Bladefin.Game.Data;
+
+namespace Bladefin.Game.Profile;
+
+/// <summary>
+/// The seasonal event tracks. This first version activates the events whose definition is
+/// shipped; the tracks' rules are not played yet, so a refresh leaves each event's state as it is.
+/// </summary>
+public sealed class ProgressionMapEventManager : Singleton<ProgressionMapEventManager>
+{
+    public const string DefinitionAssetPrefix = "configs/progressionmap_";
+
+    public readonly Dictionary<MapEvent, ProgressionMap> ListProgressionActive = new();
+    public readonly List<MapEvent> ListProgressMapFinished = new();
+
+    /// <summary>The event of the ocean the current match is played in.</summary>
+    public MapEvent CurrentMapEvent { get; set; }
+
+    public IEnumerator Init(List<MapEvent> listMapActive, Action? OnCompleted)
+    {
+        var assets = Loop.Services.Find<TextAssets>();
+        for (int i = 0; i < listMapActive.Count; i++)
+        {
+            var mapEvent = listMapActive[i];
+            var definition = assets?.LoadJson<ProgressionMap>(DefinitionAssetPrefix + mapEvent);
+            if (definition != null)
+            {
+                ListProgressionActive[mapEvent] = definition;
+            }
+            else
+            {
+                Loop.Log.Error("Unable to found file, load default");
+            }
+
+            yield return Wait.EndOfFrame;
+            if (ListProgressionActive.ContainsKey(mapEvent))
+            {
+                RefreshProgressStatus(true, mapEvent);
+                yield return Wait.EndOfFrame;
+            }
+        }
+
+        OnCompleted?.Invoke();
+    }
+
+    public bool isMapActive(MapEvent mapEvent) => mapEvent == MapEvent.Default || ListProgressionActive.ContainsKey(mapEvent);
+
+    public void RefreshProgressStatus(bool isMoveToNextProgress, MapEvent mapevent)
+    {
+    }
+
+    public void FinishProgressMap(MapEvent mapevent)
+    {
+        if (!ListProgressMapFinished.Contains(mapevent))
+        {
+            ListProgressMapFinished.Add(mapevent);
+        }
+    }
+}

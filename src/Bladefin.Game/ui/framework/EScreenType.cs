@@ -1,0 +1,7 @@
+namespace Bladefin.Game.UI.Framework;
+
+public enum EScreenType
+{
+    Portrait = 0,
+    Landscape = 1,
+}
