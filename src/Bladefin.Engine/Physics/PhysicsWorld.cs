@@ -47,7 +47,10 @@ public sealed class PhysicsWorld
 
     public LayerCollisionMatrix LayerCollisions { get; } = new();
 
-    /// <inheritdoc cref="SpatialHash.CellSize"/>
+    /// <summary>
+    /// Side of a broadphase cell in world units, taken up at the next step. About the size of the
+    /// common collider works best; it changes the speed of the contact pass, never its results.
+    /// </summary>
     public float CellSize
     {
         get => hash.CellSize;
