@@ -12,59 +12,13 @@ public sealed class FishAssetsConfig
     public List<MapAsset> MapAssets = new();
     public List<MiniFishAsset> MiniFishAssets = new();
 
-    public FishAsset? FindFishAssetById(string id) => FindFish(FishAssets, id);
+    public FishAsset? FindFishAssetById(string id) => IdLookup.Find(FishAssets, id, static a => a.Id);
 
-    public FishAsset? FindBossAssetById(string id) => FindFish(BossAssets, id);
+    public FishAsset? FindBossAssetById(string id) => IdLookup.Find(BossAssets, id, static a => a.Id);
 
-    public BladeAsset? FindBladeAssetById(string id)
-    {
-        for (int i = 0; i < BladeAssets.Count; i++)
-        {
-            if (string.Equals(BladeAssets[i].Id, id, StringComparison.Ordinal))
-            {
-                return BladeAssets[i];
-            }
-        }
+    public BladeAsset? FindBladeAssetById(string id) => IdLookup.Find(BladeAssets, id, static a => a.Id);
 
-        return null;
-    }
+    public MapAsset? FindMapAssetById(string id) => IdLookup.Find(MapAssets, id, static a => a.Id);
 
-    public MapAsset? FindMapAssetById(string id)
-    {
-        for (int i = 0; i < MapAssets.Count; i++)
-        {
-            if (string.Equals(MapAssets[i].Id, id, StringComparison.Ordinal))
-            {
-                return MapAssets[i];
-            }
-        }
-
-        return null;
-    }
-
-    public MiniFishAsset? FindMiniFishAssetFromId(string id)
-    {
-        for (int i = 0; i < MiniFishAssets.Count; i++)
-        {
-            if (string.Equals(MiniFishAssets[i].Id, id, StringComparison.Ordinal))
-            {
-                return MiniFishAssets[i];
-            }
-        }
-
-        return null;
-    }
-
-    private static FishAsset? FindFish(List<FishAsset> list, string id)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (string.Equals(list[i].Id, id, StringComparison.Ordinal))
-            {
-                return list[i];
-            }
-        }
-
-        return null;
-    }
+    public MiniFishAsset? FindMiniFishAssetFromId(string id) => IdLookup.Find(MiniFishAssets, id, static a => a.Id);
 }

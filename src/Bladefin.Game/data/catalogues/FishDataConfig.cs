@@ -20,50 +20,24 @@ public sealed class FishDataConfig
 
     public List<MiniFishData> MiniFishDatas = new();
 
-    public FishData? GetFishById(string id) => FindFish(FishDatas, id)?.Clone();
+    public FishData? GetFishById(string id) => GetFishShopById(id)?.Clone();
 
-    public FishData? GetFishShopById(string id) => FindFish(FishDatas, id);
+    public FishData? GetFishShopById(string id) => IdLookup.Find(FishDatas, id, static f => f.Id);
 
-    public int GetFishIndexById(string id)
-    {
-        for (int i = 0; i < FishDatas.Count; i++)
-        {
-            if (string.Equals(FishDatas[i].Id, id, StringComparison.Ordinal))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public int GetFishIndexById(string id) => IdLookup.IndexOf(FishDatas, id, static f => f.Id);
 
     public FishData RandomFish(Random random) => Pick(FishDatas, nameof(FishDatas), random).Clone();
 
-    public FishData? GetBossById(string id) => FindFish(BossDatas, id)?.Clone();
+    public FishData? GetBossById(string id) => IdLookup.Find(BossDatas, id, static f => f.Id)?.Clone();
 
     /// <summary>A copy of the clone kind, so a caller that adds a skill to it leaves the catalogue alone.</summary>
     public FishData GetCloneSmallBoss() => CloneSmallBoss.Clone();
 
     public BladeData? GetBladeById(string id) => GetBladeShopById(id)?.Clone();
 
-    public BladeData? GetBladeShopById(string id)
-    {
-        int index = GetBladeIndexById(id);
-        return index < 0 ? null : BladeDatas[index];
-    }
+    public BladeData? GetBladeShopById(string id) => IdLookup.Find(BladeDatas, id, static b => b.Id);
 
-    public int GetBladeIndexById(string id)
-    {
-        for (int i = 0; i < BladeDatas.Count; i++)
-        {
-            if (string.Equals(BladeDatas[i].Id, id, StringComparison.Ordinal))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public int GetBladeIndexById(string id) => IdLookup.IndexOf(BladeDatas, id, static b => b.Id);
 
     public BladeData RandomBlade(Random random) => Pick(BladeDatas, nameof(BladeDatas), random).Clone();
 
@@ -84,45 +58,19 @@ public sealed class FishDataConfig
     /// <summary>The ocean with that id; an unknown id is logged and the first ocean stands in.</summary>
     public MapData GetMapById(string id, Log log)
     {
-        for (int i = 0; i < MapDatas.Count; i++)
+        var map = IdLookup.Find(MapDatas, id, static m => m.Id);
+        if (map != null)
         {
-            if (string.Equals(MapDatas[i].Id, id, StringComparison.Ordinal))
-            {
-                return MapDatas[i];
-            }
+            return map;
         }
 
         log.Error("Didn't found this map, id: " + id);
         return NotEmpty(MapDatas, nameof(MapDatas))[0];
     }
 
-    public MiniFishData? GetMiniFishById(string id)
-    {
-        for (int i = 0; i < MiniFishDatas.Count; i++)
-        {
-            if (string.Equals(MiniFishDatas[i].Id, id, StringComparison.Ordinal))
-            {
-                return MiniFishDatas[i];
-            }
-        }
-
-        return null;
-    }
+    public MiniFishData? GetMiniFishById(string id) => IdLookup.Find(MiniFishDatas, id, static m => m.Id);
 
     public MiniFishData GetMiniFishRandom(Random random) => Pick(MiniFishDatas, nameof(MiniFishDatas), random);
-
-    private static FishData? FindFish(List<FishData> list, string id)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (string.Equals(list[i].Id, id, StringComparison.Ordinal))
-            {
-                return list[i];
-            }
-        }
-
-        return null;
-    }
 
     private static T Pick<T>(List<T> list, string listName, Random random) =>
         NotEmpty(list, listName)[random.Next(list.Count)];

@@ -10,18 +10,5 @@ public sealed class FlagAssetConfig
 
     /// <summary>The flag of <paramref name="countryCode"/>, else that of <paramref name="defaultCountry"/>, else nothing.</summary>
     public FlagSprite? GetSpriteByCountryCode(string countryCode, string defaultCountry) =>
-        Find(countryCode) ?? Find(defaultCountry);
-
-    private FlagSprite? Find(string code)
-    {
-        for (int i = 0; i < FlagSprites.Count; i++)
-        {
-            if (string.Equals(FlagSprites[i].Name, code, StringComparison.Ordinal))
-            {
-                return FlagSprites[i];
-            }
-        }
-
-        return null;
-    }
+        IdLookup.Find(FlagSprites, countryCode, static f => f.Name) ?? IdLookup.Find(FlagSprites, defaultCountry, static f => f.Name);
 }

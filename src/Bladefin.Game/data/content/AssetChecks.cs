@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Art;
 
@@ -24,63 +25,22 @@ internal static class AssetChecks
         IdChecks.Unique(assets.MapAssets, a => a.Id, source, nameof(FishAssetsConfig.MapAssets), mayBeEmpty: false, problems);
         IdChecks.Unique(assets.MiniFishAssets, a => a.Id, source, nameof(FishAssetsConfig.MiniFishAssets), mayBeEmpty: false, problems);
 
-        var painterNotes = new MemoryLogSink();
-        var reader = new LookReader(new Log(painterNotes));
-        for (int i = 0; i < assets.FishAssets.Count; i++)
-        {
-            ReadLook(assets.FishAssets[i].Look, nameof(FishAssetsConfig.FishAssets), i, assets.FishAssets[i].Id, painterNotes, source, problems,
-                (look, id) => FishStyle.Read(id, look, isBoss: false, reader));
-        }
-
-        for (int i = 0; i < assets.BossAssets.Count; i++)
-        {
-            ReadLook(assets.BossAssets[i].Look, nameof(FishAssetsConfig.BossAssets), i, assets.BossAssets[i].Id, painterNotes, source, problems,
-                (look, id) => FishStyle.Read(id, look, isBoss: true, reader));
-        }
-
-        for (int i = 0; i < assets.MiniFishAssets.Count; i++)
-        {
-            ReadLook(assets.MiniFishAssets[i].Look, nameof(FishAssetsConfig.MiniFishAssets), i, assets.MiniFishAssets[i].Id, painterNotes, source, problems,
-                (look, id) => FishStyle.Read(id, look, isBoss: false, reader));
-        }
-
-        for (int i = 0; i < assets.BladeAssets.Count; i++)
-        {
-            ReadLook(assets.BladeAssets[i].Look, nameof(FishAssetsConfig.BladeAssets), i, assets.BladeAssets[i].Id, painterNotes, source, problems,
-                (look, id) => BladeStyle.Read(id, look, reader));
-        }
-
+        var notes = new MemoryLogSink();
+        var reader = new LookReader(new Log(notes));
+        var looks = new LookCheck(notes, source, problems);
+        looks.Each(assets.FishAssets, nameof(FishAssetsConfig.FishAssets), static a => a.Id, static a => a.Look, (look, id) => FishStyle.Read(id, look, isBoss: false, reader));
+        looks.Each(assets.BossAssets, nameof(FishAssetsConfig.BossAssets), static a => a.Id, static a => a.Look, (look, id) => FishStyle.Read(id, look, isBoss: true, reader));
+        looks.Each(assets.MiniFishAssets, nameof(FishAssetsConfig.MiniFishAssets), static a => a.Id, static a => a.Look, (look, id) => FishStyle.Read(id, look, isBoss: false, reader));
+        looks.Each(assets.BladeAssets, nameof(FishAssetsConfig.BladeAssets), static a => a.Id, static a => a.Look, (look, id) => BladeStyle.Read(id, look, reader));
+        looks.Each(assets.MapAssets, nameof(FishAssetsConfig.MapAssets), static a => a.Id, static a => a.Look, (look, id) => OceanStyle.Read(id, look, reader));
         for (int i = 0; i < assets.MapAssets.Count; i++)
         {
             var map = assets.MapAssets[i];
-            string entry = IdChecks.Entry(nameof(FishAssetsConfig.MapAssets), i, map.Id);
-            ReadLook(map.Look, nameof(FishAssetsConfig.MapAssets), i, map.Id, painterNotes, source, problems,
-                (look, id) => OceanStyle.Read(id, look, reader));
-            CheckEnvironment(map.Environment, entry, tuning, reader, painterNotes, source, problems);
+            CheckEnvironment(map.Environment, IdChecks.Entry(nameof(FishAssetsConfig.MapAssets), i, map.Id), tuning, looks, reader, source, problems);
         }
     }
 
-    private static void ReadLook<TLook>(TLook? look, string listName, int index, string id, MemoryLogSink notes, string source, ContentProblems problems, Action<TLook, string> read)
-        where TLook : class
-    {
-        string entry = IdChecks.Entry(listName, index, id);
-        if (look == null)
-        {
-            problems.Add(source, entry, "has no Look");
-            return;
-        }
-
-        notes.Entries.Clear();
-
-        // The painters remember warned looks by id; a per-list prefix keeps a boss and a fish of one id apart.
-        read(look, listName + "/" + id);
-        for (int n = 0; n < notes.Entries.Count; n++)
-        {
-            problems.Add(source, entry, notes.Entries[n].Message);
-        }
-    }
-
-    private static void CheckEnvironment(OceanEnvironment? env, string entry, GamePlayConfig tuning, LookReader reader, MemoryLogSink notes, string source, ContentProblems problems)
+    private static void CheckEnvironment(OceanEnvironment? env, string entry, GamePlayConfig tuning, LookCheck looks, LookReader reader, string source, ContentProblems problems)
     {
         if (env == null)
         {
@@ -95,21 +55,18 @@ internal static class AssetChecks
         float halfWidth = halfHeight * ViewAspect;
         float width = env.MaxXBound - env.MinXBound;
         float height = env.MaxYBound - env.MinYBound;
-        problems.Require(width > (2f * halfWidth) + 2f, source, entry, $"has a playing field {width} wide; the camera view needs more than {(2f * halfWidth) + 2f:0.##} so bots can spawn out of sight");
-        problems.Require(height > (2f * halfHeight) + 2f, source, entry, $"has a playing field {height} tall; the camera view needs more than {(2f * halfHeight) + 2f:0.##} so bots can spawn out of sight");
+        float leastWidth = (2f * halfWidth) + 2f;
+        float leastHeight = (2f * halfHeight) + 2f;
+        problems.Require(width > leastWidth, source, entry, string.Create(CultureInfo.InvariantCulture, $"has a playing field {width} wide; the camera view needs more than {leastWidth:0.##} so bots can spawn out of sight"));
+        problems.Require(height > leastHeight, source, entry, string.Create(CultureInfo.InvariantCulture, $"has a playing field {height} tall; the camera view needs more than {leastHeight:0.##} so bots can spawn out of sight"));
         problems.Require(env.StripLength > 0 && env.ParallaxLength > 0, source, entry, "needs a StripLength and ParallaxLength above 0");
 
         for (int d = 0; env.Drifters != null && d < env.Drifters.Count; d++)
         {
             var drifter = env.Drifters[d];
-            notes.Entries.Clear();
-            reader.Word(entry + "/drifter" + d, nameof(OceanDrifter.Decoration), drifter.Decoration, OceanDecoration.Rocks);
-            for (int n = 0; n < notes.Entries.Count; n++)
-            {
-                problems.Add(source, $"{entry} Drifters[{d}]", notes.Entries[n].Message);
-            }
-
-            problems.Require(drifter.SizeX > 0 && drifter.SizeY > 0, source, $"{entry} Drifters[{d}]", "needs a size above 0 to wrap around the edges");
+            string drifterEntry = $"{entry} Drifters[{d}]";
+            looks.One(drifterEntry, () => reader.Word(drifterEntry, nameof(OceanDrifter.Decoration), drifter.Decoration, OceanDecoration.Rocks));
+            problems.Require(drifter.SizeX > 0 && drifter.SizeY > 0, source, drifterEntry, "needs a size above 0 to wrap around the edges");
         }
     }
 }

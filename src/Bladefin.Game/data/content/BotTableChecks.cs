@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bladefin.Game.Data;
 
 /// <summary>The bot tables: enough levels for the level window, fish kinds that exist, chances that add up.</summary>
@@ -61,6 +63,6 @@ internal static class BotTableChecks
             sum += rows[i].PercentMinifish;
         }
 
-        problems.Require(sum <= 100f, src, nameof(BotLevelConfig.BotMinifishs), $"percents add up to {sum}, more than 100");
+        problems.Require(sum <= 100f, src, nameof(BotLevelConfig.BotMinifishs), string.Create(CultureInfo.InvariantCulture, $"percents add up to {sum}, more than 100"));
     }
 }

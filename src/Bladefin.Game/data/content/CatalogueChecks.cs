@@ -88,23 +88,10 @@ internal static class CatalogueChecks
             var map = maps[i];
             string entry = IdChecks.Entry(nameof(FishDataConfig.MapDatas), i, map.Id);
             problems.Require(assets.FindMapAssetById(map.AssetId) != null, sources.FishData, entry, $"names asset '{map.AssetId}', which is not among MapAssets of {sources.FishAssets}");
-            problems.Require(FindBoss(catalogue.BossDatas, map.BossId), sources.FishData, entry, $"names boss '{map.BossId}', which is not among BossDatas");
+            problems.Require(IdLookup.IndexOf(catalogue.BossDatas, map.BossId, static b => b.Id) >= 0, sources.FishData, entry, $"names boss '{map.BossId}', which is not among BossDatas");
             problems.Require(map.ShopData != null, sources.FishData, entry, "has no ShopData; the ocean map and the tracks need it");
             problems.Require(!string.IsNullOrWhiteSpace(map.Title), sources.FishData, entry, "has no Title to show on the ocean screens");
         }
-    }
-
-    private static bool FindBoss(List<FishData>? bosses, string bossId)
-    {
-        for (int i = 0; bosses != null && i < bosses.Count; i++)
-        {
-            if (string.Equals(bosses[i].Id, bossId, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static void CheckMiniFish(List<MiniFishData>? miniFish, FishAssetsConfig assets, ContentSources sources, ContentProblems problems)
