@@ -45,9 +45,13 @@ public class Collectable : Behaviour
         Remove();
     }
 
-    /// <summary>Hides the item under the pool manager; energy items free a place for the next one.</summary>
-    protected virtual void Remove()
+    /// <summary>Hides the item under the pool manager; an energy item frees its place on the field for the next one.</summary>
+    private void Remove()
     {
         Loop.Pools.Return(GameObject);
+        if (myCollectType == TypeCollect.energy)
+        {
+            GamePlayManager.Instance?.EngergyDestroy();
+        }
     }
 }

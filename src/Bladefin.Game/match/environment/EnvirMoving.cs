@@ -1,0 +1,67 @@
+using System.Numerics;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+
+namespace Bladefin.Game.Match.Environment;
+
+/// <summary>A decoration drifting steadily across the ocean; leaving by one edge it comes back in by the opposite one.</summary>
+public sealed class EnvirMoving : Behaviour
+{
+    /// <summary>Extent of the decoration in world units.</summary>
+    public Vector2 Size;
+
+    public float Speed;
+
+    public Vector2 Direction;
+
+    private Vector2 curPos;
+
+    protected override void Start() => curPos = Transform.Position;
+
+    /// <summary>Takes the size from the picture drawn on this object, at its current scale.</summary>
+    public void UpdateBoundCollider()
+    {
+        var picture = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (picture?.Sprite != null)
+        {
+            Size = picture.Sprite.WorldSize * Vector2.Abs(picture.Transform.LossyScale);
+        }
+    }
+
+    protected override void Update()
+    {
+        var environment = EnvironmentManager.Instance;
+        if (environment == null)
+        {
+            return;
+        }
+
+        curPos += Time.DeltaTime * Speed * Direction;
+        float left = environment.Left.Position.X;
+        float right = environment.Right.Position.X;
+        float bottom = environment.Bottom.Position.Y;
+        float top = environment.Top.Position.Y;
+        float halfX = Size.X * 0.5f;
+        float halfY = Size.Y * 0.5f;
+
+        if (Direction.X > 0f && curPos.X - halfX > right)
+        {
+            curPos.X = left - halfX;
+        }
+        else if (Direction.X < 0f && curPos.X + halfX < left)
+        {
+            curPos.X = right + halfX;
+        }
+
+        if (Direction.Y > 0f && curPos.Y - halfY > top)
+        {
+            curPos.Y = bottom - halfY;
+        }
+        else if (Direction.Y < 0f && curPos.Y + halfY < bottom)
+        {
+            curPos.Y = top + halfY;
+        }
+
+        Transform.Position = curPos;
+    }
+}
