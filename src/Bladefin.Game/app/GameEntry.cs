@@ -1,4 +1,5 @@
 using Bladefin.Engine.Hosting;
+using Bladefin.Game.Fish.Presentation.Gallery;
 
 namespace Bladefin.Game.App;
 
@@ -13,5 +14,9 @@ public static class GameEntry
     /// the start scene first. Empty while the game has no scenes of its own yet; the host then
     /// starts in its own default scene.
     /// </summary>
-    public static IReadOnlyList<string> Register(FrameLoop loop, GameStartOptions options) => [];
+    public static IReadOnlyList<string> Register(FrameLoop loop, GameStartOptions options)
+    {
+        FishGalleryScene.Register(loop, options);
+        return [];
+    }
 }

@@ -35,6 +35,7 @@ public sealed class FishBody : Behaviour, ITriggerHandler
     public GameObject? EffectBlade;
 
     private Animator? animator;
+    private bool isBound;
     private GameObject? effectWaveSlow;
     private GameObject? effectWaveFast;
     private GameObject? effectSlash;
@@ -103,6 +104,7 @@ public sealed class FishBody : Behaviour, ITriggerHandler
 
     public void ResetEffect()
     {
+        EnsureBound();
         effectWaveSlow?.SetActive(false);
         effectWaveFast?.SetActive(false);
         effectSlash?.SetActive(false);
@@ -116,8 +118,6 @@ public sealed class FishBody : Behaviour, ITriggerHandler
         }
     }
 
-    protected override void Awake() => BindAnimator(GetComponent<Animator>());
-
     private static string TriggerOf(FishState state) => state switch
     {
         FishState.Move => IsMove,
@@ -126,8 +126,20 @@ public sealed class FishBody : Behaviour, ITriggerHandler
         _ => IsIdle,
     };
 
+    // Bound on first use rather than on wake: a body is driven while its scene is still being
+    // built, before any behaviour of it has woken.
+    private void EnsureBound()
+    {
+        if (!isBound)
+        {
+            isBound = true;
+            BindAnimator(GetComponent<Animator>());
+        }
+    }
+
     private Animator? FindAnimator()
     {
+        EnsureBound();
         if (animator != null)
         {
             return animator;

@@ -40,8 +40,9 @@ public static class FishBodyTemplate
         trigger.Size = new Vector2(length * TriggerLengthShare, height * TriggerHeightShare);
 
         var body = go.AddComponent<FishBody>();
-        body.BladeParent = Anchor(go.Transform, BladeParentName, frames.BladeAnchor);
-        body.CrownParent = Anchor(go.Transform, CrownParentName, frames.CrownAnchor);
+        // A boss is painted larger than its look; its blade, heads and crown grow with it.
+        body.BladeParent = Anchor(go.Transform, BladeParentName, frames.BladeAnchor, size);
+        body.CrownParent = Anchor(go.Transform, CrownParentName, frames.CrownAnchor, size);
         BodyEffects.WaveSlow(go.Transform, length);
         BodyEffects.WaveFast(go.Transform, length);
         BodyEffects.Slash(go.Transform, length);
@@ -49,11 +50,12 @@ public static class FishBodyTemplate
         return go;
     }
 
-    private static Transform Anchor(Transform parent, string name, Vector2 at)
+    private static Transform Anchor(Transform parent, string name, Vector2 at, float scale)
     {
         var anchor = new GameObject(name).Transform;
         anchor.SetParent(parent, worldPositionStays: false);
         anchor.LocalPosition = at;
+        anchor.LocalScale = new Vector2(scale, scale);
         return anchor;
     }
 }

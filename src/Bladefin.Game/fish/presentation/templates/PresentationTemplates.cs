@@ -18,9 +18,10 @@ public static class PresentationTemplates
 
     public const int MeatVariants = MeatPainter.Variants;
 
-    public static void RegisterAll(FrameLoop loop, FishAssetsConfig assets, FlagAssetConfig flags, ArtLibrary art)
+    /// <summary>Registers every builder and returns the pool names, for the pools to be made from them.</summary>
+    public static IReadOnlyList<string> RegisterAll(FrameLoop loop, FishAssetsConfig assets, FlagAssetConfig flags, ArtLibrary art)
     {
-        var library = TemplateLibrary.Instance;
+        var library = new NamedTemplates(TemplateLibrary.Instance);
         var animations = new BodyAnimations();
         var looks = new LookChecker(loop.Log);
         RegisterFish(library, assets.FishAssets, isBoss: false, art, animations, looks);
@@ -50,9 +51,23 @@ public static class PresentationTemplates
         library.Register(SmallPieceTemplates.SharkBonePool, () => SmallPieceTemplates.Bones(false, art));
         library.Register(SmallPieceTemplates.BossBonePool, () => SmallPieceTemplates.Bones(true, art));
         loop.Services.Register(new FlagPictures(flags, art));
+        return library.Names;
     }
 
-    private static void RegisterFish(TemplateLibrary library, List<FishAsset> list, bool isBoss, ArtLibrary art, BodyAnimations animations, LookChecker looks)
+    /// <summary>Makes a pool for each name that has none yet, from its registered builder.</summary>
+    public static void CreatePools(FrameLoop loop, IReadOnlyList<string> names, int initialSize, int growth)
+    {
+        var library = TemplateLibrary.Instance;
+        for (int i = 0; i < names.Count; i++)
+        {
+            if (!loop.Pools.Has(names[i]) && library.Find(names[i]) is { } build)
+            {
+                loop.Pools.CreatePool(names[i], build, initialSize, growth);
+            }
+        }
+    }
+
+    private static void RegisterFish(NamedTemplates library, List<FishAsset> list, bool isBoss, ArtLibrary art, BodyAnimations animations, LookChecker looks)
     {
         for (int i = 0; i < list.Count; i++)
         {
