@@ -1,22 +1,33 @@
 using Bladefin.Engine.Hosting;
+using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation.Gallery;
 
 namespace Bladefin.Game.App;
 
 /// <summary>
-/// The one door from a platform host into the game: it registers the game's scenes with the
-/// loop and says which one to start in.
+/// The one door from a platform host into the game: it makes the run's services, registers the
+/// game's scenes with the loop and says which one to start in.
 /// </summary>
 public static class GameEntry
 {
     /// <summary>
-    /// Registers every scene of the game with <paramref name="loop"/> and returns their names,
-    /// the start scene first. Empty while the game has no scenes of its own yet; the host then
-    /// starts in its own default scene.
+    /// Makes the services and registers every scene of the game with <paramref name="loop"/>;
+    /// returns their names, the start-up scene first.
     /// </summary>
     public static IReadOnlyList<string> Register(FrameLoop loop, GameStartOptions options)
     {
+        GameServices.Install(loop, options);
+        InitialScene.Register(loop);
+        MainScene.Register(loop);
         FishGalleryScene.Register(loop, options);
-        return [];
+
+        var names = new List<string> { SceneName.Initial, SceneName.Main };
+        if (loop.Scenes.IsRegistered(SceneName.GamePlay))
+        {
+            names.Add(SceneName.GamePlay);
+        }
+
+        names.Add(FishGalleryScene.Name);
+        return names;
     }
 }

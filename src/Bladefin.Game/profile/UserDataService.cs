@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladefin.Game.Data;
+using Bladefin.Game.Match;
 using Bladefin.Game.Services;
 
 namespace Bladefin.Game.Profile;
@@ -63,7 +64,7 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
 
     protected override string StorageKey => USER_DATA_PREF;
 
-    protected override bool IsAutosavePaused => Loop.Scenes.ActiveScene.Name == SceneName.GamePlay;
+    protected override bool IsAutosavePaused => GamePlayManager.Instance != null;
 
     private GameConfigManager Config => Loop.Services.Get<GameConfigManager>();
 

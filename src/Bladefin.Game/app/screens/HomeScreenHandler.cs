@@ -1,0 +1,7 @@
+using Bladefin.Game.UI.Framework;
+
+namespace Bladefin.Game.App.Screens;
+
+public sealed class HomeScreenHandler : GUIHandlerBase
+{
+}
