@@ -60,4 +60,16 @@ public sealed class TimeManager : Singleton<TimeManager>
         Time.TimeScale = next;
         FixedDeltaTime = 0.02f * next;
     }
+
+    /// <summary>A match left in the middle of a slow motion must not leave the next scene slowed down.</summary>
+    protected override void OnDestroy()
+    {
+        if (isSlowdown)
+        {
+            Time.TimeScale = lastTimeScale;
+            isSlowdown = false;
+        }
+
+        base.OnDestroy();
+    }
 }

@@ -1,0 +1,68 @@
+using Bladefin.Game.Data;
+
+namespace Bladefin.Game.Match;
+
+/// <summary>
+/// The points of every fish of a match in the order the fish joined, and the ranking made from
+/// them: highest first, a tie keeping the joining order. Re-ranking reuses its buffers, so a point
+/// change makes no garbage.
+/// </summary>
+public sealed class PointTable
+{
+    private readonly List<FishPoint> entries = new();
+    private readonly Dictionary<int, FishPoint> byId = new();
+    private readonly List<FishPoint> ranked = new();
+
+    public int Count => entries.Count;
+
+    /// <summary>The entries best first, as the last <see cref="Rank"/> left them.</summary>
+    public List<FishPoint> Ranked => ranked;
+
+    public bool Contains(int id) => byId.ContainsKey(id);
+
+    public bool TryGet(int id, out FishPoint entry) => byId.TryGetValue(id, out entry!);
+
+    public void Add(int id, int point, string name)
+    {
+        var entry = new FishPoint { fID = id, fPoint = point, FishName = name };
+        entries.Add(entry);
+        byId.Add(id, entry);
+    }
+
+    public void Remove(int id)
+    {
+        if (!byId.Remove(id, out var entry))
+        {
+            return;
+        }
+
+        entries.Remove(entry);
+        ranked.Remove(entry);
+    }
+
+    public void Clear()
+    {
+        entries.Clear();
+        byId.Clear();
+        ranked.Clear();
+    }
+
+    /// <summary>Sorts by points, highest first; an insertion sort, which keeps equal points in joining order.</summary>
+    public List<FishPoint> Rank()
+    {
+        ranked.Clear();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            int at = ranked.Count;
+            while (at > 0 && ranked[at - 1].fPoint < entry.fPoint)
+            {
+                at--;
+            }
+
+            ranked.Insert(at, entry);
+        }
+
+        return ranked;
+    }
+}

@@ -1,0 +1,50 @@
+using Bladefin.Engine.Objects;
+using Bladefin.Game.Data;
+using Bladefin.Game.Fish.Audio;
+
+namespace Bladefin.Game.Match;
+
+/// <summary>The combo bursts: one per combo size from a double kill up, the last one for every longer combo.</summary>
+public sealed class EffectWowController : Behaviour
+{
+    /// <summary>Bursts in combo order: a double kill first.</summary>
+    public List<HudPop> listWowEffect = new();
+
+    public float durationCombo = 3f;
+
+    public float timeCombo;
+
+    private readonly TextCache comboSounds = new(static n => SoundName.Combo + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 64);
+
+    public void UpdateCombo(int countCombo)
+    {
+        if (countCombo == 1 || listWowEffect.Count == 0)
+        {
+            return;
+        }
+
+        int index = Math.Clamp(countCombo - 2, 0, listWowEffect.Count - 1);
+        for (int i = 0; i < listWowEffect.Count; i++)
+        {
+            if (i != index)
+            {
+                listWowEffect[i].GameObject.SetActive(false);
+            }
+        }
+
+        var burst = listWowEffect[index];
+        burst.GameObject.SetActive(true);
+        burst.Play();
+        Loop.Services.Find<AudioController>()?.PlaySFX(comboSounds.Get(index + 2));
+    }
+
+    protected override void OnEnable()
+    {
+        for (int i = 0; i < listWowEffect.Count; i++)
+        {
+            listWowEffect[i].GameObject.SetActive(false);
+        }
+    }
+
+    protected override void Update() => timeCombo += Time.DeltaTime;
+}
