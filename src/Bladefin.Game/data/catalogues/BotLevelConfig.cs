@@ -1,7 +1,7 @@
 namespace Bladefin.Game.Data;
 
 /// <summary>The bot tables: skill levels, boss levels, which fish kinds bots take, and their mini fish.</summary>
-public sealed class BotLevelConfig
+public sealed partial class BotLevelConfig
 {
     /// <summary>Ordered from weakest to strongest.</summary>
     public List<BotLevelBase> BotLevels = new();

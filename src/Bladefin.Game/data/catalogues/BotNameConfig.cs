@@ -1,7 +1,7 @@
 namespace Bladefin.Game.Data;
 
 /// <summary>Player-like names by country for the bots, and the bosses' names.</summary>
-public sealed class BotNameConfig
+public sealed partial class BotNameConfig
 {
     public List<BotName> BotNameList = new();
     public List<string> BossNameList = new();

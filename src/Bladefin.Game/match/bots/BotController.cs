@@ -1,20 +1,82 @@
 using System.Numerics;
+using Bladefin.Engine.Physics;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish;
 
 namespace Bladefin.Game.Match.Bots;
 
-/// <summary>A computer-controlled fish: it scans, picks one target by its level's preference, and swims at it.</summary>
+/// <summary>
+/// A computer-controlled fish: a bot, a boss or a boss clone. How sharp it plays is set entirely by
+/// its level record; its decisions are made by its <see cref="BotBrain"/>.
+/// </summary>
 public class BotController : FishBehavior
 {
-    public BotLevelBase BotLevel = new();
+    /// <summary>Its id in the bot manager's table.</summary>
     public int BotID;
-    public TargetEnum curTargetType = TargetEnum.None;
+
+    public BotController() => Brain = new BotBrain(this);
+
+    public BotBrain Brain { get; }
+
+    public BotLevelBase BotLevel => Brain.BotLevel;
+
+    public TargetEnum curTargetType => Brain.curTargetType;
+
+    public Collider2D? CurTargetCollider => Brain.CurTargetCollider;
 
     public void InitBot(BotLevelBase botLevel, FishBase fishData, Vector2 position)
     {
-        BotLevel = botLevel;
-        BotID = fishData.Id;
+        Transform.Position = position;
+        bool debug = GameConfigManager.Instance.GamePlayConfig.IsDebug;
+        if (debug && Brain.Labels == null)
+        {
+            Brain.Labels = new BotDebugLabels(GameObject);
+        }
+
+        Brain.Labels?.SetVisible(debug);
+        Brain.Start(botLevel, position);
         Init(fishData, position);
+    }
+
+    public override void Tick()
+    {
+        base.Tick();
+        Brain.Think(Time.DeltaTime);
+    }
+
+    public override void UpdateEnergy(float value)
+    {
+        base.UpdateEnergy(value);
+        Brain.Labels?.ShowEnergy(CurEnergy, Data.FishData.MaxEnergy, CurKill);
+        Brain.DropTargetOf(TargetEnum.Collectable);
+    }
+
+    public override void UpdateKill(FishBehavior fishKilled)
+    {
+        base.UpdateKill(fishKilled);
+        Brain.Labels?.ShowEnergy(CurEnergy, Data.FishData.MaxEnergy, CurKill);
+        Rush(false);
+        Brain.DropTargetOf(TargetEnum.Fish);
+    }
+
+    /// <summary>A bot never kills a boss.</summary>
+    public override bool CanCatchBoss() => false;
+
+    public override void Killed()
+    {
+        base.Killed();
+        BotManager.Instance?.BotDead(BotID);
+    }
+
+    public override void UpdatePoint(int point)
+    {
+        base.UpdatePoint(point);
+        GamePlayManager.Instance?.NotifyPointChanged(Data.Id, Data.Point);
+    }
+
+    public override void ReturnToPool()
+    {
+        base.ReturnToPool();
+        Loop.Pools.Return(GameObject);
     }
 }
