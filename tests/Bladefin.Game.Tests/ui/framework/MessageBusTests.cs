@@ -1,0 +1,66 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Game.UI.Framework;
+
+namespace Bladefin.Game.Tests.UI.Framework;
+
+public sealed class MessageBusTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly MessageBus bus;
+
+    public MessageBusTests()
+    {
+        bus = new GameObject(host.Loop, "MessageBus").AddComponent<MessageBus>();
+        bus.Initialize();
+    }
+
+    [Fact]
+    public void Messages_arrive_in_the_next_frame_in_the_order_announced()
+    {
+        var seen = new List<object?>();
+        bus.Subscribe(MessageBusType.RequestUpdateShopItem, m => seen.Add(m.data));
+
+        MessageBus.Annouce(new Message(MessageBusType.RequestUpdateShopItem, "first"));
+        MessageBus.Annouce(new Message(MessageBusType.RequestUpdateShopItem, "second"));
+        Assert.Empty(seen);
+        host.Step();
+
+        Assert.Equal(["first", "second"], seen);
+    }
+
+    [Fact]
+    public void Handlers_run_last_added_first_and_one_added_during_delivery_waits_for_the_next_message()
+    {
+        var calls = new List<string>();
+        void Late(Message m) => calls.Add("late");
+        bus.Subscribe(MessageBusType.RequestUpdateShopItem, _ => calls.Add("first"));
+        bus.Subscribe(MessageBusType.RequestUpdateShopItem, _ =>
+        {
+            calls.Add("second");
+            bus.Subscribe(MessageBusType.RequestUpdateShopItem, Late);
+        });
+
+        MessageBus.Annouce(new Message(MessageBusType.RequestUpdateShopItem));
+        host.Step();
+
+        Assert.Equal(["second", "first"], calls);
+    }
+
+    [Fact]
+    public void Unsubscribing_removes_one_registration_and_unheard_kinds_are_dropped()
+    {
+        int calls = 0;
+        void Count(Message m) => calls++;
+        bus.Subscribe(MessageBusType.RequestUpdateRanking, Count);
+        bus.Subscribe(MessageBusType.RequestUpdateRanking, Count);
+        bus.Unsubscribe(MessageBusType.RequestUpdateRanking, Count);
+
+        MessageBus.Annouce(new Message(MessageBusType.RequestUpdateRanking));
+        MessageBus.Annouce(new Message(MessageBusType.UpdatePlayerKillTutorial));
+        host.Step();
+
+        Assert.Equal(1, calls);
+        Assert.Equal(0, bus.PendingCount);
+    }
+}
