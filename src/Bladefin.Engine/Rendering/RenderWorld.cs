@@ -5,7 +5,8 @@ namespace Bladefin.Engine.Rendering;
 /// <summary>Every enabled drawable and camera; after each frame the host asks for the sorted draw list.</summary>
 public sealed class RenderWorld
 {
-    private static readonly DrawOrder Order = new();
+    // Sorting through a comparer object wraps it in a new delegate on every call; a kept delegate draws without garbage.
+    private static readonly Comparison<DrawCommand> Order = new DrawOrder().Compare;
 
     private readonly List<Drawable> drawables = new(1024);
     private readonly List<Camera> cameras = new();
