@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Game.Art;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish;
 using Bladefin.Game.Fish.Presentation;
@@ -31,7 +32,6 @@ internal sealed class FishArena
     public const float HalfWidth = 20f;
     public const float HalfHeight = 30f;
 
-    private readonly BodyAnimations animations = new();
     private int nextId = 100;
 
     public FishArena(int seed = 0)
@@ -107,6 +107,7 @@ internal sealed class FishArena
             Id = nextId++,
             Name = isBoss ? "Boss" : "Fish " + nextId,
             IsBoss = isBoss,
+            CountryCode = "US",
             FishData = new FishData { Id = asset, AssetId = asset, MoveSpeed = MoveSpeed, RushSpeed = RushSpeed, MaxEnergy = MaxEnergy, Skills = new List<SkillEnum>() },
             BladeData = new BladeData { Id = BladeKind, AssetId = BladeKind },
         };
@@ -145,35 +146,21 @@ internal sealed class FishArena
         return marker;
     }
 
+    /// <summary>
+    /// Every presentation piece of the shipped looks, in pools that start empty and grow on
+    /// demand; meat is edible here as the match makes it.
+    /// </summary>
     private void RegisterPieces()
     {
-        var assets = Game.Config.FishAssetsConfig;
-        foreach (string kind in new[] { Kind, OtherKind })
+        var config = Game.Config;
+        var names = PresentationTemplates.RegisterAll(Loop, config.FishAssetsConfig, config.FlagAssetsConfig, Art);
+        for (int variant = 1; variant <= PresentationTemplates.MeatVariants; variant++)
         {
-            var look = assets.FindFishAssetById(kind)!.Look;
-            Pool(kind + "Body", () => FishBodyTemplate.Build(kind + "Body", kind, look, false, Art, animations));
-            Pool(kind + "Head", () => SmallPieceTemplates.Head(kind + "Head", kind, look, Art));
+            int kind = variant;
+            TemplateLibrary.Instance.Register(SmallPieceTemplates.MeatPool(kind), () => EdibleMeat(kind));
         }
 
-        var bossLook = assets.FindBossAssetById(BossKind)!.Look;
-        Pool(BossKind + "Body", () => FishBodyTemplate.Build(BossKind + "Body", BossKind, bossLook, true, Art, animations));
-        Pool(BossKind + "Head", () => SmallPieceTemplates.Head(BossKind + "Head", BossKind, bossLook, Art));
-        var bladeLook = assets.FindBladeAssetById(BladeKind)!.Look;
-        for (int level = 1; level <= 3; level++)
-        {
-            int at = level;
-            Pool(BladeTemplate.PoolName(BladeKind, at), () => BladeTemplate.Build(BladeKind, bladeLook, at, Art));
-        }
-
-        Pool(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(Art));
-        for (int variant = 1; variant <= 3; variant++)
-        {
-            int v = variant;
-            Pool(SmallPieceTemplates.MeatPool(v), () => EdibleMeat(v));
-        }
-
-        Pool(SmallPieceTemplates.SharkBonePool, () => SmallPieceTemplates.Bones(false, Art));
-        Pool(SmallPieceTemplates.BossBonePool, () => SmallPieceTemplates.Bones(true, Art));
+        PresentationTemplates.CreatePools(Loop, names, initialSize: 0, growth: 2);
     }
 
     private GameObject EdibleMeat(int variant)
@@ -183,6 +170,4 @@ internal sealed class FishArena
         meat.AddComponent<SushiCollect>();
         return meat;
     }
-
-    private void Pool(string name, Func<GameObject> build) => Loop.Pools.CreatePool(name, build, 1, 4);
 }
