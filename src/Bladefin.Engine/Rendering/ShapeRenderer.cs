@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Bladefin.Engine.Rendering;
 
-/// <summary>Draws a plain shape in world units: a circle, ring, rectangle or a line from the object along its +x axis.</summary>
+/// <summary>Draws a plain shape in world units, centred on the object: a circle, ring, rectangle, or a line along the object's +x axis.</summary>
 public sealed class ShapeRenderer : Drawable
 {
     public DrawKind Shape { get; set; } = DrawKind.Circle;
