@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bladefin.Game.Fish.MiniFish;
+using Bladefin.Game.App;
 using Bladefin.Game.Match;
+using Bladefin.Game.Services;
 
 namespace Bladefin.Game.Fish;
 
@@ -8,6 +10,8 @@ public partial class FishBehavior
 {
     /// <summary>Companions join at this distance at most from their fish.</summary>
     private const float MiniFishSpawnSpread = 2f;
+
+    private static readonly int DefaultMiniFishLimit = new FirebaseConfig().LimitMiniFishEndlessMode;
 
     /// <summary>Creates the companions listed for this life, then lets their skills act once.</summary>
     public virtual void InitMiniFish()
@@ -52,7 +56,9 @@ public partial class FishBehavior
         Loop.Pools.Return(minifish.GameObject);
     }
 
-    private static int MiniFishLimit() => 12;
+    /// <summary>The remote configuration's cap on companions taken over; outside a booted game (a test, a tool) its default.</summary>
+    private int MiniFishLimit() =>
+        Loop.Services.Find<GameService>() is { } game ? game.FirebaseRemoteConfig.LimitMiniFishEndlessMode : DefaultMiniFishLimit;
 
     private Engine.Objects.Transform? MiniFishHolder() => GamePlayManager.Instance?.Transform ?? Transform.Parent;
 
