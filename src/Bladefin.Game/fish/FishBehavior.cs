@@ -175,6 +175,7 @@ public partial class FishBehavior : Behaviour
         ListSkillCount.Clear();
 
         Transform.Position = curPosition;
+        ResetCurScale();
 
         fishRenderer = GetComponentInChildren<FishRenderer>(includeInactive: true);
         ListMiniFish.Clear();

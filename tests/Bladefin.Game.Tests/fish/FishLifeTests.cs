@@ -36,6 +36,7 @@ public class FishLifeTests
         Assert.Equal(FishArena.MaxEnergy, fish.CurEnergy);
         Assert.Empty(fish.ListSkillEffect);
         Assert.Equal(new Vector2(2f, 3f), fish.Transform.Position);
+        Assert.Equal(Vector2.One, fish.Transform.LocalScale);
         Assert.True(fish.IsInited);
         Assert.False(fish.IsDead);
     }
