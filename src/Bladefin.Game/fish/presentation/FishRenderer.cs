@@ -56,8 +56,16 @@ public sealed class FishRenderer : Behaviour
     private ViewRect cameraBound;
     private bool isBoss;
     private Vector2 velocity;
-    private Action<Collider2D>? forwardBody;
-    private Action<Collider2D>? forwardBlade;
+    private readonly Action<Collider2D> forwardBody;
+    private readonly Action<Collider2D> forwardBlade;
+
+    // Made with the component, not on wake: a pooled fish may be started before it is first shown,
+    // and its pieces must reach it from their first contact.
+    public FishRenderer()
+    {
+        forwardBody = other => OnFishBodyCollider2D?.Invoke(other);
+        forwardBlade = other => OnBladeCollider2D?.Invoke(other);
+    }
 
     /// <summary>The displayed heading in degrees, 0 to 360 counter-clockwise from straight up.</summary>
     public float DisplayedAngle => rootAngles.Z;
@@ -280,12 +288,6 @@ public sealed class FishRenderer : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        forwardBody = other => OnFishBodyCollider2D?.Invoke(other);
-        forwardBlade = other => OnBladeCollider2D?.Invoke(other);
-    }
-
     protected override void Update()
     {
         float step = TurnSpeed() * Time.DeltaTime;
@@ -350,8 +352,6 @@ public sealed class FishRenderer : Behaviour
         return true;
     }
 
-    // The labels are drawn by the same world camera as the fish, so taking the fish's position to
-    // the screen and back leaves it where it is: the label only has to rise above the fish.
     private void PlaceName(bool immediate)
     {
         if (UserName == null)
@@ -360,11 +360,11 @@ public sealed class FishRenderer : Behaviour
         }
 
         float scale = Transform.LossyScale.Y;
-        var target = Transform.Position + new Vector2(0f, (isBoss ? BossLabelRise : LabelRise) + (scale - 1f));
+        var target = OnLabelLayer(Transform.Position) + new Vector2(0f, (isBoss ? BossLabelRise : LabelRise) + (scale - 1f));
         var label = UserName.Transform;
         var now = immediate
             ? target
-            : Smoothing.SmoothDamp(label.Position, target, ref velocity, 3f * Time.DeltaTime, Time.DeltaTime);
+            : CriticalDamping.Step(label.Position, target, ref velocity, 3f * Time.DeltaTime, Time.DeltaTime);
         if (immediate)
         {
             velocity = Vector2.Zero;
@@ -373,6 +373,16 @@ public sealed class FishRenderer : Behaviour
         label.Position = now;
         float shown = 1f + ((scale - 1f) * 0.5f);
         label.LocalScale = new Vector2(shown, shown);
+    }
+
+    // The labels have a camera of their own in a match; where it is the ocean's camera too, the
+    // trip to the screen and back leaves the point where it is.
+    private static Vector2 OnLabelLayer(Vector2 world)
+    {
+        var match = GamePlayManager.Instance;
+        var ocean = match?.GameCamera;
+        var labels = match?.UIName?.UICamera;
+        return ocean == null || labels == null || ocean == labels ? world : labels.ScreenToWorld(ocean.WorldToScreen(world));
     }
 
     private string FishName() => Transform.Parent?.GameObject.Name ?? Name;

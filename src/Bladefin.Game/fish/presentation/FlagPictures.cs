@@ -6,8 +6,8 @@ using Bladefin.Game.Data;
 namespace Bladefin.Game.Fish.Presentation;
 
 /// <summary>
-/// The flag pictures of the name labels by country code. A code without a flag of its own shows
-/// the default country's flag; when even that is missing there is no flag.
+/// The flag pictures of the name labels by country code, in either case. A code without a flag of
+/// its own shows the default country's flag; when even that is missing there is no flag.
 /// </summary>
 public sealed class FlagPictures
 {
@@ -25,7 +25,8 @@ public sealed class FlagPictures
 
     public Sprite? Get(string countryCode)
     {
-        var flag = flags.GetSpriteByCountryCode(countryCode, FlagAssetConfig.DefaultCountry);
+        // The bot name lists write their countries in lower case, the flags in upper case.
+        var flag = flags.GetSpriteByCountryCode(countryCode.ToUpperInvariant(), FlagAssetConfig.DefaultCountry);
         return flag == null ? null : art.GetFlag(flag);
     }
 }

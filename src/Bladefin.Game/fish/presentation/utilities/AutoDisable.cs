@@ -1,6 +1,4 @@
-using System.Collections;
 using Bladefin.Engine.Objects;
-using Bladefin.Engine.Timing;
 
 namespace Bladefin.Game.Fish.Presentation;
 
@@ -9,12 +7,12 @@ public sealed class AutoDisable : Behaviour
 {
     public float TimeDisable = 5f;
 
-    protected override void OnEnable() => StartSequence(HideLater());
+    private readonly Action hide;
 
-    // Owned by this behaviour, so hiding the object earlier abandons the wait.
-    private IEnumerator HideLater()
-    {
-        yield return Wait.Seconds(TimeDisable);
-        GameObject.SetActive(false);
-    }
+    public AutoDisable() => hide = () => GameObject.SetActive(false);
+
+    protected override void OnEnable() => Invoke(hide, TimeDisable);
+
+    // Hiding the object earlier abandons the wait; the next showing starts it afresh.
+    protected override void OnDisable() => CancelInvokes();
 }
