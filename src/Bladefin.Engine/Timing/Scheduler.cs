@@ -178,6 +178,12 @@ public sealed class Scheduler
                 return;
             }
 
+            // A step may stop its own sequence, for one by switching off the object that owns it.
+            if (!s.IsRunning)
+            {
+                return;
+            }
+
             if (!moved)
             {
                 s.Stack.RemoveAt(s.Stack.Count - 1);
