@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data;
+using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match;
 using Bladefin.Game.Match.Environment;
 
@@ -13,7 +14,8 @@ public partial class FishBehavior
 
     private const float RemainsDelay = 0.2f;
 
-    private static readonly string[] MeatPools = { "fishMeat1", "fishMeat2", "fishMeat3" };
+    /// <summary>A dead fish's meat comes in three cuts, drawn evenly.</summary>
+    private static readonly string[] MeatPools = [SmallPieceTemplates.MeatPool(1), SmallPieceTemplates.MeatPool(2), SmallPieceTemplates.MeatPool(3)];
 
     /// <summary>The killer's side of a kill, in the order the skills rely on.</summary>
     public virtual void UpdateKill(FishBehavior fishKilled)
@@ -221,7 +223,7 @@ public partial class FishBehavior
             meat.GetComponent<SushiCollect>()?.InitWithDriftDelay(energy, place, 1f, slice * i, slice * (i + 1));
         }
 
-        var bone = pools.Take(Data.IsBoss ? "redBossBone" : "sharkBone", parent, activate: false);
+        var bone = pools.Take(Data.IsBoss ? SmallPieceTemplates.BossBonePool : SmallPieceTemplates.SharkBonePool, parent, activate: false);
         if (bone != null)
         {
             PlaceRemain(bone, place);
