@@ -27,12 +27,8 @@ public sealed class Blade : Behaviour, ITriggerHandler
 
     public int BladeLevel => bladeLevel;
 
-    public int BladeMaxHead => bladeMaxHead;
-
     /// <summary>Asset ids of the heads on the blade, oldest first.</summary>
     public IReadOnlyList<string> HeadIds => headListCache;
-
-    public bool IsDestroy => isDestroy;
 
     /// <summary>Wires the picture and the painted head places; called once by the blade's template.</summary>
     internal void Setup(SpriteRenderer picture, IReadOnlyList<Vector2> slots)

@@ -46,8 +46,6 @@ public sealed class FishBody : Behaviour, ITriggerHandler
 
     public FishState CurState => curState;
 
-    public bool IsDestroy => isDestroy;
-
     public Transform GetBladeParent() => BladeParent;
 
     public Transform GetCrownParent() => CrownParent;

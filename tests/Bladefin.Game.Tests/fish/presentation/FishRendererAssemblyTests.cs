@@ -1,5 +1,6 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Art;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Fish.Presentation.Templates;
@@ -144,5 +145,21 @@ public sealed class FishRendererAssemblyTests
         Assert.Null(fish.CurrentBlade);
         Assert.Null(fish.Crown);
         Assert.Null(fish.UserName);
+    }
+
+    [Fact]
+    public void An_asset_that_came_without_a_look_is_painted_with_the_stand_in_and_said_once()
+    {
+        var game = new GameFixture();
+        var assets = game.Config.FishAssetsConfig;
+        var lookless = assets.FindFishAssetById(PresentationRig.Kind)!;
+        lookless.Look = null!;
+        var art = new ArtLibrary(game.Log, paint: false);
+
+        PresentationTemplates.RegisterAll(game.Loop, assets, game.Config.FlagAssetsConfig, art);
+        var body = TemplateLibrary.Instance.Instantiate(PresentationRig.Kind + "Body")!;
+
+        Assert.Single(game.LogLines.Entries, e => e.Message.Contains($"'{PresentationRig.Kind}' has no look"));
+        Assert.Contains(StandInLook.Id, body.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Id);
     }
 }

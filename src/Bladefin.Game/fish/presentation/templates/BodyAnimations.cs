@@ -25,8 +25,6 @@ public sealed class BodyAnimations
         return controller;
     }
 
-    public static string StateName(FishState state) => state.ToString();
-
     private static AnimatorController Build(FishFrames frames)
     {
         var controller = new AnimatorController();
@@ -37,6 +35,8 @@ public sealed class BodyAnimations
         controller.DefaultState = StateName(FishState.Idle);
         return controller;
     }
+
+    private static string StateName(FishState state) => state.ToString();
 
     private static void Add(AnimatorController controller, FishFrames frames, FishState state, string trigger)
     {
