@@ -38,6 +38,13 @@ public class BotController : FishBehavior
         Init(fishData, position);
     }
 
+    /// <summary>Puts the bot somewhere else at once, without swimming there.</summary>
+    public void PlaceAt(Vector2 position)
+    {
+        curPosition = position;
+        Transform.Position = position;
+    }
+
     public override void Tick()
     {
         base.Tick();

@@ -31,6 +31,11 @@ public sealed partial class BotNameConfig
     {
         botNameList.Clear();
         used.Clear();
+        if (BotNameList.Count == 0)
+        {
+            Development.LogWarning("The name table has no bot names; the bots of the next match get generic names.");
+        }
+
         for (int pass = 0; pass < NamePairs; pass++)
         {
             string country = string.Empty;
@@ -53,7 +58,7 @@ public sealed partial class BotNameConfig
             }
 
             FillFree(names);
-            if (free.Count < 2 && !string.Equals(country, FallbackCountry, StringComparison.OrdinalIgnoreCase))
+            if (free.Count < 2 && BotNameList.Count > 0 && !string.Equals(country, FallbackCountry, StringComparison.OrdinalIgnoreCase))
             {
                 Development.LogWarning($"The bot names of \"{country}\" have run out; names of \"{FallbackCountry}\" are used for that country.");
                 FillFree(FindNames(FallbackCountry));
