@@ -14,6 +14,9 @@ public sealed class MatchNotice : Behaviour
     public UiLabel Title = null!;
     public UiLabel Message = null!;
     public UiLabel Countdown = null!;
+
+    /// <summary>The badge around the countdown, shown only while one runs.</summary>
+    public GameObject CountdownBadge = null!;
     public UiButton Primary = null!;
     public UiLabel PrimaryLabel = null!;
     public UiButton Secondary = null!;
@@ -43,7 +46,7 @@ public sealed class MatchNotice : Behaviour
         Secondary.GameObject.SetActive(secondaryText != null);
         SecondaryLabel.Text = secondaryText ?? string.Empty;
         secondsLeft = timeoutSeconds > 0f && onTimeout != null ? timeoutSeconds : 0f;
-        Countdown.GameObject.SetActive(secondsLeft > 0f);
+        CountdownBadge.SetActive(secondsLeft > 0f);
         GameObject.SetActive(true);
         ShowCountdown();
     }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI;
+
+namespace Bladefin.Game.Match;
+
+/// <summary>The combo bursts, one per combo size from a double kill, each hotter than the last.</summary>
+public static class ComboBuilder
+{
+    private static readonly (string Text, Color Colour)[] Bursts =
+    [
+        ("DOUBLE KILL!", new(1f, 0.9f, 0.3f)),
+        ("TRIPLE KILL!", new(1f, 0.7f, 0.22f)),
+        ("QUADRA KILL!", new(1f, 0.45f, 0.2f)),
+        ("PENTA KILL!", new(1f, 0.3f, 0.45f)),
+        ("UNSTOPPABLE!", new(0.85f, 0.45f, 1f)),
+    ];
+
+    private const int Rays = 10;
+
+    public static EffectWowController Build(Transform parent)
+    {
+        var holder = HudParts.Box(parent, "EffectWow", UiAnchors.Center, new Vector2(0f, -520f), new Vector2(900f, 220f));
+        var controller = holder.GameObject.AddComponent<EffectWowController>();
+        for (int i = 0; i < Bursts.Length; i++)
+        {
+            controller.listWowEffect.Add(Burst(holder.Transform, Bursts[i].Text, Bursts[i].Colour));
+        }
+
+        return controller;
+    }
+
+    private static HudPop Burst(Transform parent, string text, Color colour)
+    {
+        var group = HudParts.Group(parent, text);
+        var rays = HudParts.Box(group.Transform, "Rays", UiAnchors.Center, Vector2.Zero, new Vector2(10f, 10f));
+        rays.GameObject.AddComponent<Spin>().DegreesPerSecond = 55f;
+        for (int r = 0; r < Rays; r++)
+        {
+            var ray = HudParts.Shape(rays.Transform, "Ray", UiAnchors.Center, Vector2.Zero, new Vector2(520f, 22f), colour.WithAlpha(0.28f), 11f);
+            ray.Transform.LocalRotation = r * (180f / Rays);
+        }
+
+        var label = HudParts.Label(group.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(900f, 150f), 104f, colour);
+        label.Text = text;
+        var pop = group.GameObject.AddComponent<HudPop>();
+        pop.Group = group;
+        pop.StartScale = 2.1f;
+        pop.PopSeconds = 0.22f;
+        pop.HoldSeconds = 0.9f;
+        pop.FadeSeconds = 0.4f;
+        group.GameObject.SetActive(false);
+        return pop;
+    }
+}
