@@ -19,6 +19,7 @@ public static class GameEntry
         GameServices.Install(loop, options);
         InitialScene.Register(loop);
         MainScene.Register(loop);
+        Match.GamePlayScene.Register(loop);
         FishGalleryScene.Register(loop, options);
 
         var names = new List<string> { SceneName.Initial, SceneName.Main };
