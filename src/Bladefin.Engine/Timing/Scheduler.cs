@@ -184,12 +184,6 @@ public sealed class Scheduler
                 return;
             }
 
-            if (!s.IsRunning)
-            {
-                // The step stopped its own sequence (say, by deactivating its owner).
-                return;
-            }
-
             if (!moved)
             {
                 s.Stack.RemoveAt(s.Stack.Count - 1);

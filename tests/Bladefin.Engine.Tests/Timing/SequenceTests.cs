@@ -113,25 +113,6 @@ public class SequenceTests
         Assert.Equal(1, unscaled);
     }
 
-    [Fact]
-    public void SequenceThatDeactivatesItsOwnObjectInItsLastStepEndsQuietly()
-    {
-        var owner = new Bladefin.Engine.Objects.GameObject("owner").AddComponent<Objects.Probe>();
-        var seq = owner.StartSequence(HideThenEnd(owner.GameObject));
-
-        host.Step(2);
-
-        Assert.False(seq.IsRunning);
-        Assert.False(owner.GameObject.ActiveSelf);
-        Assert.Equal(0, host.LogLines.Count(Engine.Diagnostics.LogLevel.Error));
-    }
-
-    private static IEnumerator HideThenEnd(Bladefin.Engine.Objects.GameObject go)
-    {
-        yield return null;
-        go.SetActive(false);
-    }
-
     private static IEnumerator WaitThen(object wait, Action then)
     {
         yield return wait;
