@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data;
@@ -8,10 +10,13 @@ namespace Bladefin.Game.App;
 /// The object pools a match takes its pieces from. The visual pools follow the asset catalogue:
 /// a body and a head per fish and boss look, three blade levels per blade look and a body per mini
 /// fish. The other pools are the pool facility's own, made for every one whose template is registered.
+/// Filling the pools paints every look once, so the work is spread over frames to keep the window
+/// and the loading screen alive.
 /// </summary>
 public static class GamePools
 {
     public const int GrowBy = 1;
+    public const int BladeLevels = 3;
 
     /// <summary>The facility's pools and the copies each starts with.</summary>
     public static readonly IReadOnlyList<(string Name, int InitialSize)> FacilityPools =
@@ -27,46 +32,69 @@ public static class GamePools
         ("redBossBone", 2),
     ];
 
-    public static void CreatePool(FrameLoop loop, FishAssetsConfig assets)
+    /// <summary>Work per frame before the pools yield to the next one.</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(12);
+
+    /// <summary>Makes every pool, a frame's budget at a time.</summary>
+    public static IEnumerator ICreatePool(FrameLoop loop, FishAssetsConfig assets)
     {
         var templates = TemplateLibrary.Instance;
-        CreateFishPools(loop, templates, assets.FishAssets);
-        CreateFishPools(loop, templates, assets.BossAssets);
+        long frameStart = Stopwatch.GetTimestamp();
+        foreach (var (name, size) in Pools(assets))
+        {
+            var build = templates.Find(name);
+            if (build == null || loop.Pools.Has(name))
+            {
+                // A look without that piece has no template, and so no pool.
+                continue;
+            }
+
+            try
+            {
+                loop.Pools.CreatePool(name, build, size, GrowBy);
+            }
+            catch (Exception e)
+            {
+                // One broken template costs its own pool only.
+                loop.Log.Error("IServiceProcessing CreatePool: " + e.Message);
+            }
+
+            if (Stopwatch.GetElapsedTime(frameStart) > FrameBudget)
+            {
+                yield return null;
+                frameStart = Stopwatch.GetTimestamp();
+            }
+        }
+    }
+
+    /// <summary>Every pool name in the order the pools are made, with its first copies.</summary>
+    private static IEnumerable<(string Name, int InitialSize)> Pools(FishAssetsConfig assets)
+    {
+        foreach (var list in new[] { assets.FishAssets, assets.BossAssets })
+        {
+            foreach (var look in list)
+            {
+                yield return (look.Id + "Body", 2);
+                yield return (look.Id + "Head", 1);
+            }
+        }
+
         foreach (var blade in assets.BladeAssets)
         {
-            for (int level = 1; level <= 3; level++)
+            for (int level = 1; level <= BladeLevels; level++)
             {
-                Create(loop, templates, blade.Id + "_" + level, 2);
+                yield return (blade.Id + "_" + level, 2);
             }
         }
 
         foreach (var mini in assets.MiniFishAssets)
         {
-            Create(loop, templates, mini.Id + "_Asset", 2);
+            yield return (mini.Id + "_Asset", 2);
         }
 
-        foreach (var (name, size) in FacilityPools)
+        foreach (var pool in FacilityPools)
         {
-            Create(loop, templates, name, size);
-        }
-    }
-
-    private static void CreateFishPools(FrameLoop loop, TemplateLibrary templates, List<FishAsset> looks)
-    {
-        foreach (var look in looks)
-        {
-            Create(loop, templates, look.Id + "Body", 2);
-            Create(loop, templates, look.Id + "Head", 1);
-        }
-    }
-
-    /// <summary>A pool for the template of that name; a look without a template has no pool, as an asset without that piece.</summary>
-    private static void Create(FrameLoop loop, TemplateLibrary templates, string name, int initialSize)
-    {
-        var build = templates.Find(name);
-        if (build != null && !loop.Pools.Has(name))
-        {
-            loop.Pools.CreatePool(name, build, initialSize, GrowBy);
+            yield return pool;
         }
     }
 }

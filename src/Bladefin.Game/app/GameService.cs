@@ -194,7 +194,7 @@ public sealed class GameService : PersistentSingleton<GameService>
         RaiseCeiling(0.4f);
         Step("FirstOpen", LogFirstOpen);
         RaiseCeiling(0.9f);
-        Step("CreatePool", () => GamePools.CreatePool(Loop, Config.FishAssetsConfig));
+        yield return Guarded("CreatePool", GamePools.ICreatePool(Loop, Config.FishAssetsConfig));
         yield return Wait.RealSeconds(1f);
         RaiseCeiling(1f);
         Step("LoadScene", Route);

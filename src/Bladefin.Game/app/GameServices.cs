@@ -5,7 +5,6 @@ using Bladefin.Engine.Net;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data;
-using Bladefin.Game.Fish.Audio;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Services;
 
@@ -45,7 +44,7 @@ public static class GameServices
 
         var audio = new AudioSystem(options.AudioDevice, log);
         services.Register(audio);
-        services.Register(new AudioController(audio, options.Haptics, log, new ProfileAudioPreferences(), SoundBank.BuildAll()));
+        SoundStartup.Begin(loop, audio, options.Haptics, new ProfileAudioPreferences());
 
         loop.Application.Quitting += () => store.Save();
         loop.Application.FocusChanged += hasFocus =>

@@ -31,7 +31,6 @@ public static class InitialScene
         services.AddComponent<AnalyticService>();
         services.AddComponent<ProgressionMapManager>();
         services.AddComponent<ProgressionMapEventManager>();
-        services.AddComponent<AudioDriver>();
         services.AddComponent<GameService>();
 
         var bus = new GameObject(loop, MessageBusName);
