@@ -1,6 +1,7 @@
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation.Gallery;
+using Bladefin.Game.Match;
 
 namespace Bladefin.Game.App;
 
@@ -19,16 +20,9 @@ public static class GameEntry
         GameServices.Install(loop, options);
         InitialScene.Register(loop);
         MainScene.Register(loop);
-        Match.GamePlayScene.Register(loop);
+        GamePlayScene.Register(loop);
         FishGalleryScene.Register(loop, options);
 
-        var names = new List<string> { SceneName.Initial, SceneName.Main };
-        if (loop.Scenes.IsRegistered(SceneName.GamePlay))
-        {
-            names.Add(SceneName.GamePlay);
-        }
-
-        names.Add(FishGalleryScene.Name);
-        return names;
+        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name];
     }
 }

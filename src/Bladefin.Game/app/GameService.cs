@@ -333,6 +333,8 @@ public sealed class GameService : PersistentSingleton<GameService>
 
         Profile.UserPlayedCount++;
         GameplayMode = endless ? GameMode.EndlessOffline : GameMode.Offline;
+        Config.BotLevelConfig.RandomBotAppear(Profile.UserPlayedCount);
+        Config.BotNameConfig.RandomNewBotName(Loop.Services.Find<LocationService>()?.GetCountryCode() ?? string.Empty);
         if (endless)
         {
             Profile.CheckEndlessData();
