@@ -6,6 +6,8 @@ using Bladefin.Engine.Storage;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation.Templates;
+using Bladefin.Game.Match.Bots;
+using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Services;
 
 namespace Bladefin.Game.App;
@@ -41,6 +43,8 @@ public static class GameServices
         var art = new ArtLibrary(log, options.PaintArt);
         services.Register(art);
         PresentationTemplates.RegisterAll(loop, config.FishAssetsConfig, config.FlagAssetsConfig, art);
+        BotTemplate.Register(art);
+        EnergyTemplate.Register(art);
 
         var audio = new AudioSystem(options.AudioDevice, log);
         services.Register(audio);
