@@ -126,6 +126,7 @@ public sealed partial class BotManager
             return;
         }
 
+        BossesSpawned++;
         bot.AddFishHeadByGenerate(playerKillCount);
         var player = GamePlayManager.Instance?.Player;
         if (player != null)

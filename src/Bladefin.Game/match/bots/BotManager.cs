@@ -57,6 +57,9 @@ public sealed partial class BotManager : SceneInstance<BotManager>
     /// <summary>Bots carry mini fish: endless matches.</summary>
     public bool IsBotWithMiniFish;
 
+    /// <summary>Bosses that came in this match.</summary>
+    public int BossesSpawned { get; private set; }
+
     private readonly Action<GameState> onGameStateChanged;
     private readonly Action<int> onPlayerKill;
     private readonly Dictionary<int, NameInfo> namesInUse = new();

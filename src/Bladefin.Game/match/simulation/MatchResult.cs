@@ -1,0 +1,39 @@
+namespace Bladefin.Game.Match.Simulation;
+
+/// <summary>What one unattended match came to.</summary>
+public sealed class MatchResult
+{
+    public int Index;
+    public string Ocean = string.Empty;
+    public string Fish = string.Empty;
+
+    /// <summary>Game seconds from the match scene's start until it was left.</summary>
+    public double SimulatedSeconds;
+
+    /// <summary>The player's rank when the match was decided, 1-based.</summary>
+    public int Rank;
+
+    /// <summary>The match ended in a win: first place when the time ran out.</summary>
+    public bool Won;
+
+    public int Kills;
+    public int Deaths;
+    public int Bosses;
+
+    /// <summary>Fish alive, the player included, when the match was decided.</summary>
+    public int FishAlive;
+
+    public int Exceptions;
+    public int Errors;
+
+    /// <summary>Frames on which some fish stood outside the ocean's bounds.</summary>
+    public int OutOfBounds;
+
+    /// <summary>Pooled objects still out of their pools when the match scene ended.</summary>
+    public int StrayPooled;
+
+    /// <summary>False when the match did not get back to the home scene in time, or a frame failed.</summary>
+    public bool Finished;
+
+    public List<string> FirstErrors = new();
+}

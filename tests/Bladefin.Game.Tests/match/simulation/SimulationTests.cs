@@ -1,0 +1,50 @@
+using System.Text.Json.Nodes;
+using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.Tests.Support;
+
+namespace Bladefin.Game.Tests.Match.Simulation;
+
+public class SimulationTests
+{
+    [Fact]
+    public void EveryMatchOfARunComesHomeCleanly()
+    {
+        var report = Run(matches: 3, seed: 3);
+
+        Assert.Null(report.Aborted);
+        Assert.Equal(3, report.Matches.Count);
+        Assert.All(report.Matches, m =>
+        {
+            Assert.True(m.Finished, string.Join(" | ", m.FirstErrors));
+            Assert.Equal(0, m.Exceptions);
+            Assert.Equal(0, m.Errors);
+            Assert.Equal(0, m.OutOfBounds);
+            Assert.Equal(0, m.StrayPooled);
+            Assert.InRange(m.Rank, 1, 40);
+            Assert.True(m.FishAlive >= 1);
+            Assert.True(m.SimulatedSeconds > 5);
+        });
+        Assert.Equal(3, report.Matches.Select(m => m.Ocean).Distinct().Count());
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameReportApartFromItsTiming()
+    {
+        string first = WithoutTiming(Run(matches: 2, seed: 11));
+        string second = WithoutTiming(Run(matches: 2, seed: 11));
+        string other = WithoutTiming(Run(matches: 2, seed: 12));
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, other);
+    }
+
+    private static SimulationReport Run(int matches, int seed) =>
+        new MatchSimulation(new SimulationOptions(matches, seed, null, GameFixture.ContentRoot)).Run();
+
+    private static string WithoutTiming(SimulationReport report)
+    {
+        var json = JsonNode.Parse(SimulationReportJson.Write(report))!.AsObject();
+        Assert.True(json.Remove("timing"));
+        return json.ToJsonString();
+    }
+}
