@@ -41,7 +41,7 @@ public static class HomeTemplate
 
         var stage = ScreenParts.Add<UiImage>(root, "Stage", UiAnchors.TopCenter, new Vector2(0, 520), new Vector2(980, 720));
         stage.Sprite = glow;
-        stage.Color = new Color(0.75f, 0.95f, 1f, 0.45f);
+        stage.Color = new Color(0.8f, 0.97f, 1f, 0.7f);
         stage.RaycastTarget = false;
         var fish = ScreenParts.Add<UiImage>(stage.Transform, "Fish", UiAnchors.Center, Vector2.Zero, new Vector2(760, 520));
         fish.PreserveAspect = true;
@@ -51,7 +51,7 @@ public static class HomeTemplate
         var description = ScreenParts.Label(root, "Description", UiAnchors.TopCenter, new Vector2(0, 1350), new Vector2(900, 150), string.Empty, 40, Foam);
         description.Wrap = true;
 
-        var face = ScreenParts.Panel(root, "Play", UiAnchors.BottomCenter, new Vector2(0, -230), new Vector2(620, 180), Orange, 90);
+        var face = ScreenParts.Panel(root, "Play", UiAnchors.BottomCenter, new Vector2(0, -160), new Vector2(620, 180), Orange, 90);
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<UiButton>();
         var label = ScreenParts.Fill<UiLabel>(face.Transform, "Label");

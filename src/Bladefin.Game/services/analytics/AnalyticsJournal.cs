@@ -14,6 +14,8 @@ public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly Encoding Utf8WithoutMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string path;
@@ -35,7 +37,7 @@ public sealed class AnalyticsJournal
     {
         try
         {
-            File.AppendAllText(path, Line(service, eventName, parameters) + "\n", Encoding.UTF8);
+            File.AppendAllText(path, Line(service, eventName, parameters) + "\n", Utf8WithoutMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
