@@ -7,6 +7,7 @@ using Bladefin.Engine.Storage;
 using Bladefin.Game.App;
 using Bladefin.Game.Data;
 using Bladefin.Game.Profile;
+using Bladefin.Game.Services;
 using Bladefin.Game.Tests.Support;
 using Bladefin.Game.UI.Framework;
 
@@ -59,7 +60,7 @@ internal sealed class BootRig : IDisposable
     {
         get
         {
-            string path = Path.Combine(DataDirectory, Services.AnalyticsJournal.FileName);
+            string path = Path.Combine(DataDirectory, AnalyticsJournal.FileName);
             return File.Exists(path) ? File.ReadAllLines(path) : [];
         }
     }

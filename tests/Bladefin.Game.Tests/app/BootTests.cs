@@ -1,4 +1,6 @@
 using Bladefin.Game.App;
+using Bladefin.Game.Core;
+using Bladefin.Game.Services;
 using Bladefin.Game.Data;
 using Bladefin.Game.Profile;
 using Bladefin.Game.UI.Framework;
@@ -24,7 +26,7 @@ public sealed class BootTests
 
             Assert.True(shown <= 0.2f || rig.Game.FirebaseRemoteConfig.sessionTutorial.FishId.Count > 0, "past 20 % before the remote configuration was read");
             Assert.True(shown <= 0.3f || ProgressionMapEventManager.Instance.isMapActive(MapEvent.Christmax), "past 30 % before the event tracks were ready");
-            Assert.True(shown <= 0.4f || Services.AnalyticService.Instance.IsInitAppFlyerSuccess, "past 40 % before the platform services started");
+            Assert.True(shown <= 0.4f || AnalyticService.Instance.IsInitAppFlyerSuccess, "past 40 % before the platform services started");
             Assert.True(shown <= 0.9f || rig.Journal.Length > 0, "past 90 % before the first-open check");
             Assert.True(shown < 1f || (poolsAt >= 0 && now - poolsAt >= 1 - 1e-6), "full before the pools were made and a second had passed");
         });
@@ -96,7 +98,7 @@ public sealed class BootTests
     public void A_failing_start_up_step_is_logged_and_the_rest_of_the_boot_still_runs()
     {
         using var rig = new BootRig(beforeStart: loop =>
-            Core.TemplateLibrary.Instance.Register(GamePools.FacilityPools[0].Name, () => throw new InvalidOperationException("broken template")));
+            TemplateLibrary.Instance.Register(GamePools.FacilityPools[0].Name, () => throw new InvalidOperationException("broken template")));
 
         rig.RunBoot();
 

@@ -1,3 +1,5 @@
+using Bladefin.Engine.Storage;
+using Bladefin.Game.Data;
 using Bladefin.Game.Profile;
 
 namespace Bladefin.Game.Tests.Profile;
@@ -28,7 +30,7 @@ public sealed class DamagedProfileTests
         Assert.NotNull(data.listMapUnlocked);
         Assert.NotNull(data.ListCurrentProgressionData.ListProgressionUser);
         Assert.All(data.ListCurrentProgressionData.ListProgressionUser, e => Assert.NotNull(e._ProgressionUserInfos));
-        Assert.False(data.ListCurrentProgressionData.ContainsKey(Data.MapEvent.Christmax));
+        Assert.False(data.ListCurrentProgressionData.ContainsKey(MapEvent.Christmax));
         Assert.Single(rig.ErrorLines);
         Assert.Equal(stored, rig.Store.GetString(Key + "_UNREADABLE"));
 
@@ -60,7 +62,7 @@ public sealed class DamagedProfileTests
 
         rig.Service.Load();
 
-        var onDisk = new Engine.Storage.KeyValueStore(rig.StorePath, rig.Fixture.Log);
+        var onDisk = new KeyValueStore(rig.StorePath, rig.Fixture.Log);
         Assert.Equal("{\"Level\":", onDisk.GetString(Key + "_UNREADABLE"));
     }
 }

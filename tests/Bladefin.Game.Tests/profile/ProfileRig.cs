@@ -1,3 +1,4 @@
+using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.Profile;
@@ -44,7 +45,7 @@ internal sealed class ProfileRig : IDisposable
 
     public int SaveLines => Fixture.LogLines.Entries.Count(e => e.Message.StartsWith("-----> save! ", StringComparison.Ordinal));
 
-    public List<string> ErrorLines => Fixture.LogLines.Entries.Where(e => e.Level == Engine.Diagnostics.LogLevel.Error).Select(e => e.Message).ToList();
+    public List<string> ErrorLines => Fixture.LogLines.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
 
     public string[] JournalLines => File.Exists(Journal.FilePath) ? File.ReadAllLines(Journal.FilePath) : [];
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bladefin.Engine.Storage;
 using Bladefin.Game.Data;
 using Bladefin.Game.Profile;
 
@@ -64,7 +65,7 @@ public sealed class UserDataJsonTests
         rig.Service.UserData.PlayerName = name;
         rig.Service.Save(true);
 
-        rig.UseStore(new Engine.Storage.KeyValueStore(rig.StorePath, rig.Fixture.Log));
+        rig.UseStore(new KeyValueStore(rig.StorePath, rig.Fixture.Log));
         var reloaded = rig.Restart();
         reloaded.Load();
 
