@@ -22,7 +22,9 @@ public static class ControlsBuilder
     public static UIControllerManager Build(GameObject holder, Transform parent)
     {
         var group = HudParts.Group(parent, "Controls");
-        group.BlocksTouches = false;
+
+        // Groups let touches through by default; the controls are the one group that must take them.
+        group.BlocksTouches = true;
         var manager = holder.AddComponent<UIControllerManager>();
         manager.mCanvas = group;
 

@@ -106,7 +106,11 @@ internal sealed class MatchRig
     public GamePlayManager Start(bool untilPlaying = true)
     {
         Loop.MakeCurrent();
-        GamePools.CreatePool(Loop, Config.FishAssetsConfig);
+        var pools = GamePools.ICreatePool(Loop, Config.FishAssetsConfig);
+        while (pools.MoveNext())
+        {
+        }
+
         Loop.Scenes.Load(SceneName.GamePlay);
         Match.OnGameStateChanged += Announced.Add;
         if (untilPlaying)
@@ -164,6 +168,20 @@ internal sealed class MatchRig
         Match.AddPlayer(data.Id, fish);
         return fish;
     }
+
+    /// <summary>A finger taps the middle of <paramref name="element"/> and lifts a frame later.</summary>
+    public void Tap(Engine.UI.UiRect element)
+    {
+        var bounds = element.ScreenBounds;
+        var at = new System.Numerics.Vector2(bounds.X + (bounds.Z * 0.5f), bounds.Y + (bounds.W * 0.5f)) * Loop.Ui.Scale;
+        Loop.Input.SetPointer(0, true, at);
+        Step();
+        Loop.Input.SetPointer(0, false, at);
+        Step();
+    }
+
+    /// <summary>The match's own popup, for reading what it offers and answering it.</summary>
+    public MatchNotice Notice => Match.Screens.Notice;
 
     /// <summary>The player's fish dies as a blade would kill it.</summary>
     public void KillPlayer() => Player.Killed();
