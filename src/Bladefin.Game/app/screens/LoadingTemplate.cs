@@ -53,11 +53,18 @@ public static class LoadingTemplate
         slider.RaycastTarget = false;
         slider.Fill = fill;
 
+        var swimmer = ScreenParts.Add<UiImage>(track.Transform, "Swimmer", UiAnchors.MiddleLeft, new Vector2(0, -70), new Vector2(220, 150));
+        swimmer.Rect.Pivot = new Vector2(0.75f, 0.5f);
+        swimmer.PreserveAspect = true;
+        swimmer.RaycastTarget = false;
+        swimmer.Enabled = false;
+
         var percent = ScreenParts.Label(root, "Percent", UiAnchors.BottomCenter, new Vector2(0, -240), new Vector2(400, 70), "0%", 46, Color.White);
 
         var screen = canvas.GameObject.AddComponent<Loading>();
         screen.progressSlider = slider;
         screen.percentText = percent;
+        screen.swimmer = swimmer;
         return canvas.GameObject;
     }
 }
