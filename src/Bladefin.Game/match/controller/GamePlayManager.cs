@@ -203,6 +203,7 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
 
         totalTimeGamePlay = MatchLength();
         timeGamePlay = totalTimeGamePlay;
+        UIGame.PrepareClock(totalTimeGamePlay);
         ToggleUIInput(DeveloperInt(DeveloperKeys.EnableUI, 1) > 0);
 
         var map = Config.FishDataConfig.GetMapById(Session.MapId, Loop.Log);

@@ -97,6 +97,16 @@ public sealed class UIGamePlay : Behaviour
 
     public void UpdateCombo(int combo) => effectWow.UpdateCombo(combo);
 
+    /// <summary>Makes the clock's texts for a match of <paramref name="seconds"/> up front, so the countdown itself makes none.</summary>
+    public void PrepareClock(float seconds)
+    {
+        int whole = MatchClock.WholeSeconds(seconds);
+        for (int s = 0; s <= whole; s++)
+        {
+            clockTexts.Get(s);
+        }
+    }
+
     public void UpdateTimeSurvive(double time)
     {
         TimeSurviveText.Text = clockTexts.Get(MatchClock.WholeSeconds(time));
