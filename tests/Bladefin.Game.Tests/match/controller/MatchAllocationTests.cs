@@ -1,3 +1,6 @@
+using Bladefin.Game.Data;
+using Bladefin.Game.Match.Bots;
+
 namespace Bladefin.Game.Tests.Match;
 
 public sealed class MatchAllocationTests
@@ -8,7 +11,7 @@ public sealed class MatchAllocationTests
     {
         var rig = new MatchRig();
         var match = rig.Start();
-        Bladefin.Game.Match.Bots.BotManager.Instance!.Enabled = false;
+        BotManager.Instance!.Enabled = false;
         rig.Player.Move(new System.Numerics.Vector2(0.6f, 0.8f), 330f);
         rig.RunFor(7f);
 
@@ -16,7 +19,7 @@ public sealed class MatchAllocationTests
         rig.RunFor(5f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(Data.GameState.Playing, match.CurState);
+        Assert.Equal(GameState.Playing, match.CurState);
         Assert.Equal(0, allocated);
     }
 }

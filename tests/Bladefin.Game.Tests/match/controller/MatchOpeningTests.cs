@@ -1,5 +1,7 @@
+using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Data;
 using Bladefin.Game.Match;
+using Bladefin.Game.Tests.Support;
 
 namespace Bladefin.Game.Tests.Match;
 
@@ -51,7 +53,7 @@ public sealed class MatchOpeningTests
         var match = rig.Start();
 
         Assert.Equal(expected, match.totalTimeGamePlay);
-        Assert.Equal(levelEndless >= 6, rig.Game.LogLines.Contains(Engine.Diagnostics.LogLevel.Error, "Out of EndlessData , this should not happen"));
+        Assert.Equal(levelEndless >= 6, rig.Game.LogLines.Contains(LogLevel.Error, "Out of EndlessData , this should not happen"));
     }
 
     [Fact]
@@ -74,7 +76,7 @@ public sealed class MatchOpeningTests
     [Fact]
     public void A_match_scene_opened_without_the_application_goes_to_the_start_up_scene()
     {
-        var game = new Support.GameFixture();
+        var game = new GameFixture();
         game.Loop.Scenes.Register(SceneName.Initial, _ => { });
         game.Loop.Scenes.Register(SceneName.GamePlay, _ => GamePlayScene.Build(game.Loop));
 

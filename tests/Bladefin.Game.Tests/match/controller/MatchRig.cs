@@ -1,7 +1,9 @@
 using Bladefin.Engine.Audio;
+using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
+using Bladefin.Engine.UI;
 using Bladefin.Game.App;
 using Bladefin.Game.Art;
 using Bladefin.Game.Core;
@@ -170,7 +172,7 @@ internal sealed class MatchRig
     }
 
     /// <summary>A finger taps the middle of <paramref name="element"/> and lifts a frame later.</summary>
-    public void Tap(Engine.UI.UiRect element)
+    public void Tap(UiRect element)
     {
         var bounds = element.ScreenBounds;
         var at = new System.Numerics.Vector2(bounds.X + (bounds.Z * 0.5f), bounds.Y + (bounds.W * 0.5f)) * Loop.Ui.Scale;
@@ -204,7 +206,7 @@ internal sealed class MatchRig
     {
         foreach (var entry in Game.LogLines.Entries)
         {
-            if (entry.Level == Engine.Diagnostics.LogLevel.Error)
+            if (entry.Level == LogLevel.Error)
             {
                 yield return entry.Message;
             }

@@ -1,3 +1,4 @@
+using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Data;
 using Bladefin.Game.Match;
 
@@ -75,7 +76,7 @@ public sealed class DisplayTests
             Assert.Equal(units, digits.Imgx0.Text);
         }
 
-        Assert.Equal(n >= 100, rig.Game.LogLines.Contains(Engine.Diagnostics.LogLevel.Error, "not support level > 99"));
+        Assert.Equal(n >= 100, rig.Game.LogLines.Contains(LogLevel.Error, "not support level > 99"));
     }
 
     [Fact]

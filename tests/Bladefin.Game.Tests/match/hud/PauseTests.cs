@@ -1,3 +1,4 @@
+using Bladefin.Engine.UI;
 using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Tests.Match;
@@ -9,7 +10,7 @@ public sealed class PauseTests
     {
         var rig = new MatchRig();
         var match = rig.Start();
-        rig.Tap(match.UIGame.PauseButton!.GetComponent<Engine.UI.UiRect>()!);
+        rig.Tap(match.UIGame.PauseButton!.GetComponent<UiRect>()!);
         float held = match.timeGamePlay;
 
         rig.RunFor(1f);
