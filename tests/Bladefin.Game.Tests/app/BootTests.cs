@@ -119,4 +119,19 @@ public sealed class BootTests
         Assert.Equal(2, rig.Loop.Pools.Find(assets.BladeAssets[0].Id + "_3")!.TotalCount);
         Assert.True(rig.Loop.Pools.Has(assets.BossAssets[0].Id + "Body"));
     }
+
+    [Theory]
+    [InlineData(true, 5.0)]
+    [InlineData(false, 0.0)]
+    public void A_remote_configuration_that_never_arrives_holds_the_boot_at_most_five_seconds_and_not_at_all_offline(bool networkReachable, double expectedWait)
+    {
+        using var rig = new BootRig(networkReachable: networkReachable, beforeStart: loop =>
+            loop.Scenes.SceneLoaded += _ => FirebaseManager.Instance.enableFirebaseRemoteConfig = false);
+        double? profileAt = null;
+
+        rig.RunBoot(() => profileAt ??= rig.Game.progressMax >= 0.2f ? rig.Loop.Clock.RealtimeSinceStartup : null);
+
+        Assert.InRange(profileAt!.Value, expectedWait, expectedWait + 0.1);
+        Assert.Equal(3, rig.Game.FirebaseRemoteConfig.sessionTutorial.FishId.Count);
+    }
 }

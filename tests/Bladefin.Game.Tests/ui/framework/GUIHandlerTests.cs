@@ -1,5 +1,6 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.Input;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.Tests.UI.Framework;
@@ -214,4 +215,48 @@ public sealed class GUIHandlerTests
         other.processBackKey = false;
         Assert.True(rig.Manager.IsGUIOnTop("Test"));
     }
+
+    [Fact]
+    public void A_screen_animated_by_clips_plays_its_show_clip_to_the_end_before_it_counts_as_shown()
+    {
+        var rig = new ScreenRig(GUIAnimationType.AnimationClip);
+        var poses = new List<float>();
+        rig.Handler.showAnimClip = new ScreenClip(0.5f, (_, t) => poses.Add(t));
+        rig.Handler.guiPrefabObj = WithClipPlayer(rig.Handler.guiPrefabObj!);
+
+        rig.Manager.ShowGUI(ScreenRig.ScreenId);
+        rig.Step(15);
+        Assert.Equal(GUIStatus.Showing, rig.Handler.status);
+        rig.Step(30);
+
+        Assert.Equal(GUIStatus.Showed, rig.Handler.status);
+        Assert.Equal(0f, poses[0]);
+        Assert.Equal(0.5f, poses[^1]);
+    }
+
+    [Fact]
+    public void The_back_key_reaches_only_the_screen_on_top()
+    {
+        var rig = new ScreenRig();
+        int backs = 0;
+        rig.Manager.ShowGUI(ScreenRig.ScreenId);
+        rig.Screen!.onBackKeyAndroid += () => backs++;
+
+        rig.Loop.Input.SetKey(Key.Escape, true);
+        rig.Step();
+        rig.Loop.Input.SetKey(Key.Escape, false);
+        rig.Step();
+        rig.Manager.HideGUI(ScreenRig.ScreenId);
+        rig.Loop.Input.SetKey(Key.Escape, true);
+        rig.Step();
+
+        Assert.Equal(1, backs);
+    }
+
+    private static Func<GameObject> WithClipPlayer(Func<GameObject> build) => () =>
+    {
+        var go = build();
+        go.GetComponent<ScreenRig.TestScreen>()!.animController = go.AddComponent<ScreenClipPlayer>();
+        return go;
+    };
 }
