@@ -32,7 +32,8 @@ public sealed class ScreenshotCommandTests : IDisposable
         var run = BladefinProcess.Run(Patience, needsDisplay: false, "screenshot", "--out", Path.Combine(folder, "x.png"), "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("unknown scene 'Atlantis'. Known scenes: Showcase", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("unknown scene 'Atlantis'. Known scenes: ", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Showcase", run.Errors, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
 
