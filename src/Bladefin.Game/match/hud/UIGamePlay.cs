@@ -1,4 +1,5 @@
 using System.Collections;
+using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Timing;
 using Bladefin.Engine.UI;
@@ -196,6 +197,25 @@ public sealed class UIGamePlay : Behaviour
         pausedByButton = false;
         match.Screens.HidePause();
         ShowInputBtn(true);
+    }
+
+    /// <summary>On the desktop the back key (Escape) and P open the pause popup, and close it again.</summary>
+    protected override void Update()
+    {
+        var input = Loop.Input;
+        if (!input.BackPressed && !input.WasKeyPressed(Key.P))
+        {
+            return;
+        }
+
+        if (IsPauseOpen)
+        {
+            OnResumClicked();
+        }
+        else if (PauseButton is { ActiveInHierarchy: true })
+        {
+            OnRestartClicked();
+        }
     }
 
     private void RunBanner(ref Sequence? running, GameObject banner, float seconds)

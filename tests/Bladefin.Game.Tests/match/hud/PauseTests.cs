@@ -1,3 +1,4 @@
+using Bladefin.Engine.Input;
 using Bladefin.Engine.UI;
 using Bladefin.Game.Data;
 
@@ -25,6 +26,21 @@ public sealed class PauseTests
         Assert.Equal(GameState.Playing, match.CurState);
         Assert.True(match.UIGame.controllerManager.mCanvas.GameObject.ActiveSelf);
         Assert.False(rig.Notice.IsShown);
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_popup_and_closes_it_again()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+
+        Press(rig, Key.Escape);
+        Assert.Equal(GameState.Pausing, match.CurState);
+        Assert.True(match.UIGame.IsPauseOpen);
+
+        Press(rig, Key.Escape);
+        Assert.Equal(GameState.Playing, match.CurState);
+        Assert.False(match.UIGame.IsPauseOpen);
     }
 
     [Fact]
@@ -92,5 +108,13 @@ public sealed class PauseTests
 
         Assert.False(rig.Notice.Secondary.GameObject.ActiveSelf);
         Assert.Equal(GameState.Pausing, match.CurState);
+    }
+
+    private static void Press(MatchRig rig, Key key)
+    {
+        rig.Loop.Input.SetKey(key, true);
+        rig.Step();
+        rig.Loop.Input.SetKey(key, false);
+        rig.Step();
     }
 }
