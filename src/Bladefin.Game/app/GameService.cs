@@ -20,8 +20,6 @@ namespace Bladefin.Game.App;
 /// </summary>
 public sealed class GameService : PersistentSingleton<GameService>
 {
-    public const string IsFinishTutorialKey = PrefKeys.IsFinishTutorial;
-
     /// <summary>Longest wait for the remote configuration, in real seconds.</summary>
     public const float RemoteConfigWaitSeconds = 5f;
 
@@ -46,13 +44,13 @@ public sealed class GameService : PersistentSingleton<GameService>
     {
         get
         {
-            isFinishTutorial ??= PrefsHelper.GetInt(IsFinishTutorialKey, 0) == 1;
+            isFinishTutorial ??= PrefsHelper.GetInt(PrefKeys.IsFinishTutorial, 0) == 1;
             return isFinishTutorial.Value;
         }
         set
         {
             isFinishTutorial = value;
-            PrefsHelper.SetInt(IsFinishTutorialKey, 1);
+            PrefsHelper.SetInt(PrefKeys.IsFinishTutorial, 1);
             PrefsHelper.Save();
         }
     }

@@ -30,9 +30,6 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
 
     public bool IsRemoteConfigFetchComplete => isRemoteConfigFetchComplete;
 
-    /// <summary>The configuration text <see cref="ParseConfig{T}"/> reads.</summary>
-    public string DefaultsConfig => defaultsConfig;
-
     public void Init()
     {
         isInitialized = true;

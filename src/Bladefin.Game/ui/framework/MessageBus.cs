@@ -18,8 +18,6 @@ public sealed class MessageBus : PersistentSingleton<MessageBus>
     private Queue<Message> normalMSGs = new(25);
     private bool isInit;
 
-    public bool IsInitialized => isInit;
-
     public int PendingCount => normalMSGs.Count;
 
     public static void Annouce(Message message) => Instance.normalMSGs.Enqueue(message);

@@ -12,11 +12,7 @@ public sealed class ScreenClipPlayer : Behaviour
     private ScreenClip? playing;
     private float time;
 
-    public bool IsPlaying => playing != null;
-
     public void AddClip(ScreenClip clip, string name) => clips[name] = clip;
-
-    public ScreenClip? GetClip(string name) => clips.TryGetValue(name, out var clip) ? clip : null;
 
     /// <summary>Starts the named clip from its first pose; false, with a warning, when there is none of that name.</summary>
     public bool Play(string name)
