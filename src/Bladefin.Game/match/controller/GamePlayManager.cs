@@ -152,6 +152,7 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
         UIRanking?.UpdateRanking(board);
         if (Player != null)
         {
+            UIRanking?.UpdateOwnRank(PlayerRanking, playerPointList.TryGet(Player.Data.Id, out var own) ? own : null);
             UIGame?.UpdatePoint(Player.Data.Point);
         }
     }

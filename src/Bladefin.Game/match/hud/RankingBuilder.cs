@@ -33,7 +33,22 @@ public static class RankingBuilder
             ranking.listRanking.Add(Row(panel.Transform, k, art));
         }
 
+        OwnPlace(panel.Transform, ranking, height);
         return ranking;
+    }
+
+    /// <summary>A pill just under the board, and hidden with it, with the player's own rank, name and points.</summary>
+    private static void OwnPlace(Transform board, UIRanking ranking, float boardHeight)
+    {
+        var pill = HudParts.Panel(board, "OwnRank", UiAnchors.TopLeft, new Vector2(0f, boardHeight + 10f), new Vector2(Width, RowHeight + 8f), (RowHeight + 8f) * 0.5f);
+        var row = pill.GameObject.AddComponent<UIPlayerRanking>();
+        var badge = HudParts.Circle(pill.Transform, "Badge", UiAnchors.MiddleLeft, new Vector2(18f, 0f), 48f, HudStyle.Energy);
+        ranking.OwnRank = HudParts.FillLabel(badge.Transform, "Rank", 26f, HudStyle.Ink);
+        ranking.OwnRank.OutlineColor = Color.Clear;
+        row.UI_Name = HudParts.Label(pill.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(78f, 0f), new Vector2(186f, RowHeight - 10f), 30f, HudStyle.Text, TextAlign.Left);
+        row.UI_Point = HudParts.Label(pill.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-22f, 0f), new Vector2(92f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
+        ranking.OwnRow = row;
+        pill.GameObject.SetActive(false);
     }
 
     private static UIPlayerRanking Row(Transform parent, int k, ArtLibrary? art)

@@ -1,4 +1,5 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.UI;
 using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Match;
@@ -12,7 +13,38 @@ public sealed class UIRanking : Behaviour
     /// <summary>The id of the fish whose row stands out: the player's.</summary>
     public int HighlightId;
 
+    /// <summary>The player's own place, shown under the board while the player is below the top rows.</summary>
+    public UIPlayerRanking? OwnRow;
+
+    /// <summary>The rank number on the player's own row.</summary>
+    public UiLabel? OwnRank;
+
     private readonly TextCache pointTexts = new(static p => p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private readonly TextCache rankTexts = new(static r => r.ToString(System.Globalization.CultureInfo.InvariantCulture), 256);
+
+    /// <summary>Shows the player's place under the board when it is not on it; hides it otherwise.</summary>
+    public void UpdateOwnRank(int rank, FishPoint? entry)
+    {
+        if (OwnRow == null)
+        {
+            return;
+        }
+
+        bool below = entry != null && rank > listRanking.Count;
+        OwnRow.GameObject.SetActive(below);
+        if (!below)
+        {
+            return;
+        }
+
+        OwnRow.mFishPoint = entry;
+        OwnRow.UI_Name.Text = entry!.FishName;
+        OwnRow.UI_Point.Text = pointTexts.Get(entry.fPoint);
+        if (OwnRank != null)
+        {
+            OwnRank.Text = rankTexts.Get(rank);
+        }
+    }
 
     /// <summary>Row k shows entry k; rows past the list are blanked, crowns hidden.</summary>
     public void UpdateRanking(List<FishPoint> listFishPoint)

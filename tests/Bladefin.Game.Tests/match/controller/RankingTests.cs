@@ -23,6 +23,8 @@ public sealed class RankingTests
         Assert.Equal("80", board[0].UI_Point.Text);
         Assert.Equal(7, match.PlayerRanking);
         Assert.Equal(5, board.Count(r => r.mFishPoint != null));
+        Assert.True(match.UIRanking.OwnRow!.GameObject.ActiveSelf);
+        Assert.Equal("7", match.UIRanking.OwnRank!.Text);
         Assert.NotNull(best.FishRenderer!.Crown);
         Assert.True(best.FishRenderer.Crown!.GameObject.ActiveSelf);
     }
@@ -36,6 +38,7 @@ public sealed class RankingTests
 
         var rows = match.UIRanking.listRanking;
         Assert.Equal("Tester", rows[1].UI_Name.Text);
+        Assert.False(match.UIRanking.OwnRow!.GameObject.ActiveSelf);
         Assert.All(rows.Skip(2), row =>
         {
             Assert.Null(row.mFishPoint);
