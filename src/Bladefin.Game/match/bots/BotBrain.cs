@@ -37,6 +37,7 @@ public sealed class BotBrain
     private readonly Collider2D[] food = new Collider2D[ScanCapacity];
     private FishBehavior? targetFish;
     private Collectable? targetCollectable;
+    private EnvironmentManager? environment;
 
     public BotBrain(FishBehavior fish) => this.fish = fish;
 
@@ -75,6 +76,7 @@ public sealed class BotBrain
     public void Start(BotLevelBase botLevel, Vector2 position)
     {
         BotLevel = botLevel;
+        environment = EnvironmentManager.Instance;
         nextPosition = position;
         timeIntervalScan = 0f;
         timeIntervalUpdate = 0f;
@@ -199,7 +201,6 @@ public sealed class BotBrain
             return true;
         }
 
-        var environment = EnvironmentManager.Instance;
         if (environment != null && environment.IsOutBound(fish.curPosition, BoundMargin))
         {
             return true;
@@ -228,7 +229,7 @@ public sealed class BotBrain
         }
         else
         {
-            goal = EnvironmentManager.Instance?.RandomPoint() ?? fish.curPosition;
+            goal = environment?.RandomPoint() ?? fish.curPosition;
         }
 
         nextPosition = goal;

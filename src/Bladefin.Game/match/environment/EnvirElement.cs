@@ -3,7 +3,7 @@ using Bladefin.Engine.Objects;
 
 namespace Bladefin.Game.Match.Environment;
 
-/// <summary>A strip of scenery pieces that repeats sideways as the camera moves.</summary>
+/// <summary>A strip of scenery pieces, children of this object, that repeats sideways as the camera moves.</summary>
 public sealed class EnvirElement : Behaviour
 {
     /// <summary>The span of two neighbouring pieces.</summary>
@@ -14,10 +14,12 @@ public sealed class EnvirElement : Behaviour
     private ViewRect cameraBound;
     private Vector2 direction;
     private Vector2? lastCameraPos;
+    private EnvironmentManager? environment;
+
+    protected override void Start() => environment = GetComponentInParent<EnvironmentManager>() ?? EnvironmentManager.Instance;
 
     protected override void LateUpdate()
     {
-        var environment = EnvironmentManager.Instance;
         if (environment == null || Elements.Count == 0)
         {
             return;
@@ -26,7 +28,7 @@ public sealed class EnvirElement : Behaviour
         cameraBound = environment.CameraBound;
         var cameraPos = new Vector2(cameraBound.X, cameraBound.Y);
         direction = Vectors.Normalized(cameraPos - (lastCameraPos ?? cameraPos));
-        StripWrap.Wrap(Elements, ElementLength, direction.X, cameraBound);
+        StripWrap.Wrap(Elements, ElementLength, direction.X, cameraBound, Transform.Position.X);
         lastCameraPos = cameraPos;
     }
 }

@@ -4,7 +4,10 @@ using Bladefin.Engine.Rendering;
 
 namespace Bladefin.Game.Match.Environment;
 
-/// <summary>A decoration drifting steadily across the ocean; leaving by one edge it comes back in by the opposite one.</summary>
+/// <summary>
+/// A decoration drifting steadily across the ocean; leaving by one edge it comes back in by the
+/// opposite one. It moves in its parent's space, the ocean's, where the edge markers also lie.
+/// </summary>
 public sealed class EnvirMoving : Behaviour
 {
     /// <summary>Extent of the decoration in world units.</summary>
@@ -15,8 +18,13 @@ public sealed class EnvirMoving : Behaviour
     public Vector2 Direction;
 
     private Vector2 curPos;
+    private EnvironmentManager? environment;
 
-    protected override void Start() => curPos = Transform.Position;
+    protected override void Start()
+    {
+        curPos = Transform.LocalPosition;
+        environment = GetComponentInParent<EnvironmentManager>() ?? EnvironmentManager.Instance;
+    }
 
     /// <summary>Takes the size from the picture drawn on this object, at its current scale.</summary>
     public void UpdateBoundCollider()
@@ -30,17 +38,16 @@ public sealed class EnvirMoving : Behaviour
 
     protected override void Update()
     {
-        var environment = EnvironmentManager.Instance;
         if (environment == null)
         {
             return;
         }
 
         curPos += Time.DeltaTime * Speed * Direction;
-        float left = environment.Left.Position.X;
-        float right = environment.Right.Position.X;
-        float bottom = environment.Bottom.Position.Y;
-        float top = environment.Top.Position.Y;
+        float left = environment.Left.LocalPosition.X;
+        float right = environment.Right.LocalPosition.X;
+        float bottom = environment.Bottom.LocalPosition.Y;
+        float top = environment.Top.LocalPosition.Y;
         float halfX = Size.X * 0.5f;
         float halfY = Size.Y * 0.5f;
 
@@ -62,6 +69,6 @@ public sealed class EnvirMoving : Behaviour
             curPos.Y = top + halfY;
         }
 
-        Transform.Position = curPos;
+        Transform.LocalPosition = curPos;
     }
 }

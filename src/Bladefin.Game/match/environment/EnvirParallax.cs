@@ -5,7 +5,7 @@ namespace Bladefin.Game.Match.Environment;
 
 /// <summary>
 /// A foreground layer that follows a share of the camera's movement, so it seems to lie at another
-/// depth than the fish; its pieces repeat sideways like a strip.
+/// depth than the fish; its pieces, children of the layer, repeat sideways like a strip.
 /// </summary>
 public sealed class EnvirParallax : Behaviour
 {
@@ -23,12 +23,16 @@ public sealed class EnvirParallax : Behaviour
     private Vector2 direction;
     private Vector2? lastCameraPos;
     private ViewRect cameraBound;
+    private EnvironmentManager? environment;
 
-    protected override void Start() => curPostion = Transform.Position;
+    protected override void Start()
+    {
+        curPostion = Transform.LocalPosition;
+        environment = GetComponentInParent<EnvironmentManager>() ?? EnvironmentManager.Instance;
+    }
 
     protected override void LateUpdate()
     {
-        var environment = EnvironmentManager.Instance;
         if (environment == null)
         {
             return;
@@ -44,14 +48,14 @@ public sealed class EnvirParallax : Behaviour
             curPostion.Y += delta.Y * moveSpeed * dt;
         }
 
-        Transform.Position = curPostion;
+        Transform.LocalPosition = curPostion;
         lastCameraPos = cameraPos;
 
         if (UpdateChildPos && Elements.Count > 0)
         {
             direction = delta;
             cameraBound = view;
-            StripWrap.Wrap(Elements, ElementLength, direction.X, cameraBound);
+            StripWrap.Wrap(Elements, ElementLength, direction.X, cameraBound, Transform.Position.X);
         }
     }
 }

@@ -324,7 +324,7 @@ public sealed class MatchSimulation
 
             foreach (var fish in match.PlayerList.Values)
             {
-                if (fish.IsInited && IsOutside(fish.Transform.Position, ocean))
+                if (fish.IsInited && IsOutside(fish.curPosition, ocean))
                 {
                     return true;
                 }
