@@ -149,4 +149,35 @@ public sealed class ProfileProgressTests
         Assert.True(data.IsConvertedOldData);
         Assert.Single(rig.Fixture.LogLines.Entries, e => e.Message == "ConvertOlDataHere");
     }
+
+    [Fact]
+    public void New_track_content_is_found_until_every_main_track_item_is_earned()
+    {
+        using var rig = new ProfileRig();
+        rig.Service.Load();
+        var catalogue = rig.Fixture.Config.FishDataConfig;
+        Assert.True(rig.Service.CheckNewData());
+
+        foreach (var fish in catalogue.FishDatas)
+        {
+            rig.Service.PassProgressFish(fish.Id);
+        }
+
+        foreach (var blade in catalogue.BladeDatas)
+        {
+            rig.Service.PassProgressBlade(blade.Id);
+        }
+
+        Assert.True(rig.Service.CheckNewData());
+        foreach (var map in catalogue.MapDatas)
+        {
+            rig.Service.PassProgressMap(map.Id);
+        }
+
+        int errorsBefore = rig.ErrorLines.Count;
+        Assert.False(rig.Service.CheckNewData());
+        Assert.Equal(errorsBefore, rig.ErrorLines.Count);
+        Assert.Contains("Found New Fish", rig.ErrorLines);
+        Assert.Contains("Found New Map", rig.ErrorLines);
+    }
 }
