@@ -33,6 +33,8 @@ public sealed partial class GamePlayManager
     /// <summary>Leaves the match for the home screen; only an endless run is abandoned by it.</summary>
     public void LeaveForHome()
     {
+        // Held first, so that nothing is taken from a pool again between the clean-up and the scene change.
+        CurState = GameState.Pausing;
         ClearAll();
         App.Home();
         if (IsEndless)

@@ -12,11 +12,8 @@ public sealed class TimeManager : Singleton<TimeManager>
 
     public float SlowdownDuration = 2f;
 
-    /// <summary>Physics runs once per frame here, so the saved step is only kept for what reads it.</summary>
-    public float FixedDeltaTime = 0.02f;
-
+    // The trigger physics runs once per frame on the frame's own time, so there is no fixed step to slow with the world.
     private bool isSlowdown;
-    private float lastFixedDeltaTime;
     private float lastTimeScale = 1f;
 
     public bool IsSlowdown => isSlowdown;
@@ -28,7 +25,6 @@ public sealed class TimeManager : Singleton<TimeManager>
         if (!isSlowdown)
         {
             lastTimeScale = Time.TimeScale;
-            lastFixedDeltaTime = FixedDeltaTime;
         }
         else
         {
@@ -37,7 +33,6 @@ public sealed class TimeManager : Singleton<TimeManager>
 
         isSlowdown = true;
         Time.TimeScale = factor;
-        FixedDeltaTime = 0.02f * Time.TimeScale;
     }
 
     protected override void Update()
@@ -52,13 +47,11 @@ public sealed class TimeManager : Singleton<TimeManager>
         if (next > lastTimeScale)
         {
             Time.TimeScale = lastTimeScale;
-            FixedDeltaTime = lastFixedDeltaTime;
             isSlowdown = false;
             return;
         }
 
         Time.TimeScale = next;
-        FixedDeltaTime = 0.02f * next;
     }
 
     /// <summary>A match left in the middle of a slow motion must not leave the next scene slowed down.</summary>

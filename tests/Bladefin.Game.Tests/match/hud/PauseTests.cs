@@ -79,8 +79,9 @@ public sealed class PauseTests
 
     [Theory]
     [InlineData(GameMode.Offline, false)]
+    [InlineData(GameMode.Online, false)]
     [InlineData(GameMode.EndlessOffline, true)]
-    public void Home_from_the_pause_popup_abandons_only_an_endless_run(GameMode mode, bool abandoned)
+    public void Home_from_the_pause_popup_abandons_only_an_endless_run_and_hands_every_pooled_object_back(GameMode mode, bool abandoned)
     {
         var rig = new MatchRig();
         rig.App.GameplayMode = mode;
@@ -95,6 +96,8 @@ public sealed class PauseTests
 
         Assert.Equal(abandoned, rig.Profile.isFinishEndless);
         Assert.Equal(SceneName.Main, rig.Loop.Scenes.ActiveScene.Name);
+        var pools = rig.Loop.Pools;
+        Assert.All(Enumerable.Range(0, pools.Count), i => Assert.Equal(0, pools.GetAt(i).InUseCount));
     }
 
     [Fact]
