@@ -21,7 +21,7 @@ public static class ComboBuilder
 
     public static EffectWowController Build(Transform parent)
     {
-        var holder = HudParts.Box(parent, "EffectWow", UiAnchors.Center, new Vector2(0f, -520f), new Vector2(900f, 220f));
+        var holder = HudParts.Box(parent, "EffectWow", UiAnchors.Center, new Vector2(0f, 230f), new Vector2(900f, 220f));
         var controller = holder.GameObject.AddComponent<EffectWowController>();
         for (int i = 0; i < Bursts.Length; i++)
         {
@@ -38,8 +38,10 @@ public static class ComboBuilder
         rays.GameObject.AddComponent<Spin>().DegreesPerSecond = 55f;
         for (int r = 0; r < Rays; r++)
         {
-            var ray = HudParts.Shape(rays.Transform, "Ray", UiAnchors.Center, Vector2.Zero, new Vector2(520f, 22f), colour.WithAlpha(0.28f), 11f);
-            ray.Transform.LocalRotation = r * (180f / Rays);
+            // Each ray sits out from the centre on its own turned arm, so the burst has an open heart behind the text.
+            var arm = HudParts.Box(rays.Transform, "Arm", UiAnchors.Center, Vector2.Zero, new Vector2(10f, 10f));
+            arm.Transform.LocalRotation = r * (360f / Rays);
+            HudParts.Shape(arm.Transform, "Ray", UiAnchors.Center, new Vector2(r % 2 == 0 ? 250f : 220f, 0f), new Vector2(r % 2 == 0 ? 190f : 130f, 24f), Color.Lerp(colour, Color.White, 0.45f).WithAlpha(0.6f), 12f);
         }
 
         var label = HudParts.Label(group.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(900f, 150f), 104f, colour);
