@@ -91,10 +91,10 @@ public sealed partial class GamePlayManager
     public void DoubleFishHeadCollected() => ProfileService.AddFragmentToProgress(Player.listHeadInOrder.Count);
 
     public void ShowEndGame(bool isWin) =>
-        Screens.ShowEndGame(isWin, EndGameHome, EndGameRetry, EndGameShop);
+        Screens.ShowEndGame(isWin, EndGameHome, EndGameRetry);
 
     public void ShowEndgameEndless(bool isDead) =>
-        Screens.ShowEndGameEndless(isDead, EndGameHome, EndGameContinueEndless, EndGameShop);
+        Screens.ShowEndGameEndless(isDead, EndGameHome, EndGameContinueEndless);
 
     private void BackToPlay()
     {
@@ -317,12 +317,6 @@ public sealed partial class GamePlayManager
     {
         ClearAll();
         App.Home();
-    }
-
-    private void EndGameShop()
-    {
-        ClearAll();
-        App.Shop();
     }
 
     private void EndGameContinueEndless()

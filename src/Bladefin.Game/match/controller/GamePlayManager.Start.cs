@@ -75,10 +75,15 @@ public sealed partial class GamePlayManager
         CurState = GameState.Playing;
     }
 
-    /// <summary>The first-play tutorial overlay is not part of this build: the match goes straight to play, and the tutorial stays unfinished.</summary>
+    /// <summary>
+    /// The first-play tutorial overlay is not part of this build. Its last step is taken at once, as
+    /// the overlay would have taken it: the tutorial counts as done, so that the player is not held
+    /// in tutorial matches for ever, and the match goes on to play.
+    /// </summary>
     private void StartTutorial()
     {
-        Loop.Log.Warning("The first-play tutorial is not in this build; the match starts without it.");
+        Loop.Log.Warning("The first-play tutorial is not in this build; the match starts without it and the tutorial counts as done.");
+        IsFinishTutorial = true;
         EnterReadyToPlay();
     }
 

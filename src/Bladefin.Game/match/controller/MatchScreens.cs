@@ -57,7 +57,7 @@ public sealed class MatchScreens : Behaviour
         Notice.Show("REVIVE?", line, "REVIVE", onRevive, "NO THANKS", onSkip, GameConfigManager.Instance.GamePlayConfig.TimeoutRevive, onSkip);
     }
 
-    public void ShowEndGame(bool isWin, Action onHome, Action onRetry, Action onShop)
+    public void ShowEndGame(bool isWin, Action onHome, Action onRetry)
     {
         pauseShown = false;
         var match = GamePlayManager.Instance;
@@ -65,7 +65,7 @@ public sealed class MatchScreens : Behaviour
         Notice.Show(isWin ? "VICTORY!" : "MATCH OVER", line, "HOME", onHome, "RETRY", onRetry, ResultSeconds, onHome);
     }
 
-    public void ShowEndGameEndless(bool isDead, Action onHome, Action onContinue, Action onShop)
+    public void ShowEndGameEndless(bool isDead, Action onHome, Action onContinue)
     {
         pauseShown = false;
         var match = GamePlayManager.Instance;

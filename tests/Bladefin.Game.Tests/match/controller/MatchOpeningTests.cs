@@ -22,6 +22,19 @@ public sealed class MatchOpeningTests
     }
 
     [Fact]
+    public void A_first_match_without_the_tutorial_overlay_counts_the_tutorial_as_done_and_plays()
+    {
+        var rig = new MatchRig(tutorialDone: false);
+        Assert.False(rig.App.IsFinishTutorial);
+
+        var match = rig.Start();
+
+        Assert.Equal([GameState.Tututorial, GameState.ReadyToPlay, GameState.Playing], rig.Announced);
+        Assert.True(match.IsFinishTutorial);
+        Assert.Equal(1, rig.Game.Store.GetInt(PrefKeys.IsFinishTutorial));
+    }
+
+    [Fact]
     public void State_setter_ignores_the_same_state_and_logs_the_state_it_leaves()
     {
         var rig = new MatchRig();

@@ -32,7 +32,7 @@ internal sealed class MatchRig
 
     private int nextId = 100;
 
-    public MatchRig(int seed = 0)
+    public MatchRig(int seed = 0, bool tutorialDone = true)
     {
         Game = new GameFixture(seed);
         Loop.MakeCurrent();
@@ -75,7 +75,10 @@ internal sealed class MatchRig
         App.GameplayMode = GameMode.Offline;
         App.FirebaseRemoteConfig.sessionTutorial.FishId = new List<string>();
         UserDataService.Instance.UserPlayedCount = 1;
-        App.IsFinishTutorial = true;
+        if (tutorialDone)
+        {
+            App.IsFinishTutorial = true;
+        }
 
         Loop.Scenes.Register(SceneName.Main, _ => new GameObject(Loop, "Home"));
         Loop.Scenes.Register(SceneName.GamePlay, _ => GamePlayScene.Build(Loop));
