@@ -14,5 +14,19 @@ public sealed class BladeData
     public BladeShopItem? ShopData;
 
     /// <summary>A copy for one match, without the shop description and the former unlock scheme.</summary>
-    public BladeData Clone() => new() { Id = Id, AssetId = AssetId };
+    public BladeData Clone()
+    {
+        var copy = new BladeData();
+        CopyInto(copy);
+        return copy;
+    }
+
+    /// <summary>Makes <paramref name="target"/> the copy <see cref="Clone"/> would make.</summary>
+    public void CopyInto(BladeData target)
+    {
+        target.Id = Id;
+        target.AssetId = AssetId;
+        target.UnlockBy = default;
+        target.ShopData = null;
+    }
 }

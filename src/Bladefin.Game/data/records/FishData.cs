@@ -27,13 +27,32 @@ public sealed class FishData
     /// A copy for one match. The skill list is a new list so a match can add and remove skills freely;
     /// the shop description and the former unlock scheme stay with the catalogue record.
     /// </summary>
-    public FishData Clone() => new()
+    public FishData Clone()
     {
-        Id = Id,
-        AssetId = AssetId,
-        MoveSpeed = MoveSpeed,
-        RushSpeed = RushSpeed,
-        MaxEnergy = MaxEnergy,
-        Skills = Skills == null ? null : new List<SkillEnum>(Skills),
-    };
+        var copy = new FishData();
+        CopyInto(copy);
+        return copy;
+    }
+
+    /// <summary>Makes <paramref name="target"/> the copy <see cref="Clone"/> would make, reusing its skill list: pooled fish renew their kind without garbage.</summary>
+    public void CopyInto(FishData target)
+    {
+        target.Id = Id;
+        target.AssetId = AssetId;
+        target.UnlockBy = default;
+        target.NumberFragment = 0;
+        target.MoveSpeed = MoveSpeed;
+        target.RushSpeed = RushSpeed;
+        target.MaxEnergy = MaxEnergy;
+        target.ShopData = null;
+        if (Skills == null)
+        {
+            target.Skills = null;
+            return;
+        }
+
+        target.Skills ??= new List<SkillEnum>(Skills.Count);
+        target.Skills.Clear();
+        target.Skills.AddRange(Skills);
+    }
 }

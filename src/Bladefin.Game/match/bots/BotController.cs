@@ -16,6 +16,9 @@ public class BotController : FishBehavior
 
     public BotController() => Brain = new BotBrain(this);
 
+    /// <summary>The match record this object fills for each of its lives, so a pooled bot comes back without garbage.</summary>
+    internal FishBase Record { get; } = new();
+
     public BotBrain Brain { get; }
 
     public BotLevelBase BotLevel => Brain.BotLevel;

@@ -7,7 +7,10 @@ using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Match.Bots;
 
-/// <summary>How bots, bosses and clones are made: level, fish kind, blade, name, mini fish, place and heads.</summary>
+/// <summary>
+/// How bots, bosses and clones are made: level, fish kind, blade, name, mini fish, place and heads.
+/// Each pooled bot object fills its own record and its own copy of its kinds, so spawning makes no garbage.
+/// </summary>
 public sealed partial class BotManager
 {
     /// <summary>What a bot plays like when the bot table has no level to give.</summary>
@@ -43,34 +46,26 @@ public sealed partial class BotManager
     {
         var random = Loop.Random;
         var level = PickBotLevel(random);
-        var catalogue = Config.FishDataConfig;
-        var fishData = BotFish(random);
-        if (fishData == null)
+        var kind = BotKind(random);
+        if (kind == null)
         {
             return false;
         }
 
-        var name = GetBotName(random);
-        var record = new FishBase
-        {
-            Id = id,
-            Name = Tuning.IsDebug ? name.Name + " " + level.Level : name.Name,
-            FishData = fishData,
-            BladeData = catalogue.RandomBlade(random),
-            CountryCode = name.Country,
-        };
-        if (IsBotWithMiniFish)
-        {
-            AddMiniFish(record, Config.BotLevelConfig.NumberOfMinifishByPercent(random), random);
-        }
-
-        var ocean = EnvironmentManager.Instance;
-        var bot = Spawn(record, level, ocean?.RandomPointNotInCamera() ?? Vector2.Zero);
+        var bot = TakeBot();
         if (bot == null)
         {
             return false;
         }
 
+        var name = GetBotName(random);
+        var record = Renew(bot, id, Tuning.IsDebug ? name.Name + " " + level.Level : name.Name, isBoss: false, name.Country, kind, random);
+        if (IsBotWithMiniFish)
+        {
+            AddMiniFish(record, Config.BotLevelConfig.NumberOfMinifishByPercent(random), random);
+        }
+
+        Enter(bot, level, EnvironmentManager.Instance?.RandomPointNotInCamera() ?? Vector2.Zero);
         namesInUse[id] = name;
         if (addHead)
         {
@@ -86,8 +81,8 @@ public sealed partial class BotManager
     {
         var random = Loop.Random;
         var map = CurrentMapData;
-        var boss = map == null ? null : Config.FishDataConfig.GetBossById(map.BossId);
-        if (boss == null)
+        var kind = map == null ? null : FindKind(Config.FishDataConfig.BossDatas, map.BossId);
+        if (kind == null)
         {
             WarnOnce("boss:" + map?.BossId, $"The ocean \"{map?.Id}\" names the boss \"{map?.BossId}\", which the catalogue does not have; no boss comes.");
             return;
@@ -105,27 +100,21 @@ public sealed partial class BotManager
             level = levels[Math.Clamp(playerKillCount / KillsPerBoss, 1, levels.Count) - 1];
         }
 
-        string bossName = GetBossName();
-        var record = new FishBase
-        {
-            Id = botIndex++,
-            Name = Tuning.IsDebug ? "Boss " + bossName + " " + level.Level : "Boss " + bossName,
-            IsBoss = true,
-            FishData = boss,
-            BladeData = Config.FishDataConfig.RandomBlade(random),
-        };
-        if (IsBotWithMiniFish)
-        {
-            AddMiniFish(record, BossMiniFish, random);
-        }
-
-        var ocean = EnvironmentManager.Instance;
-        var bot = Spawn(record, level, ocean?.RandomPointNotInCamera() ?? Vector2.Zero);
+        var bot = TakeBot();
         if (bot == null)
         {
             return;
         }
 
+        string bossName = GetBossName();
+        string name = Tuning.IsDebug ? "Boss " + bossName + " " + level.Level : "Boss " + bossName;
+        var record = Renew(bot, botIndex++, name, isBoss: true, string.Empty, kind, random);
+        if (IsBotWithMiniFish)
+        {
+            AddMiniFish(record, BossMiniFish, random);
+        }
+
+        Enter(bot, level, EnvironmentManager.Instance?.RandomPointNotInCamera() ?? Vector2.Zero);
         BossesSpawned++;
         bot.AddFishHeadByGenerate(playerKillCount);
         var player = GamePlayManager.Instance?.Player;
@@ -151,52 +140,71 @@ public sealed partial class BotManager
         var level = levels.Count == 0
             ? FallbackLevel
             : levels[Math.Min(Loop.Random.Next(Math.Max(1, Tuning.CloneRushSpawnAILevel)), levels.Count - 1)];
-        var fishData = Config.FishDataConfig.GetCloneSmallBoss();
-        fishData.Skills ??= new List<SkillEnum>();
-        if (!fishData.Skills.Contains(SkillEnum.FishClonePassive))
+        var bot = TakeBot();
+        if (bot == null)
         {
-            fishData.Skills.Add(SkillEnum.FishClonePassive);
+            return;
         }
 
-        var record = new FishBase
+        var record = Renew(bot, id, bossData.Data.Name + " Clone", isBoss: true, bossData.Data.CountryCode, Config.FishDataConfig.CloneSmallBoss, Loop.Random);
+        var skills = record.FishData.Skills ??= new List<SkillEnum>();
+        if (!skills.Contains(SkillEnum.FishClonePassive))
         {
-            Id = id,
-            Name = bossData.Data.Name + " Clone",
-            IsBoss = true,
-            FishData = fishData,
-            BladeData = Config.FishDataConfig.RandomBlade(Loop.Random),
-            CountryCode = bossData.Data.CountryCode,
-        };
-        Spawn(record, level, bossData.Transform.Position);
+            skills.Add(SkillEnum.FishClonePassive);
+        }
+
+        Enter(bot, level, bossData.Transform.Position);
     }
 
-    /// <summary>Takes a fish object from the pool, starts it at <paramref name="at"/> and enters it into the tables.</summary>
-    private BotController? Spawn(FishBase record, BotLevelBase level, Vector2 at)
+    /// <summary>A bot object from the pool, under the manager; null, said once, when the pool gives none.</summary>
+    private BotController? TakeBot()
     {
         var go = Loop.Pools.Take(BotPool, Transform);
         var bot = go?.GetComponent<BotController>();
-        if (bot == null)
+        if (bot != null)
         {
-            if (go != null)
-            {
-                Loop.Pools.Return(go);
-            }
-
-            if (!warnedNoBotPool)
-            {
-                warnedNoBotPool = true;
-                Loop.Log.Error($"The pool \"{BotPool}\" gives no bot; the ocean stays without the fish \"{record.Name}\" and others until it does.");
-            }
-
-            return null;
+            return bot;
         }
 
-        go!.Name = record.Name;
+        if (go != null)
+        {
+            Loop.Pools.Return(go);
+        }
+
+        if (!warnedNoBotPool)
+        {
+            warnedNoBotPool = true;
+            Loop.Log.Error($"The pool \"{BotPool}\" gives no bot; the ocean stays short of fish until it does.");
+        }
+
+        return null;
+    }
+
+    /// <summary>Fills the bot's own record for a new life: its own copies of the fish kind and of a random blade.</summary>
+    private FishBase Renew(BotController bot, int id, string name, bool isBoss, string country, FishData kind, Random random)
+    {
+        var record = bot.Record;
+        record.Id = id;
+        record.Name = name;
+        record.Point = 0f;
+        record.IsBoss = isBoss;
+        record.CountryCode = country;
+        record.ListMiniFishId.Clear();
+        kind.CopyInto(record.FishData);
+        var blades = Config.FishDataConfig.BladeDatas;
+        blades[random.Next(blades.Count)].CopyInto(record.BladeData);
+        return record;
+    }
+
+    /// <summary>Starts the bot's life at <paramref name="at"/> and enters it into the tables.</summary>
+    private void Enter(BotController bot, BotLevelBase level, Vector2 at)
+    {
+        var record = bot.Record;
+        bot.GameObject.Name = record.Name;
         bot.BotID = record.Id;
         bot.InitBot(level, record, at);
         botList[record.Id] = bot;
         GamePlayManager.Instance?.AddPlayer(record.Id, bot);
-        return bot;
     }
 
     /// <summary>
@@ -226,17 +234,17 @@ public sealed partial class BotManager
     }
 
     /// <summary>The drawn kind of the match; a draw that gives nothing falls back to a random kind of the catalogue.</summary>
-    private FishData? BotFish(Random random)
+    private FishData? BotKind(Random random)
     {
-        var catalogue = Config.FishDataConfig;
+        var fishes = Config.FishDataConfig.FishDatas;
         string? id = Config.BotLevelConfig.RandomBotId(random);
-        var fish = id == null ? null : catalogue.GetFishById(id);
-        if (fish != null)
+        var kind = id == null ? null : FindKind(fishes, id);
+        if (kind != null)
         {
-            return fish;
+            return kind;
         }
 
-        if (catalogue.FishDatas.Count == 0)
+        if (fishes.Count == 0)
         {
             WarnOnce("nofish", "The fish catalogue has no fish kinds; no bot can be made.");
             return null;
@@ -245,7 +253,21 @@ public sealed partial class BotManager
         WarnOnce("botkind:" + id, id == null
             ? "No bot kind was drawn for this match; bots take random fish kinds of the catalogue."
             : $"The bot kind \"{id}\" is not in the fish catalogue; bots of it take random fish kinds instead.");
-        return catalogue.RandomFish(random);
+        return fishes[random.Next(fishes.Count)];
+    }
+
+    /// <summary>The catalogue's own record: the bot copies it into its own.</summary>
+    private static FishData? FindKind(List<FishData> kinds, string id)
+    {
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            if (string.Equals(kinds[i].Id, id, StringComparison.Ordinal))
+            {
+                return kinds[i];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>One free name of the match, drawn at random; the pool is refilled from the names drawn for the match when it runs dry.</summary>

@@ -34,7 +34,7 @@ public sealed partial class BotManager : SceneInstance<BotManager>
     public const float SirenLead = 0.5f;
     public const float BossWarning = 3f;
 
-    /// <summary>Bots counted as alive; bosses and clones join uncounted but are counted out when they die.</summary>
+    /// <summary>Regular bots alive; bosses and clones are not counted.</summary>
     public int CurBot;
 
     public int botIndex = FirstBotId;
@@ -134,18 +134,25 @@ public sealed partial class BotManager : SceneInstance<BotManager>
         }
     }
 
-    /// <summary>A death report: every one lowers the count; a regular bot's name is free again.</summary>
+    /// <summary>
+    /// A death report. Only a counted bot lowers the count and frees its name: bosses and clones
+    /// never joined the count, and letting their deaths lower it would grow the ocean by one bot
+    /// for every boss and clone ever killed.
+    /// </summary>
     public void BotDead(int botID)
     {
-        CurBot--;
         if (!botList.Remove(botID, out var bot))
         {
             return;
         }
 
-        if (!bot.Data.IsBoss && namesInUse.Remove(botID, out var name))
+        if (!bot.Data.IsBoss)
         {
-            botNameList.Add(name);
+            CurBot--;
+            if (namesInUse.Remove(botID, out var name))
+            {
+                botNameList.Add(name);
+            }
         }
 
         GamePlayManager.Instance?.RemovePlayer(botID);

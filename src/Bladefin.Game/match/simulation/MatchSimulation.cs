@@ -1,13 +1,10 @@
 using System.Diagnostics;
-using System.Numerics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Net;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.App;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data;
-using Bladefin.Game.Match.Bots;
-using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Profile;
 
 namespace Bladefin.Game.Match.Simulation;
@@ -17,7 +14,7 @@ namespace Bladefin.Game.Match.Simulation;
 /// game starts as the desktop starts it, with a profile past the tutorial; every match is entered
 /// from the home screen as a player would, and counts as over once it has come back there.
 /// </summary>
-public sealed class MatchSimulation
+public sealed class MatchSimulation : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
     public const string PlayerName = "Autopilot";
@@ -28,16 +25,16 @@ public sealed class MatchSimulation
     /// <summary>Game seconds a match scene may take to come up after the play button.</summary>
     public const float LoadTimeout = 20f;
 
-    /// <summary>How far past a bound a fish may stand before it counts as outside: rounding only.</summary>
-    public const float BoundsTolerance = 0.001f;
-
     private readonly SimulationOptions options;
     private readonly ProblemCounter problems = new();
     private readonly HeadlessHost host;
+    private readonly string dataDirectory;
+    private bool booted;
 
     public MatchSimulation(SimulationOptions options)
     {
         this.options = options;
+        dataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("bladefin-simulate-").FullName;
         host = new HeadlessHost(options.Seed);
         Loop.Log.RemoveSink(host.LogLines);
         Loop.Log.AddSink(problems);
@@ -45,42 +42,46 @@ public sealed class MatchSimulation
 
     public FrameLoop Loop => host.Loop;
 
-    /// <summary>Called after every frame of a match, for measurements of its own.</summary>
-    public Action<FrameLoop>? AfterMatchFrame { get; set; }
-
     public SimulationReport Run()
     {
-        string dataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("bladefin-simulate-").FullName;
         var report = new SimulationReport { Seed = options.Seed };
-        try
+        if (!Boot(out string? failure))
         {
-            if (!Boot(dataDirectory, out string? failure))
-            {
-                report.Aborted = failure;
-                return report;
-            }
-
-            var clock = Stopwatch.StartNew();
-            for (int i = 0; i < options.Matches && report.Aborted == null; i++)
-            {
-                report.Matches.Add(PlayOne(i, report));
-            }
-
-            report.WallSeconds = clock.Elapsed.TotalSeconds;
+            report.Aborted = failure;
             return report;
         }
-        finally
+
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < options.Matches && report.Aborted == null; i++)
         {
-            Loop.Application.RaiseQuitting();
-            if (options.DataDirectory == null)
+            var match = BeginMatch(i, out failure);
+            if (match == null)
             {
-                TryDelete(dataDirectory);
+                report.Aborted = failure;
+                break;
             }
+
+            while (Advance(match, out failure))
+            {
+            }
+
+            report.Aborted = failure;
+            report.Matches.Add(match.Result);
         }
+
+        report.WallSeconds = clock.Elapsed.TotalSeconds;
+        return report;
     }
 
-    private bool Boot(string dataDirectory, out string? failure)
+    /// <summary>Starts the game up to its home screen, once.</summary>
+    public bool Boot(out string? failure)
     {
+        failure = null;
+        if (booted)
+        {
+            return true;
+        }
+
         Loop.MakeCurrent();
         var silent = new SilentAudioDevice();
         var scenes = GameEntry.Register(Loop, new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false));
@@ -105,10 +106,12 @@ public sealed class MatchSimulation
         }
 
         Development.Enabled = false;
+        booted = true;
         return true;
     }
 
-    private MatchResult PlayOne(int index, SimulationReport report)
+    /// <summary>Presses play on the home screen and waits for the match to come up, the autopilot at the helm.</summary>
+    public SimulatedMatch? BeginMatch(int index, out string? failure)
     {
         problems.Reset();
         var random = Loop.Random;
@@ -120,52 +123,75 @@ public sealed class MatchSimulation
 
         double start = Loop.Clock.Time;
         GameService.Instance.PlayGame(PlayerName, fish.Id, blade.Id, map.Id);
-        if (!StepUntil(IsInMatch, LoadTimeout, out string? failure))
+        if (!StepUntil(SimulatedMatch.IsInMatch, LoadTimeout, out failure))
         {
-            report.Aborted = $"Match {index} did not start: " + (failure ?? "the match scene did not come up within " + LoadTimeout + " s") + FirstProblem();
-            return Close(result, start);
+            failure = $"Match {index} did not start: " + (failure ?? "the match scene did not come up within " + LoadTimeout + " s") + FirstProblem();
+            return null;
         }
 
-        var match = GamePlayManager.Instance!;
-        match.Player.GameObject.AddComponent<Autopilot>();
-        var watch = new MatchWatch(match);
-        while (IsInMatch())
-        {
-            if (Loop.Clock.Time - start > options.MatchTimeout)
-            {
-                result.FirstErrors.Add($"The match was still running after {options.MatchTimeout} game seconds and was left.");
-                Close(result, start);
-                GameService.Instance.Home();
-                StepUntil(static () => !IsInMatch(), LoadTimeout, out _);
-                return result;
-            }
-
-            if (!TryStep(out failure))
-            {
-                report.Aborted = $"Match {index} broke off: {failure}";
-                return Close(result, start);
-            }
-
-            if (IsInMatch())
-            {
-                watch.Observe(result);
-            }
-
-            AfterMatchFrame?.Invoke(Loop);
-        }
-
-        result.StrayPooled = PooledOutside();
-        result.Finished = true;
-        return Close(result, start);
+        var manager = GamePlayManager.Instance!;
+        manager.Player.GameObject.AddComponent<Autopilot>();
+        return new SimulatedMatch(manager, result, start);
     }
 
-    private MatchResult Close(MatchResult result, double start)
+    /// <summary>
+    /// One frame of the match; false once it is over (back home, given up, or broken, which
+    /// <paramref name="failure"/> then says).
+    /// </summary>
+    public bool Advance(SimulatedMatch match, out string? failure)
     {
-        result.SimulatedSeconds = Loop.Clock.Time - start;
+        failure = null;
+        if (!SimulatedMatch.IsInMatch())
+        {
+            return Finish(match, home: true);
+        }
+
+        if (Loop.Clock.Time - match.StartTime > options.MatchTimeout)
+        {
+            match.Result.FirstErrors.Add($"The match was still running after {options.MatchTimeout} game seconds and was left.");
+            Finish(match, home: false);
+            GameService.Instance.Home();
+            StepUntil(static () => !SimulatedMatch.IsInMatch(), LoadTimeout, out _);
+            return false;
+        }
+
+        if (!TryStep(out failure))
+        {
+            failure = $"Match {match.Result.Index} broke off: {failure}";
+            return Finish(match, home: false);
+        }
+
+        if (SimulatedMatch.IsInMatch())
+        {
+            match.Observe();
+        }
+
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Loop.Application.RaiseQuitting();
+        if (options.DataDirectory == null)
+        {
+            TryDelete(dataDirectory);
+        }
+    }
+
+    private bool Finish(SimulatedMatch match, bool home)
+    {
+        var result = match.Result;
+        result.SimulatedSeconds = Loop.Clock.Time - match.StartTime;
         result.Errors = problems.Errors;
         result.Exceptions = problems.Exceptions;
         result.FirstErrors.AddRange(problems.FirstMessages);
-        return result;
+        if (home)
+        {
+            result.StrayPooled = PooledOutside();
+            result.Finished = true;
+        }
+
+        return false;
     }
 
     /// <summary>The timed oceans in catalogue order, one match after the other.</summary>
@@ -187,12 +213,6 @@ public sealed class MatchSimulation
         }
 
         return catalogue.MapDatas[0];
-    }
-
-    private static bool IsInMatch()
-    {
-        var loop = FrameLoop.Current!;
-        return loop.Scenes.ActiveScene.Name == SceneName.GamePlay && GamePlayManager.Instance != null;
     }
 
     private int PooledOutside()
@@ -262,79 +282,5 @@ public sealed class MatchSimulation
     private sealed class Offline : INetworkReachability
     {
         public bool IsReachable => false;
-    }
-
-    /// <summary>Follows one match frame by frame: the player's deaths, fish outside the ocean, and the state when it was decided.</summary>
-    private sealed class MatchWatch(GamePlayManager match)
-    {
-        private bool playerWasDead;
-        private GameState lastState = GameState.Ready;
-
-        public void Observe(MatchResult result)
-        {
-            var player = match.Player;
-            bool dead = player.IsDead;
-            if (dead && !playerWasDead)
-            {
-                result.Deaths++;
-            }
-
-            playerWasDead = dead;
-            var state = match.GameState;
-            if (state is GameState.Playing or GameState.End or GameState.Win && AnyOutside())
-            {
-                result.OutOfBounds++;
-            }
-
-            if (state is GameState.End or GameState.Win && lastState != state)
-            {
-                Decide(result, state);
-            }
-
-            lastState = state;
-            result.Kills = player.CurKill;
-            result.Bosses = BotManager.Instance?.BossesSpawned ?? 0;
-        }
-
-        private void Decide(MatchResult result, GameState state)
-        {
-            result.Rank = match.PlayerRanking;
-            result.Won = state == GameState.Win;
-            int alive = 0;
-            foreach (var fish in match.PlayerList.Values)
-            {
-                alive += fish.IsInited && !fish.IsDead ? 1 : 0;
-            }
-
-            if (!match.PlayerList.ContainsKey(GamePlayManager.PlayerId) && match.Player.IsInited && !match.Player.IsDead)
-            {
-                alive++;
-            }
-
-            result.FishAlive = alive;
-        }
-
-        private bool AnyOutside()
-        {
-            var ocean = EnvironmentManager.Instance;
-            if (ocean == null)
-            {
-                return false;
-            }
-
-            foreach (var fish in match.PlayerList.Values)
-            {
-                if (fish.IsInited && IsOutside(fish.curPosition, ocean))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-
-        private static bool IsOutside(Vector2 p, EnvironmentManager ocean) =>
-            p.X < ocean.MinXBound - BoundsTolerance || p.X > ocean.MaxXBound + BoundsTolerance ||
-            p.Y < ocean.MinYBound - BoundsTolerance || p.Y > ocean.MaxYBound + BoundsTolerance;
     }
 }

@@ -38,7 +38,7 @@ public class BossTests
     }
 
     [Fact]
-    public void TheWarningIsNotCutShortWhenPlayEndsAndABossIsNotCountedUntilItDies()
+    public void TheWarningIsNotCutShortWhenPlayEndsAndABossIsNeverCounted()
     {
         var rig = new PopulationRig();
         rig.Open();
@@ -56,7 +56,8 @@ public class BossTests
 
         boss.Killed();
 
-        Assert.Equal(before - 1, rig.Manager.CurBot);
+        // Bosses and clones never join the count, so their deaths do not make room for more bots.
+        Assert.Equal(before, rig.Manager.CurBot);
         Assert.False(rig.Manager.botList.ContainsKey(boss.BotID));
     }
 
@@ -133,6 +134,7 @@ public class BossTests
         Assert.Equal(2, clones.Count);
         Assert.Equal(counted, rig.Manager.CurBot);
         Assert.NotSame(clones[0].Data.FishData, clones[1].Data.FishData);
+        Assert.NotSame(catalogueKind, clones[0].Data.FishData);
         Assert.NotSame(clones[0].Data.FishData.Skills, clones[1].Data.FishData.Skills);
         Assert.All(clones, c =>
         {

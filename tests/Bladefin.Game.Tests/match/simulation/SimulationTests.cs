@@ -38,8 +38,11 @@ public class SimulationTests
         Assert.NotEqual(first, other);
     }
 
-    private static SimulationReport Run(int matches, int seed) =>
-        new MatchSimulation(new SimulationOptions(matches, seed, null, GameFixture.ContentRoot)).Run();
+    private static SimulationReport Run(int matches, int seed)
+    {
+        using var simulation = new MatchSimulation(new SimulationOptions(matches, seed, null, GameFixture.ContentRoot));
+        return simulation.Run();
+    }
 
     private static string WithoutTiming(SimulationReport report)
     {

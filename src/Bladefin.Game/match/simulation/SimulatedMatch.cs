@@ -1,0 +1,105 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Game.Data;
+using Bladefin.Game.Match.Bots;
+using Bladefin.Game.Match.Environment;
+
+namespace Bladefin.Game.Match.Simulation;
+
+/// <summary>One match of an unattended run, followed frame by frame: the player's deaths, fish outside the ocean, and the state when it was decided.</summary>
+public sealed class SimulatedMatch
+{
+    /// <summary>How far past a bound a fish may stand before it counts as outside: rounding only.</summary>
+    public const float BoundsTolerance = 0.001f;
+
+    private bool playerWasDead;
+    private GameState lastState = GameState.Ready;
+
+    internal SimulatedMatch(GamePlayManager manager, MatchResult result, double startTime)
+    {
+        Manager = manager;
+        Result = result;
+        StartTime = startTime;
+    }
+
+    public GamePlayManager Manager { get; }
+
+    public MatchResult Result { get; }
+
+    /// <summary>Game time at which the play button was pressed.</summary>
+    public double StartTime { get; }
+
+    public static bool IsInMatch()
+    {
+        var loop = FrameLoop.Current!;
+        return loop.Scenes.ActiveScene.Name == SceneName.GamePlay && GamePlayManager.Instance != null;
+    }
+
+    internal void Observe()
+    {
+        var player = Manager.Player;
+        bool dead = player.IsDead;
+        if (dead && !playerWasDead)
+        {
+            Result.Deaths++;
+        }
+
+        playerWasDead = dead;
+        var state = Manager.GameState;
+        if (state is GameState.Playing or GameState.End or GameState.Win && AnyOutside())
+        {
+            Result.OutOfBounds++;
+        }
+
+        if (state is GameState.End or GameState.Win && lastState != state)
+        {
+            Decide(state);
+        }
+
+        lastState = state;
+        Result.Kills = player.CurKill;
+        Result.Bosses = BotManager.Instance?.BossesSpawned ?? 0;
+    }
+
+    private void Decide(GameState state)
+    {
+        Result.Rank = Manager.PlayerRanking;
+        Result.Won = state == GameState.Win;
+        int alive = 0;
+        foreach (var fish in Manager.PlayerList.Values)
+        {
+            alive += fish.IsInited && !fish.IsDead ? 1 : 0;
+        }
+
+        var player = Manager.Player;
+        if (!Manager.PlayerList.ContainsKey(GamePlayManager.PlayerId) && player.IsInited && !player.IsDead)
+        {
+            alive++;
+        }
+
+        Result.FishAlive = alive;
+    }
+
+    private bool AnyOutside()
+    {
+        var ocean = EnvironmentManager.Instance;
+        if (ocean == null)
+        {
+            return false;
+        }
+
+        foreach (var fish in Manager.PlayerList.Values)
+        {
+            if (fish.IsInited && IsOutside(fish.curPosition, ocean))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsOutside(Vector2 p, EnvironmentManager ocean) =>
+        p.X < ocean.MinXBound - BoundsTolerance || p.X > ocean.MaxXBound + BoundsTolerance ||
+        p.Y < ocean.MinYBound - BoundsTolerance || p.Y > ocean.MaxYBound + BoundsTolerance;
+}
