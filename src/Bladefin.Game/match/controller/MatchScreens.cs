@@ -22,6 +22,9 @@ public sealed class MatchScreens : Behaviour
 
     public bool IsPauseShown => pauseShown && Notice.IsShown;
 
+    /// <summary>True while any of the match's popups is up.</summary>
+    public bool IsShowing => Notice.IsShown;
+
     /// <summary>Every open screen closes, the match's own popup too.</summary>
     public void CloseAll()
     {

@@ -149,8 +149,9 @@ public sealed class UIGamePlay : Behaviour
     /// </summary>
     public void OnRestartClicked()
     {
+        // A popup already up (the pause itself, a revive offer, a result) keeps its answers.
         var match = GamePlayManager.Instance;
-        if (match == null || IsPauseOpen)
+        if (match == null || match.Screens.IsShowing)
         {
             return;
         }

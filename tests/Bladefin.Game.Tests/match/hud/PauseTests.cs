@@ -77,6 +77,22 @@ public sealed class PauseTests
         rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
     }
 
+    [Fact]
+    public void The_pause_button_leaves_a_revive_offer_that_is_up_alone()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(16f);
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        match.UIGame.OnRestartClicked();
+
+        Assert.Equal("REVIVE?", rig.Notice.Title.Text);
+        rig.Tap(rig.Notice.Primary.Rect);
+        Assert.Equal(GameState.Playing, match.CurState);
+    }
+
     [Theory]
     [InlineData(GameMode.Offline, false)]
     [InlineData(GameMode.Online, false)]
