@@ -4,5 +4,6 @@ public enum LaunchCommand
 {
     Play,
     Screenshot,
+    Simulate,
     Help,
 }

@@ -4,6 +4,7 @@ namespace Bladefin.Desktop.CommandLine;
 public sealed record LaunchOptions
 {
     public const int DefaultScreenshotFrames = 120;
+    public const int DefaultMatches = 1;
 
     public LaunchCommand Command { get; init; } = LaunchCommand.Play;
 
@@ -18,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>The run's random seed; null lets the host pick one.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Where player data goes; null uses the user's data folder.</summary>
+    /// <summary>How many matches a simulate run plays.</summary>
+    public int Matches { get; init; } = DefaultMatches;
+
+    /// <summary>Where player data goes; null uses the user's data folder (a temporary one for simulate).</summary>
     public string? DataDirectory { get; init; }
 }

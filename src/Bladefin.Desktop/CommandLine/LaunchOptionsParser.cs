@@ -9,6 +9,7 @@ namespace Bladefin.Desktop.CommandLine;
 public static class LaunchOptionsParser
 {
     private const string ScreenshotCommand = "screenshot";
+    private const string SimulateCommand = "simulate";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -17,12 +18,12 @@ public static class LaunchOptionsParser
         int index = 0;
         if (args.Count > 0 && !args[0].StartsWith('-'))
         {
-            if (args[0] != ScreenshotCommand)
+            options = args[0] switch
             {
-                throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}'.");
-            }
-
-            options = options with { Command = LaunchCommand.Screenshot };
+                ScreenshotCommand => options with { Command = LaunchCommand.Screenshot },
+                SimulateCommand => options with { Command = LaunchCommand.Simulate },
+                _ => throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}', '{SimulateCommand}'."),
+            };
             index = 1;
         }
 
@@ -56,10 +57,11 @@ public static class LaunchOptionsParser
             options = name switch
             {
                 "--out" => options with { OutputPath = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
-                "--frames" => options with { Frames = ParseFrames(value ?? TakeValue(args, ref index, name)) },
+                "--frames" => options with { Frames = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
                 "--scene" => options with { SceneName = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--seed" => options with { Seed = ParseSeed(value ?? TakeValue(args, ref index, name)) },
                 "--data-dir" => options with { DataDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
+                "--matches" => options with { Matches = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
                 _ => throw new CommandLineException($"Unknown option '{name}'. Run 'bladefin --help' for the list."),
             };
         }
@@ -76,9 +78,24 @@ public static class LaunchOptionsParser
                 throw new CommandLineException("screenshot needs --out FILE.png to know where to write the picture.");
             }
 
+            RefuseOutside(seen, "--matches", SimulateCommand);
             return options;
         }
 
+        if (options.Command == LaunchCommand.Simulate)
+        {
+            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--scene"])
+            {
+                if (seen.Contains(notHere))
+                {
+                    throw new CommandLineException($"{notHere} has no meaning for simulate, which runs timed matches without a window.");
+                }
+            }
+
+            return options;
+        }
+
+        RefuseOutside(seen, "--matches", SimulateCommand);
         foreach (string screenshotOnly in (ReadOnlySpan<string>)["--out", "--frames"])
         {
             if (seen.Contains(screenshotOnly))
@@ -88,6 +105,14 @@ public static class LaunchOptionsParser
         }
 
         return options;
+    }
+
+    private static void RefuseOutside(HashSet<string> seen, string option, string command)
+    {
+        if (seen.Contains(option))
+        {
+            throw new CommandLineException($"{option} belongs to the {command} command: bladefin {command} {option} ...");
+        }
     }
 
     private static string TakeValue(IReadOnlyList<string> args, ref int index, string name)
@@ -103,14 +128,14 @@ public static class LaunchOptionsParser
     private static string RequireNonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value.") : value;
 
-    private static int ParseFrames(string text)
+    private static int ParseCount(string name, string text)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
         {
-            throw new CommandLineException($"--frames needs a whole number of at least 1, got '{text}'.");
+            throw new CommandLineException($"{name} needs a whole number of at least 1, got '{text}'.");
         }
 
-        return frames;
+        return count;
     }
 
     private static int ParseSeed(string text)

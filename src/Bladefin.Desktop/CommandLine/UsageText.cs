@@ -13,15 +13,21 @@ public static class UsageText
           bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--data-dir DIR]
               Runs N frames in a real window, writes the last one to FILE.png and exits.
 
+          bladefin simulate [--matches N] [--seed S] [--data-dir DIR]
+              Plays N timed matches without a window, the player's fish on autopilot, and
+              prints one JSON report; the same seed prints the same report but for "timing".
+
           bladefin --help
               Shows this text.
 
         Options:
           --out FILE.png   where the screenshot goes (folders are created as needed)
           --frames N       how many frames the screenshot run draws, at least 1 (default 120)
+          --matches N      how many matches simulate plays, at least 1 (default 1)
           --scene NAME     start in the scene NAME instead of the default one
           --seed S         the run's random seed, a whole number; the same seed replays the same match
           --data-dir DIR   keep all player data in DIR instead of the user's data folder
+                           (simulate uses a temporary folder unless given one)
           -h, --help       show this text
 
         Player data lives in $XDG_DATA_HOME/bladefin (else ~/.local/share/bladefin) on Linux,

@@ -23,6 +23,11 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.Command == LaunchCommand.Simulate)
+        {
+            return SimulateCommand.Run(options, Console.Out, Console.Error);
+        }
+
         string dataDirectory;
         try
         {
