@@ -11,6 +11,9 @@ namespace Bladefin.Engine.Hosting;
 /// </summary>
 internal sealed class Lifecycle
 {
+    /// <summary>Marks a behaviour whose steps were looked up, so that "none" is told from "not yet known".</summary>
+    private const byte FrameStepsKnown = 0x80;
+
     private readonly Log log;
     private readonly Scheduler scheduler;
     private readonly List<Behaviour?> updating = new();
@@ -117,8 +120,17 @@ internal sealed class Lifecycle
         if (want)
         {
             b.IsEnabledInLoop = true;
-            b.UpdateSlot = updating.Count;
-            updating.Add(b);
+            if (b.FrameStepMask == 0)
+            {
+                b.FrameStepMask = (byte)(FrameSteps.Of(b.GetType()) | FrameStepsKnown);
+            }
+
+            if (b.FrameStepMask != FrameStepsKnown)
+            {
+                b.UpdateSlot = updating.Count;
+                updating.Add(b);
+            }
+
             if (!b.IsStarted)
             {
                 pendingStart.Add(b);
@@ -209,11 +221,12 @@ internal sealed class Lifecycle
 
     public void RunUpdates(LifecycleStep step)
     {
+        byte wanted = step == LifecycleStep.Update ? FrameSteps.Update : FrameSteps.LateUpdate;
         int count = updating.Count;
         for (int i = 0; i < count; i++)
         {
             var b = updating[i];
-            if (b != null && b.IsStarted)
+            if (b != null && b.IsStarted && (b.FrameStepMask & wanted) != 0)
             {
                 Call(b, step);
             }

@@ -18,6 +18,9 @@ public abstract class Behaviour : Component
     internal bool IsDestroyedInLoop;
     internal int UpdateSlot = -1;
 
+    /// <summary>The per-frame steps this behaviour's type overrides (<see cref="Hosting.FrameSteps"/>); 0 until first enabled.</summary>
+    internal byte FrameStepMask;
+
     public bool Enabled
     {
         get => enabled;

@@ -1,0 +1,68 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+
+namespace Bladefin.Engine.Tests.Objects;
+
+public class FrameStepTests
+{
+    [Fact]
+    public void BehavioursWithoutFrameStepsStayOutOfTheFramesWalkButStillStartEnableAndDisable()
+    {
+        var host = new HeadlessHost();
+        int before = host.Loop.Lifecycle.UpdatingCount;
+        var quiet = new GameObject("quiet").AddComponent<StartsOnly>();
+        for (int i = 0; i < 50; i++)
+        {
+            new GameObject("picture" + i).AddComponent<SpriteRenderer>();
+        }
+
+        host.Step();
+        quiet.GameObject.SetActive(false);
+
+        Assert.Equal(before, host.Loop.Lifecycle.UpdatingCount);
+        Assert.Equal(new[] { "enable", "start", "disable" }, quiet.Calls);
+    }
+
+    [Fact]
+    public void InheritedAndLateOnlyOverridesAreCalledInTheirOwnStepOnly()
+    {
+        var host = new HeadlessHost();
+        var inherited = new GameObject("inherited").AddComponent<InheritsCounting>();
+        var late = new GameObject("late").AddComponent<LateOnly>();
+
+        host.Step(3);
+
+        Assert.Equal(3, inherited.Updates);
+        Assert.Equal(3, late.LateUpdates);
+    }
+
+    private sealed class StartsOnly : Behaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        protected internal override void OnEnable() => Calls.Add("enable");
+
+        protected internal override void Start() => Calls.Add("start");
+
+        protected internal override void OnDisable() => Calls.Add("disable");
+    }
+
+    private class Counting : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class InheritsCounting : Counting
+    {
+    }
+
+    private sealed class LateOnly : Behaviour
+    {
+        public int LateUpdates { get; private set; }
+
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+}
