@@ -7,7 +7,7 @@ namespace Bladefin.Bench.Match;
 
 /// <summary>
 /// One second (sixty frames) of a timed match as the simulate command plays it: the full bot
-/// population, every energy item, the autopilot hunting. The player is shielded so the match runs
+/// population, every energy item, the autopilot hunting. The player is kept shielded so the match runs
 /// its whole length; a match near its end is replaced by the next one between iterations. The
 /// memory column is the allocation of one frame after warm-up and must read nothing; 16.7 µs a
 /// frame is a thousand times real time.
@@ -54,7 +54,6 @@ public class MatchFrameBenchmarks
             Advance(1);
         }
 
-        match.Manager.Player.Revive(float.MaxValue);
         Advance((int)(WarmUpSeconds * FramesPerSecond));
     }
 
@@ -66,11 +65,18 @@ public class MatchFrameBenchmarks
 
     private void Advance(int frames)
     {
+        var player = match!.Manager.Player;
         for (int i = 0; i < frames; i++)
         {
-            if (!simulation.Advance(match!, out string? failure))
+            if (!simulation.Advance(match, out string? failure))
             {
                 throw new InvalidOperationException(failure ?? "The match ended during the measurement.");
+            }
+
+            // A blocked blow breaks the shield; it is put back at once so the player lasts the whole match.
+            if (player.CanCatch && !player.IsDead)
+            {
+                player.Revive(float.MaxValue);
             }
         }
     }
