@@ -24,4 +24,10 @@ public sealed record LaunchOptions
 
     /// <summary>Where player data goes; null uses the user's data folder (a temporary one for simulate).</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>An https IP-geolocation service to ask for the player's country; null keeps the lookup off.</summary>
+    public string? IpLookupUrl { get; init; }
+
+    /// <summary>Take a phone-sized notch off the top of the window's safe area.</summary>
+    public bool SimulateNotch { get; init; }
 }

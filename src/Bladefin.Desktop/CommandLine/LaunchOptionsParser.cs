@@ -62,6 +62,8 @@ public static class LaunchOptionsParser
                 "--seed" => options with { Seed = ParseSeed(value ?? TakeValue(args, ref index, name)) },
                 "--data-dir" => options with { DataDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--matches" => options with { Matches = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
+                "--ip-lookup" => options with { IpLookupUrl = ParseHttpsUrl(name, value ?? TakeValue(args, ref index, name)) },
+                "--simulate-notch" => value == null ? options with { SimulateNotch = true } : throw new CommandLineException($"{name} is a switch and takes no value."),
                 _ => throw new CommandLineException($"Unknown option '{name}'. Run 'bladefin --help' for the list."),
             };
         }
@@ -124,6 +126,11 @@ public static class LaunchOptionsParser
 
         return args[++index];
     }
+
+    private static string ParseHttpsUrl(string name, string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme == Uri.UriSchemeHttps
+            ? text
+            : throw new CommandLineException($"{name} needs an https address, got '{text}'.");
 
     private static string RequireNonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value.") : value;

@@ -7,7 +7,7 @@ public static class UsageText
         Bladefin: a fish with a blade on its nose, an ocean full of rivals.
 
         Usage:
-          bladefin [--scene NAME] [--seed S] [--data-dir DIR]
+          bladefin [--scene NAME] [--seed S] [--data-dir DIR] [--ip-lookup URL] [--simulate-notch]
               Opens the game window and plays.
 
           bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--data-dir DIR]
@@ -28,6 +28,9 @@ public static class UsageText
           --seed S         the run's random seed, a whole number; the same seed replays the same match
           --data-dir DIR   keep all player data in DIR instead of the user's data folder
                            (simulate uses a temporary folder unless given one)
+          --ip-lookup URL  ask this https IP-geolocation service for the player's country
+                           (off by default: the country comes from the system language)
+          --simulate-notch take a phone-sized notch off the top of the screen, to check the layout
           -h, --help       show this text
 
         Player data lives in $XDG_DATA_HOME/bladefin (else ~/.local/share/bladefin) on Linux,

@@ -6,6 +6,7 @@ using Bladefin.Desktop.Showcase;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.App;
+using Bladefin.Game.Services;
 
 namespace Bladefin.Desktop.Hosting;
 
@@ -48,7 +49,11 @@ public static class Launcher
 
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
         using var audio = RaylibAudioDevice.Open(log);
-        var gameScenes = GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log)));
+        var gameScenes = GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log))
+        {
+            Location = new LocationOptions { IpLookupUrl = options.IpLookupUrl },
+            Notch = new NotchOptions { SimulateNotch = options.SimulateNotch },
+        });
         ShowcaseScene.Register(loop);
         string scene = options.SceneName ?? (gameScenes.Count > 0 ? gameScenes[0] : ShowcaseScene.Name);
         if (!loop.Scenes.IsRegistered(scene))

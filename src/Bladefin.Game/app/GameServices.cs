@@ -3,6 +3,7 @@ using Bladefin.Engine.Audio;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Net;
 using Bladefin.Engine.Storage;
+using Bladefin.Engine.UI;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation.Templates;
@@ -38,7 +39,9 @@ public static class GameServices
 
         services.Register<INetworkReachability>(new NetworkReachability(log));
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
-        services.Register(new LocationService(new LocationOptions(), DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, new HttpClient(), log));
+        services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, new HttpClient(), log));
+
+        services.Register(new DeviceScreen(SafeArea.ForWindow(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight, options.Notch)));
 
         var art = new ArtLibrary(log, options.PaintArt);
         services.Register(art);

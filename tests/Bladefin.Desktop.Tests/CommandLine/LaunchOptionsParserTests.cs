@@ -27,6 +27,18 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
+    public void Device_settings_are_off_unless_asked_for()
+    {
+        var plain = LaunchOptionsParser.Parse(Array.Empty<string>());
+        var asked = LaunchOptionsParser.Parse(new[] { "--ip-lookup", "https://geo.example/json", "--simulate-notch" });
+
+        Assert.Null(plain.IpLookupUrl);
+        Assert.False(plain.SimulateNotch);
+        Assert.Equal("https://geo.example/json", asked.IpLookupUrl);
+        Assert.True(asked.SimulateNotch);
+    }
+
+    [Fact]
     public void Screenshot_frames_default_to_120()
     {
         Assert.Equal(120, LaunchOptionsParser.Parse(["screenshot", "--out", "s.png"]).Frames);
@@ -58,6 +70,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("screenshot needs --out", "screenshot", "--frames", "3")]
     [InlineData("--out belongs to the screenshot command", "--out", "s.png")]
     [InlineData("--frames belongs to the screenshot command", "--frames", "5")]
+    [InlineData("--ip-lookup needs an https address, got 'http://geo.example/json'", "--ip-lookup", "http://geo.example/json")]
+    [InlineData("--simulate-notch is a switch and takes no value", "--simulate-notch=yes")]
     public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
