@@ -1,5 +1,6 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data;
+using Bladefin.Game.Match.Bots.Matching;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.App.Screens;
@@ -19,6 +20,8 @@ public static class GameScreens
         home.showAnim = GUIAnimShowHide.Zoom;
         home.showCurve = new AnimCurve(new CurveKey(0, 1.06f), new CurveKey(0.28f, 1f));
         home.hideAnim = GUIAnimShowHide.Direct;
+
+        Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
     }
 
     private static T Add<T>(GUIManager manager, int id, Func<GameObject> template)
