@@ -2,6 +2,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation.Gallery;
 using Bladefin.Game.Match;
+using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Game.App;
 
@@ -22,7 +23,8 @@ public static class GameEntry
         MainScene.Register(loop);
         GamePlayScene.Register(loop);
         FishGalleryScene.Register(loop, options);
+        DemoMatchScene.Register(loop);
 
-        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name];
+        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, DemoMatchScene.Name];
     }
 }

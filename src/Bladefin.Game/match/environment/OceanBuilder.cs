@@ -14,7 +14,8 @@ namespace Bladefin.Game.Match.Environment;
 /// </summary>
 public sealed class OceanBuilder
 {
-    private const int ParticleCount = 28;
+    private const int ParticleCount = 36;
+    private const float FarReefSpacing = 7f;
     private const float ForegroundSpacing = 8f;
     private const float OutsideMargin = 40f;
 
@@ -51,6 +52,7 @@ public sealed class OceanBuilder
 
         var field = new OceanField(env.Left, env.Right, env.Bottom, env.Top);
         AddBackdrop(root, field, pictures, look);
+        AddDistance(root, asset.Id, field, pictures, look);
         AddFloorStrip(root, field, pictures, env.StripLength);
         manager.Foreground1 = AddLightRays(root, field, pictures);
         manager.Foreground2 = AddForegroundScenery(root, field, pictures, look);
@@ -98,6 +100,30 @@ public sealed class OceanBuilder
         var gradient = Picture(root, "Backdrop", field.Centre, pictures.Background, OceanSorting.Backdrop);
         var size = pictures.Background.WorldSize;
         gradient.Transform.LocalScale = new Vector2(field.Width / size.X, field.Height / size.Y);
+    }
+
+    /// <summary>
+    /// A faint far reef rising from the floor behind everything, for depth. It does not move, so it
+    /// takes nothing from a frame.
+    /// </summary>
+    private static void AddDistance(GameObject root, string lookId, OceanField field, OceanArt pictures, OceanLook look)
+    {
+        if (pictures.Floor.Count == 0)
+        {
+            return;
+        }
+
+        var random = new StableRandom(lookId, 23);
+        var distance = Child(root, "Distance", Vector2.Zero);
+        var far = Color.Lerp(Color.FromHex(look.BottomColor, Color.Black), Color.FromHex(look.TopColor, Color.White), 0.35f).WithAlpha(0.55f);
+        int reefs = (int)MathF.Ceiling(field.Width / FarReefSpacing) + 1;
+        for (int i = 0; i < reefs; i++)
+        {
+            float x = field.Left + ((i + random.Range(-0.3f, 0.3f)) * FarReefSpacing);
+            var reef = Picture(distance, "FarReef" + i, new Vector2(x, field.Bottom), pictures.Floor[i % pictures.Floor.Count], OceanSorting.Distance, random.Range(2.6f, 4.2f));
+            reef.Tint = far;
+            reef.FlipX = i % 2 == 0;
+        }
     }
 
     private static void AddFloorStrip(GameObject root, OceanField field, OceanArt pictures, float pieceLength)

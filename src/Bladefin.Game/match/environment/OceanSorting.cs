@@ -8,6 +8,7 @@ public static class OceanSorting
 {
     public const int Outside = -120;
     public const int Backdrop = -100;
+    public const int Distance = -80;
     public const int Floor = -60;
     public const int Drifters = -50;
     public const int Particles = -40;
