@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
 using Bladefin.Game.Data;
 using Bladefin.Game.Match.Simulation;
 
@@ -12,8 +15,7 @@ namespace Bladefin.Bench.Match;
 /// memory column is the allocation of one frame after warm-up and must read nothing; 16.7 µs a
 /// frame is a thousand times real time.
 /// </summary>
-[MemoryDiagnoser]
-[ShortRunJob]
+[Config(typeof(AsTheGameRuns))]
 public class MatchFrameBenchmarks
 {
     private const int FramesPerSecond = 60;
@@ -78,6 +80,16 @@ public class MatchFrameBenchmarks
             {
                 player.Revive(float.MaxValue);
             }
+        }
+    }
+
+    /// <summary>The game compiles methods optimized on first use (see the desktop project); the measurement does the same.</summary>
+    private sealed class AsTheGameRuns : ManualConfig
+    {
+        public AsTheGameRuns()
+        {
+            AddJob(Job.ShortRun.WithIterationCount(15).WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_QuickJit", "0")));
+            AddDiagnoser(MemoryDiagnoser.Default);
         }
     }
 
