@@ -8,7 +8,7 @@ namespace Bladefin.Game.Profile;
 
 /// <summary>
 /// The seasonal event tracks. This first version activates the events whose definition is
-/// shipped; the tracks' rules are not played yet, so a refresh leaves each event's state as it is.
+/// shipped and gives each a state in the profile; the tracks' rules are not played yet.
 /// </summary>
 public sealed class ProgressionMapEventManager : Singleton<ProgressionMapEventManager>
 {
@@ -49,8 +49,23 @@ public sealed class ProgressionMapEventManager : Singleton<ProgressionMapEventMa
 
     public bool isMapActive(MapEvent mapEvent) => mapEvent == MapEvent.Default || ListProgressionActive.ContainsKey(mapEvent);
 
+    /// <summary>
+    /// Makes sure an active event has a state in the profile, so that the heads of its matches
+    /// have somewhere to go. Moving along the track comes with the track rules.
+    /// </summary>
     public void RefreshProgressStatus(bool isMoveToNextProgress, MapEvent mapevent)
     {
+        if (!ListProgressionActive.ContainsKey(mapevent) || !UserDataService.HasInstance || !UserDataService.Instance.HasUserData)
+        {
+            return;
+        }
+
+        var events = UserDataService.Instance.UserData.ListCurrentProgressionData;
+        if (!events.ContainsKey(mapevent))
+        {
+            events.SetData(mapevent, new ProgressionUserInfo());
+            UserDataService.Instance.SetDirty();
+        }
     }
 
     public void FinishProgressMap(MapEvent mapevent)

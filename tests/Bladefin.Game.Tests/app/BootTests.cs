@@ -10,6 +10,18 @@ namespace Bladefin.Game.Tests.App;
 public sealed class BootTests
 {
     [Fact]
+    public void An_active_event_has_a_state_after_boot_so_its_heads_are_taken_without_an_error()
+    {
+        using var rig = new BootRig();
+        rig.RunBoot();
+
+        rig.Profile.AddFragmentToProgress(3, MapEvent.Christmax);
+
+        Assert.True(rig.Profile.UserData.ListCurrentProgressionData.ContainsKey(MapEvent.Christmax));
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
     public void A_first_start_fills_the_bar_only_as_the_services_come_up_and_starts_the_first_tutorial_match_without_an_error()
     {
         using var rig = new BootRig();
