@@ -27,12 +27,19 @@ public sealed class SteadyStateTests
             fish.Add(one);
         }
 
-        // The first round trip fills the engine's contact and draw buffers; the second must find them big enough.
+        // The first round trip fills the engine's contact and draw buffers; later ones must find them big enough.
+        // Runtime housekeeping on a busy machine (a method recompiled, say) can land in any one window,
+        // while garbage made by the frames shows in every window, so the quietest of three is judged.
         SwimThereAndBack(rig, fish);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        SwimThereAndBack(rig, fish);
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SwimThereAndBack(rig, fish);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, quietest);
     }
 
     private static void SwimThereAndBack(PresentationRig rig, List<FishRenderer> fish)
