@@ -3,6 +3,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Core;
 using Bladefin.Game.Fish;
+using Bladefin.Game.Tests.Support;
 
 namespace Bladefin.Game.Tests.Fish;
 
@@ -50,13 +51,14 @@ public class FishAllocationTests
             Frame(frame);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 600; frame < 1200; frame++)
+        int next = 600;
+        long allocated = Allocations.QuietestWindow(() =>
         {
-            Frame(frame);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int end = next + 200; next < end; next++)
+            {
+                Frame(next);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.All(fish, f => Assert.False(f.IsDead));

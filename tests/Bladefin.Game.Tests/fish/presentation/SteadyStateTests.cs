@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation;
+using Bladefin.Game.Tests.Support;
 
 namespace Bladefin.Game.Tests.Fish.Presentation;
 
@@ -28,18 +29,9 @@ public sealed class SteadyStateTests
         }
 
         // The first round trip fills the engine's contact and draw buffers; later ones must find them big enough.
-        // Runtime housekeeping on a busy machine (a method recompiled, say) can land in any one window,
-        // while garbage made by the frames shows in every window, so the quietest of three is judged.
         SwimThereAndBack(rig, fish);
-        long quietest = long.MaxValue;
-        for (int window = 0; window < 3; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            SwimThereAndBack(rig, fish);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
 
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, Allocations.QuietestWindow(() => SwimThereAndBack(rig, fish)));
     }
 
     private static void SwimThereAndBack(PresentationRig rig, List<FishRenderer> fish)
