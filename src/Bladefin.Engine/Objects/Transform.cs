@@ -17,6 +17,17 @@ public sealed class Transform
     private float localDepth;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    private int worldVersion;
+
+    // The turn's cosine and sine, kept until the turn changes: most moves only slide the object.
+    private float turnCos = 1f;
+    private float turnSin;
+    private bool turnDirty;
+
+    // Placing a child by world position needs the parent's inverse; it is kept until the world matrix is rebuilt.
+    private Matrix3x2 inverseWorld;
+    private bool inverseValid;
+    private bool inverseExists;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -43,6 +54,7 @@ public sealed class Transform
         set
         {
             localRotation = value;
+            turnDirty = true;
             MarkDirty();
         }
     }
@@ -70,12 +82,24 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * DegToRad) * Matrix3x2.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 world = Parent == null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
+                inverseValid = false;
+                worldVersion++;
             }
 
             return world;
+        }
+    }
+
+    /// <summary>Changes whenever the world matrix is rebuilt, so that what is worked out from it can be kept until then.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            _ = WorldMatrix;
+            return worldVersion;
         }
     }
 
@@ -125,7 +149,7 @@ public sealed class Transform
             return;
         }
 
-        Parent.children.Remove(this);
+        Parent.RemoveChild(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
@@ -135,8 +159,17 @@ public sealed class Transform
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
-    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
-        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+    public Vector2 InverseTransformPoint(Vector2 worldPoint)
+    {
+        var current = WorldMatrix;
+        if (!inverseValid)
+        {
+            inverseExists = Matrix3x2.Invert(current, out inverseWorld);
+            inverseValid = true;
+        }
+
+        return inverseExists ? Vector2.Transform(worldPoint, inverseWorld) : Vector2.Zero;
+    }
 
     public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
 
@@ -161,7 +194,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
 
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         if (Parent == null)
         {
             GameObject.LeaveRoots();
@@ -259,6 +292,7 @@ public sealed class Transform
         localRotation = 0;
         localScale = Vector2.One;
         localDepth = 0;
+        turnDirty = true;
         MarkDirty();
     }
 
@@ -276,5 +310,41 @@ public sealed class Transform
         }
     }
 
-    internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child) => RemoveChild(child);
+
+    /// <summary>
+    /// Scale, then turn, then move, written out: the same numbers the three matrices multiplied
+    /// give, without the two products. The turn comes from the library's own rotation so that
+    /// right angles stay exact.
+    /// </summary>
+    private Matrix3x2 LocalMatrix()
+    {
+        if (turnDirty)
+        {
+            var turn = Matrix3x2.CreateRotation(localRotation * DegToRad);
+            turnCos = turn.M11;
+            turnSin = turn.M12;
+            turnDirty = false;
+        }
+
+        return new Matrix3x2(
+            localScale.X * turnCos,
+            localScale.X * turnSin,
+            -(localScale.Y * turnSin),
+            localScale.Y * turnCos,
+            localPosition.X,
+            localPosition.Y);
+    }
+
+    /// <summary>
+    /// From the back: pooled copies go and come at the end of their pool's long child list.
+    /// </summary>
+    private void RemoveChild(Transform child)
+    {
+        int index = children.LastIndexOf(child);
+        if (index >= 0)
+        {
+            children.RemoveAt(index);
+        }
+    }
 }

@@ -11,7 +11,11 @@ public sealed class CircleCollider2D : Collider2D
     public float Radius
     {
         get => radius;
-        set => radius = MathF.Max(0f, value);
+        set
+        {
+            radius = MathF.Max(0f, value);
+            ForgetShape();
+        }
     }
 
     internal override ColliderShape ComputeWorldShape()

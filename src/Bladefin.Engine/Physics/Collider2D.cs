@@ -16,13 +16,43 @@ public abstract class Collider2D : Behaviour
 
     internal bool ReportedBadShape;
 
+    private Vector2 offset;
+    private ColliderShape keptShape;
+    private int keptShapeVersion;
+    private bool keptShapeValid;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ForgetShape();
+        }
+    }
 
     public int Layer => GameObject.Layer;
 
     /// <summary>The shape as it stands now, from the object's current world matrix.</summary>
     internal abstract ColliderShape ComputeWorldShape();
+
+    /// <summary>As <see cref="ComputeWorldShape"/>, worked out again only after the object or the shape changed: most colliders stand still most frames.</summary>
+    internal ColliderShape CurrentWorldShape()
+    {
+        int version = Transform.WorldVersion;
+        if (!keptShapeValid || version != keptShapeVersion)
+        {
+            keptShape = ComputeWorldShape();
+            keptShapeVersion = version;
+            keptShapeValid = true;
+        }
+
+        return keptShape;
+    }
+
+    /// <summary>To be called by every setter the shape depends on.</summary>
+    private protected void ForgetShape() => keptShapeValid = false;
 
     protected internal sealed override void OnEnable() => Loop.Physics.Register(this);
 

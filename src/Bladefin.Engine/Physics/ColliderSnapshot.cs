@@ -37,7 +37,7 @@ internal sealed class ColliderSnapshot
         for (int i = 0; i < registered.Count; i++)
         {
             var collider = registered[i]!;
-            var shape = collider.ComputeWorldShape();
+            var shape = collider.CurrentWorldShape();
             if (!shape.IsFinite)
             {
                 ReportBadShape(collider, log);

@@ -133,7 +133,7 @@ public sealed class PhysicsWorld
         for (int slot = capturedSlots; slot < registered.Count && count < results.Length; slot++)
         {
             var collider = registered[slot];
-            if (collider != null && Accepts(collider, tag, layerMask) && ShapeOverlap.CircleOverlaps(collider.ComputeWorldShape(), centre, radius))
+            if (collider != null && Accepts(collider, tag, layerMask) && ShapeOverlap.CircleOverlaps(collider.CurrentWorldShape(), centre, radius))
             {
                 results[count++] = collider;
             }

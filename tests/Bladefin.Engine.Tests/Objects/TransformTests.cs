@@ -64,4 +64,40 @@ public class TransformTests
 
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(child.Transform));
     }
+
+    [Theory]
+    [InlineData(90f, 0f, 1f)]
+    [InlineData(180f, -1f, 0f)]
+    [InlineData(270f, 0f, -1f)]
+    [InlineData(-90f, 0f, -1f)]
+    public void QuarterTurnsAreExact(float degrees, float x, float y)
+    {
+        var go = new GameObject("turned");
+        go.Transform.LocalRotation = 45f;
+        _ = go.Transform.WorldMatrix;
+        go.Transform.LocalRotation = degrees;
+
+        Assert.Equal(new Vector2(x, y), go.Transform.TransformPoint(Vector2.UnitX));
+    }
+
+    [Fact]
+    public void PlacingByWorldPositionFollowsAParentThatMovedInBetween()
+    {
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        parent.Transform.LocalScale = new Vector2(2, 2);
+
+        child.Transform.Position = new Vector2(4, 0);
+        Assert.Equal(new Vector2(2, 0), child.Transform.LocalPosition);
+
+        parent.Transform.LocalPosition = new Vector2(4, 0);
+        parent.Transform.LocalRotation = 90;
+        child.Transform.Position = new Vector2(4, 2);
+
+        Assert.Equal(1f, child.Transform.LocalPosition.X, 5);
+        Assert.Equal(0f, child.Transform.LocalPosition.Y, 5);
+        Assert.Equal(4f, child.Transform.Position.X, 5);
+        Assert.Equal(2f, child.Transform.Position.Y, 5);
+    }
 }
