@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Storage;
@@ -13,7 +12,6 @@ namespace Bladefin.Game.Tests.Support;
 /// </summary>
 public sealed class GameFixture
 {
-    private static readonly Lazy<string> ContentRootPath = new(FindContentRoot);
 
     public GameFixture(int seed = 0)
     {
@@ -27,7 +25,7 @@ public sealed class GameFixture
     }
 
     /// <summary>The repository's content folder.</summary>
-    public static string ContentRoot => ContentRootPath.Value;
+    public static string ContentRoot => Data.ContentFolder.Root;
 
     public HeadlessHost Host { get; }
 
@@ -51,32 +49,4 @@ public sealed class GameFixture
         Loop.MakeCurrent();
         Host.Step(frames, frameSeconds);
     }
-
-    /// <summary>
-    /// The test binaries may be built anywhere (an artifacts folder outside the repository), so the
-    /// search starts at the binaries and falls back to where this source file was compiled from.
-    /// </summary>
-    private static string FindContentRoot()
-    {
-        string? fromBinaries = FindRepositoryAbove(AppContext.BaseDirectory);
-        string? fromSources = FindRepositoryAbove(SourceFolder());
-        string root = fromBinaries ?? fromSources
-            ?? throw new DirectoryNotFoundException($"No folder holding Bladefin.slnx above {AppContext.BaseDirectory} or the test sources; the tests need the repository's content folder.");
-        return Path.Combine(root, "content");
-    }
-
-    private static string? FindRepositoryAbove(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Bladefin.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        return null;
-    }
-
-    private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path) ?? string.Empty;
 }
