@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bladefin.Engine.Objects;
 
 /// <summary>A piece of behaviour or data attached to one <see cref="GameObject"/>.</summary>
@@ -5,7 +7,8 @@ public abstract class Component
 {
     private GameObject? gameObject;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    /// <summary>Read many times a frame; the failure is kept out of line so that the read inlines.</summary>
+    public GameObject GameObject => gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -23,6 +26,9 @@ public abstract class Component
         where T : class => GameObject.GetComponentInParent<T>();
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     /// <summary>Called once when the component is attached, before any lifecycle call.</summary>
     internal virtual void OnAttached()

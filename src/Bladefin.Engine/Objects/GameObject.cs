@@ -1,4 +1,5 @@
 using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Physics;
 using Bladefin.Engine.Scenes;
 
 namespace Bladefin.Engine.Objects;
@@ -50,6 +51,9 @@ public sealed class GameObject
 
     public int ComponentCount => components.Count;
 
+    /// <summary>Whether any component hears contacts; most objects that touch (food, for one) have none, and their side of a contact costs nothing then.</summary>
+    internal bool HasTriggerHandlers { get; private set; }
+
     public Component GetComponentAt(int index) => components[index];
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -66,6 +70,11 @@ public sealed class GameObject
 
         component.Attach(this);
         components.Add(component);
+        if (component is ITriggerHandler)
+        {
+            HasTriggerHandlers = true;
+        }
+
         component.OnAttached();
         if (component is Behaviour behaviour)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Bladefin.Engine.Objects;
 
@@ -304,9 +305,9 @@ public sealed class Transform
         }
 
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
         {
-            children[i].MarkDirty();
+            child.MarkDirty();
         }
     }
 

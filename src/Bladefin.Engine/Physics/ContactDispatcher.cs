@@ -17,6 +17,11 @@ internal sealed class ContactDispatcher
     public void Tell(Collider2D receiver, int receiverId, Collider2D other, int otherId, ContactPhase phase)
     {
         var owner = receiver.GameObject;
+        if (!owner.HasTriggerHandlers)
+        {
+            return;
+        }
+
         for (int i = 0; i < owner.ComponentCount; i++)
         {
             if (receiver.ContactId != receiverId || (phase != ContactPhase.Exit && other.ContactId != otherId))
