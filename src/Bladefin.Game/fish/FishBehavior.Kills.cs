@@ -76,7 +76,7 @@ public partial class FishBehavior
         CheckPassiveSkillWhenDie();
         isDead = true;
         isInited = false;
-        remainsCall = Invoke(showFishRemain, RemainsDelay);
+        remains.Start(RemainsDelay);
     }
 
     /// <summary>Called once per blade level gained.</summary>
@@ -204,7 +204,6 @@ public partial class FishBehavior
     /// </summary>
     private void ShowFishRemain()
     {
-        remainsCall = null;
         int pieces = Data.IsBoss ? MathX.Clamp(CurKill, 5, 12) : MathX.Clamp(CurKill, 3, 10);
         int slice = 360 / pieces;
         var pools = Loop.Pools;

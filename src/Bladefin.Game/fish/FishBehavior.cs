@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
-using Bladefin.Engine.Timing;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.MiniFish;
 using Bladefin.Game.Fish.Presentation;
@@ -116,14 +116,12 @@ public partial class FishBehavior : Behaviour
 
     private readonly Action<Collider2D> bladeContact;
     private readonly Action<Collider2D> bodyContact;
-    private readonly Action showFishRemain;
-    private DelayedCall? remainsCall;
+    private Countdown remains;
 
     public FishBehavior()
     {
         bladeContact = OnWordCollider2D;
         bodyContact = OnBodyCollider2D;
-        showFishRemain = ShowFishRemain;
     }
 
     public bool IsRushing => isRushing;
@@ -205,7 +203,7 @@ public partial class FishBehavior : Behaviour
             return;
         }
 
-        remainsCall?.Cancel();
+        remains.Stop();
         Data.FishData = fishData;
         isRushing = false;
         importalTimeout = 0f;
@@ -223,7 +221,7 @@ public partial class FishBehavior : Behaviour
     public virtual void Revive(float timeImportal)
     {
         // A revive that comes before the remains are shown would otherwise have its parts handed back under it.
-        remainsCall?.Cancel();
+        remains.Stop();
         CurSpeed = Data.FishData.MoveSpeed * SpeedScale();
         CurEnergy = Data.FishData.MaxEnergy;
         UpdateEnergy(Data.FishData.MaxEnergy);
@@ -258,7 +256,16 @@ public partial class FishBehavior : Behaviour
 
     public void SetFishState(FishState state) => fishRenderer?.SetFishState(state);
 
-    protected override void Update() => Tick();
+    protected override void Update()
+    {
+        if (remains.Elapsed(Time.DeltaTime))
+        {
+            ShowFishRemain();
+            return;
+        }
+
+        Tick();
+    }
 
     /// <summary>
     /// Delayed calls belong to one life of a pooled fish: none of them may act on the next life,
@@ -267,7 +274,7 @@ public partial class FishBehavior : Behaviour
     private void EndCurrentLife()
     {
         CancelInvokes();
-        remainsCall = null;
+        remains.Stop();
         isInited = false;
     }
 

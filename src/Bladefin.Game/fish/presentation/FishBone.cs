@@ -1,6 +1,7 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.Tweens;
+using Bladefin.Game.Core;
 
 namespace Bladefin.Game.Fish.Presentation;
 
@@ -10,16 +11,11 @@ public sealed class FishBone : Behaviour
     public const float ShowSeconds = 2f;
     private const float FadeSeconds = 0.5f;
 
-    private Action? handBack;
-    private Action? fade;
+    private Countdown fade;
+    private Countdown handBack;
     private SpriteRenderer? picture;
 
-    protected override void Awake()
-    {
-        handBack = HandBack;
-        fade = Fade;
-        picture = GetComponent<SpriteRenderer>();
-    }
+    protected override void Awake() => picture = GetComponent<SpriteRenderer>();
 
     protected override void OnEnable()
     {
@@ -28,13 +24,27 @@ public sealed class FishBone : Behaviour
             picture.Tint = picture.Tint.WithAlpha(1f);
         }
 
-        Invoke(fade!, ShowSeconds - FadeSeconds);
-        Invoke(handBack!, ShowSeconds);
+        fade.Start(ShowSeconds - FadeSeconds);
+        handBack.Start(ShowSeconds);
     }
 
-    protected override void OnDisable() => CancelInvokes();
+    protected override void OnDisable()
+    {
+        fade.Stop();
+        handBack.Stop();
+    }
 
-    private void Fade() => picture?.TweenAlpha(0f, FadeSeconds);
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (fade.Elapsed(dt))
+        {
+            picture?.TweenAlpha(0f, FadeSeconds);
+        }
 
-    private void HandBack() => Loop.Pools.Return(GameObject);
+        if (handBack.Elapsed(dt))
+        {
+            Loop.Pools.Return(GameObject);
+        }
+    }
 }

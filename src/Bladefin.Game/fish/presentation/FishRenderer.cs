@@ -157,7 +157,7 @@ public sealed class FishRenderer : Behaviour
         }
 
         var anchor = fishBody != null ? fishBody.GetBladeParent() : Renderer;
-        var go = Loop.Pools.Take(bladeAssetId + "_" + level, anchor, activate: false);
+        var go = Loop.Pools.Take(PoolNames.For(Loop).Blade(bladeAssetId, level), anchor, activate: false);
         if (go == null || go.GetComponent<Blade>() is not { } taken)
         {
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.Tweens;
+using Bladefin.Game.Match;
 
 namespace Bladefin.Game.Fish.Presentation;
 
@@ -13,12 +14,13 @@ public sealed class PointFloating : Behaviour
 
     public TextRenderer mPoint = null!;
 
+    private readonly TextCache pointTexts = new(static point => "+ " + point);
     private Tween mSequence;
 
     public void Init(int numberPoint, Vector3 lastLocalPos)
     {
         mSequence.Kill();
-        mPoint.Text = "+ " + numberPoint;
+        mPoint.Text = pointTexts.Get(numberPoint);
         mPoint.Tint = mPoint.Tint.WithAlpha(1f);
         var start = new Vector2(lastLocalPos.X, lastLocalPos.Y);
         Transform.LocalPosition = start;

@@ -21,7 +21,7 @@ public static class PresentationPools
 
     public static GameObject? TakeBody(FrameLoop loop, string assetId, Transform parent)
     {
-        string name = assetId + "Body";
+        string name = PoolNames.For(loop).Body(assetId);
         var pool = loop.Pools.Find(name);
         if (pool == null)
         {
@@ -34,7 +34,7 @@ public static class PresentationPools
 
     public static GameObject? TakeHead(FrameLoop loop, string assetId, Transform parent)
     {
-        string name = assetId + "Head";
+        string name = PoolNames.For(loop).Head(assetId);
         var pool = loop.Pools.Find(name);
         if (pool == null)
         {

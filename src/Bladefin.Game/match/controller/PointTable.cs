@@ -4,14 +4,16 @@ namespace Bladefin.Game.Match;
 
 /// <summary>
 /// The points of every fish of a match in the order the fish joined, and the ranking made from
-/// them: highest first, a tie keeping the joining order. Re-ranking reuses its buffers, so a point
-/// change makes no garbage.
+/// them: highest first, a tie keeping the joining order. Re-ranking reuses its buffers and the entry
+/// of a fish that left serves the next one to join, so neither a point change nor a new bot makes
+/// garbage.
 /// </summary>
 public sealed class PointTable
 {
     private readonly List<FishPoint> entries = new();
     private readonly Dictionary<int, FishPoint> byId = new();
     private readonly List<FishPoint> ranked = new();
+    private readonly Stack<FishPoint> spare = new();
 
     public int Count => entries.Count;
 
@@ -24,7 +26,14 @@ public sealed class PointTable
 
     public void Add(int id, int point, string name)
     {
-        var entry = new FishPoint { fID = id, fPoint = point, FishName = name };
+        if (!spare.TryPop(out var entry))
+        {
+            entry = new FishPoint();
+        }
+
+        entry.fID = id;
+        entry.fPoint = point;
+        entry.FishName = name;
         entries.Add(entry);
         byId.Add(id, entry);
     }
@@ -38,10 +47,16 @@ public sealed class PointTable
 
         entries.Remove(entry);
         ranked.Remove(entry);
+        spare.Push(entry);
     }
 
     public void Clear()
     {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            spare.Push(entries[i]);
+        }
+
         entries.Clear();
         byId.Clear();
         ranked.Clear();

@@ -1,4 +1,5 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Game.Core;
 
 namespace Bladefin.Game.Fish.Presentation;
 
@@ -7,12 +8,18 @@ public sealed class AutoDisable : Behaviour
 {
     public float TimeDisable = 5f;
 
-    private readonly Action hide;
+    private Countdown hide;
 
-    public AutoDisable() => hide = () => GameObject.SetActive(false);
-
-    protected override void OnEnable() => Invoke(hide, TimeDisable);
+    protected override void OnEnable() => hide.Start(TimeDisable);
 
     // Hiding the object earlier abandons the wait; the next showing starts it afresh.
-    protected override void OnDisable() => CancelInvokes();
+    protected override void OnDisable() => hide.Stop();
+
+    protected override void Update()
+    {
+        if (hide.Elapsed(Time.DeltaTime))
+        {
+            GameObject.SetActive(false);
+        }
+    }
 }
