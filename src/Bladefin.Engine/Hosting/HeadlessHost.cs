@@ -22,6 +22,7 @@ public sealed class HeadlessHost
         }
 
         Loop = new FrameLoop(log, seed);
+        Loop.Clock.WorkBudgetsFollowWallClock = false;
     }
 
     public FrameLoop Loop { get; }

@@ -106,7 +106,8 @@ public sealed class Transform
 
     public Vector2 Position
     {
-        get => WorldMatrix.Translation;
+        // A root's world translation is its local position as it stands, so no matrix is built for it.
+        get => Parent == null ? localPosition : WorldMatrix.Translation;
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 

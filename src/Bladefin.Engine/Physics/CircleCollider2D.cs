@@ -21,7 +21,9 @@ public sealed class CircleCollider2D : Collider2D
     internal override ColliderShape ComputeWorldShape()
     {
         var world = Transform.WorldMatrix;
-        var scale = AxisScale(world);
-        return ColliderShape.Circle(Vector2.Transform(Offset, world), radius * MathF.Max(scale.X, scale.Y));
+
+        // The root of the larger square is the larger root, and one root is cheaper than two.
+        float largerAxis = MathF.Sqrt(MathF.Max(new Vector2(world.M11, world.M12).LengthSquared(), new Vector2(world.M21, world.M22).LengthSquared()));
+        return ColliderShape.Circle(Vector2.Transform(Offset, world), radius * largerAxis);
     }
 }

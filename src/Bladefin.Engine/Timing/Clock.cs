@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Bladefin.Engine.Timing;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Bladefin.Engine.Timing;
 public sealed class Clock
 {
     private float timeScale = 1f;
+    private long frameStartTimestamp = Stopwatch.GetTimestamp();
 
     /// <summary>Scale of game time against real time; 0 freezes the game, 1 is normal speed.</summary>
     public float TimeScale
@@ -36,8 +39,18 @@ public sealed class Clock
     /// <summary>A frame longer than this (a stall, a debugger) counts as this long, so the game never leaps.</summary>
     public float MaximumDeltaTime { get; set; } = 0.1f;
 
+    /// <summary>
+    /// Whether work spread over frames by a time budget is paced by the wall clock. A headless
+    /// host turns it off: its runs must take the same course on a fast machine and a slow one.
+    /// </summary>
+    public bool WorkBudgetsFollowWallClock { get; set; } = true;
+
+    /// <summary>Wall time spent in the current frame so far; always zero while <see cref="WorkBudgetsFollowWallClock"/> is off.</summary>
+    public TimeSpan WorkTimeThisFrame => WorkBudgetsFollowWallClock ? Stopwatch.GetElapsedTime(frameStartTimestamp) : TimeSpan.Zero;
+
     internal void Advance(float unscaledDelta, double realNow)
     {
+        frameStartTimestamp = Stopwatch.GetTimestamp();
         if (unscaledDelta < 0 || float.IsNaN(unscaledDelta))
         {
             unscaledDelta = 0;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data;
@@ -39,7 +38,6 @@ public static class GamePools
     public static IEnumerator ICreatePool(FrameLoop loop, FishAssetsConfig assets)
     {
         var templates = TemplateLibrary.Instance;
-        long frameStart = Stopwatch.GetTimestamp();
         foreach (var (name, size) in Pools(assets))
         {
             var build = templates.Find(name);
@@ -59,10 +57,9 @@ public static class GamePools
                 loop.Log.Error("IServiceProcessing CreatePool: " + e.Message);
             }
 
-            if (Stopwatch.GetElapsedTime(frameStart) > FrameBudget)
+            if (loop.Clock.WorkTimeThisFrame > FrameBudget)
             {
                 yield return null;
-                frameStart = Stopwatch.GetTimestamp();
             }
         }
     }
