@@ -16,18 +16,23 @@ public static class GamePools
 {
     public const int GrowBy = 1;
     public const int BladeLevels = 3;
+    public const int MeatPieces = 400;
 
     /// <summary>The facility's pools and the copies each starts with.</summary>
     public static readonly IReadOnlyList<(string Name, int InitialSize)> FacilityPools =
     [
         ("bot", 12),
-        ("energy", 30),
-        ("crown", 3),
+
+        // As many as a busy timed match shows at once, so that none of these grows mid-match.
+        ("energy", 48),
+        ("crown", 8),
         ("playerName", 16),
-        ("fishMeat1", 8),
-        ("fishMeat2", 8),
-        ("fishMeat3", 8),
-        ("sharkBone", 4),
+
+        // Meat lies in the ocean until it is eaten: some 360 pieces of each cut at busy times.
+        ("fishMeat1", MeatPieces),
+        ("fishMeat2", MeatPieces),
+        ("fishMeat3", MeatPieces),
+        ("sharkBone", 10),
         ("redBossBone", 2),
     ];
 

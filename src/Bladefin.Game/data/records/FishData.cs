@@ -45,14 +45,16 @@ public sealed class FishData
         target.RushSpeed = RushSpeed;
         target.MaxEnergy = MaxEnergy;
         target.ShopData = null;
+
+        // A copy keeps its own list, emptied rather than dropped: a pooled bot's next life would
+        // otherwise make a new one at its first combo buff.
+        target.Skills?.Clear();
         if (Skills == null)
         {
-            target.Skills = null;
             return;
         }
 
         target.Skills ??= new List<SkillEnum>(Skills.Count);
-        target.Skills.Clear();
         target.Skills.AddRange(Skills);
     }
 }

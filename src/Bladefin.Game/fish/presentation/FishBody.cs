@@ -79,6 +79,16 @@ public sealed class FishBody : Behaviour, ITriggerHandler
     /// <summary>Shows the level-up sparkles for <paramref name="time"/> seconds; hiding them is left to the effect itself.</summary>
     public IEnumerator PlayHornEffect(float time)
     {
+        ShowHornEffect();
+        yield return Wait.Seconds(time);
+    }
+
+    /// <summary>
+    /// The start of the horn effect, which is all of it that shows: a blade level-up calls this
+    /// directly rather than running a sequence per level-up.
+    /// </summary>
+    public void ShowHornEffect()
+    {
         if (EffectBlade != null)
         {
             EffectBlade.SetActive(true);
@@ -88,8 +98,6 @@ public sealed class FishBody : Behaviour, ITriggerHandler
                 ParticleSystemUtil.SetActive(particles, true);
             }
         }
-
-        yield return Wait.Seconds(time);
     }
 
     public void ReturnToPool()

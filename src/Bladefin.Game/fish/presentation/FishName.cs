@@ -27,9 +27,28 @@ public sealed class FishName : Behaviour
             return string.Empty;
         }
 
-        // Counted in letters as a reader sees them, so accents and emoji are never cut in half.
-        var letters = new StringInfo(name);
-        return letters.LengthInTextElements < MaxShownLength ? name : letters.SubstringByTextElements(0, KeptLength) + Ellipsis;
+        // Counted in letters as a reader sees them, so accents and emoji are never cut in half;
+        // walked in place, as every bot that joins brings a name and a name that fits is shown as it is.
+        var rest = name.AsSpan();
+        int letters = 0;
+        int keptChars = 0;
+        while (!rest.IsEmpty)
+        {
+            int length = StringInfo.GetNextTextElementLength(rest);
+            rest = rest[length..];
+            letters++;
+            if (letters == KeptLength)
+            {
+                keptChars = name.Length - rest.Length;
+            }
+
+            if (letters == MaxShownLength)
+            {
+                return string.Concat(name.AsSpan(0, keptChars), Ellipsis);
+            }
+        }
+
+        return name;
     }
 
     public void Init(string name, string country)

@@ -147,7 +147,7 @@ public sealed class FishRenderer : Behaviour
     {
         if (isUpdrage && GameObject.ActiveInHierarchy && fishBody != null)
         {
-            fishBody.StartSequence(fishBody.PlayHornEffect(1f));
+            fishBody.ShowHornEffect();
         }
 
         if (blade != null)

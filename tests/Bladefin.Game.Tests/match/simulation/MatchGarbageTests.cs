@@ -1,0 +1,105 @@
+using Bladefin.Game.Data;
+using Bladefin.Game.Match.Bots;
+using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.Tests.Support;
+
+namespace Bladefin.Game.Tests.Match.Simulation;
+
+/// <summary>
+/// A whole ocean at play, as the simulate command runs it: bots spawn with heads, kill each other,
+/// die into meat and bones, and the ranking, crowns and labels follow. None of those events may
+/// make garbage of its own. Frames in which a pool grows (a body, head or blade past the most
+/// copies an earlier match needed) are warm-up and left out; what the rest may still make is the
+/// child list of the new match scene growing as remains pile up, and the text of a score never
+/// shown before.
+/// </summary>
+public sealed class MatchGarbageTests
+{
+    private const int FramesPerSecond = 60;
+
+    /// <summary>Bytes per frame that the growth above averages to; a name composed per head alone comes to more.</summary>
+    private const long GrowthBudgetPerFrame = 7;
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(21)]
+    public void A_minute_of_bots_killing_each_other_makes_no_garbage_beyond_warm_up(int seed)
+    {
+        using var simulation = new MatchSimulation(new SimulationOptions(2, seed, null, GameFixture.ContentRoot));
+        Assert.True(simulation.Boot(out string? failure), failure);
+
+        // A first match fills the pools and caches with every kind the ocean brings.
+        var first = simulation.BeginMatch(0, out failure);
+        Assert.True(first != null, failure);
+        PlayToTheEnd(simulation, first);
+
+        var match = simulation.BeginMatch(1, out failure);
+        Assert.True(match != null, failure);
+        Play(simulation, match, seconds: 10f);
+        var bots = BotManager.Instance!;
+        int botsBefore = bots.botIndex;
+
+        long allocated = 0;
+        int copies = PooledCopies(simulation);
+        for (int i = 0; i < 60 * FramesPerSecond; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Play(simulation, match, seconds: 1f / FramesPerSecond);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // A pool that grows builds new copies; that is warm-up, not garbage of the frame.
+            int now = PooledCopies(simulation);
+            allocated += now == copies ? made : 0;
+            copies = now;
+        }
+
+        Assert.Equal(GameState.Playing, match.Manager.GameState);
+        Assert.True(bots.botIndex - botsBefore >= 5, $"Only {bots.botIndex - botsBefore} bots joined in the minute: too few deaths to judge.");
+        long budget = GrowthBudgetPerFrame * 60 * FramesPerSecond;
+        Assert.True(allocated <= budget, $"The minute made {allocated} B of garbage, more than the {budget} B that list and text growth accounts for.");
+    }
+
+    private static int PooledCopies(MatchSimulation simulation)
+    {
+        var pools = simulation.Loop.Pools;
+        int copies = 0;
+        for (int i = 0; i < pools.Count; i++)
+        {
+            copies += pools.GetAt(i).TotalCount;
+        }
+
+        return copies;
+    }
+
+    private static void Play(MatchSimulation simulation, SimulatedMatch match, float seconds)
+    {
+        int frames = (int)(seconds * FramesPerSecond);
+        for (int i = 0; i < frames; i++)
+        {
+            if (!Step(simulation, match, out string? failure))
+            {
+                Assert.Fail(failure ?? "The match ended before the measurement was over.");
+            }
+        }
+    }
+
+    private static void PlayToTheEnd(MatchSimulation simulation, SimulatedMatch match)
+    {
+        while (Step(simulation, match, out _))
+        {
+        }
+    }
+
+    /// <summary>The player is kept shielded so the match runs its whole length, with every death of its bots.</summary>
+    private static bool Step(MatchSimulation simulation, SimulatedMatch match, out string? failure)
+    {
+        bool running = simulation.Advance(match, out failure);
+        var player = match.Manager.Player;
+        if (running && player.CanCatch && !player.IsDead)
+        {
+            player.Revive(float.MaxValue);
+        }
+
+        return running;
+    }
+}
