@@ -20,9 +20,7 @@ internal sealed class SpatialHash
 
     // Cell table. A slot belongs to this build only while its generation is the current one,
     // so a new build needs no clearing.
-    private long[] slotCells = Array.Empty<long>();
-    private int[] slotFirstEntry = Array.Empty<int>();
-    private int[] slotGeneration = Array.Empty<int>();
+    private CellSlot[] slots = Array.Empty<CellSlot>();
     private int slotShift;
     private int generation;
     private int[] usedSlots = new int[256];
@@ -98,8 +96,8 @@ internal sealed class SpatialHash
                 {
                     int slot = SlotOf(CellKey(x0 + dx, y0 + dy), claim: true);
                     entryColliders[entryCount] = i;
-                    entryNext[entryCount] = slotFirstEntry[slot];
-                    slotFirstEntry[slot] = entryCount;
+                    entryNext[entryCount] = slots[slot].FirstEntry;
+                    slots[slot].FirstEntry = entryCount;
                     entryCount++;
                 }
             }
@@ -113,8 +111,8 @@ internal sealed class SpatialHash
         for (int u = 0; u < usedSlotCount; u++)
         {
             int slot = usedSlots[u];
-            long cell = slotCells[slot];
-            for (int j = slotFirstEntry[slot]; j != NoEntry; j = entryNext[j])
+            long cell = slots[slot].Cell;
+            for (int j = slots[slot].FirstEntry; j != NoEntry; j = entryNext[j])
             {
                 int a = entryColliders[j];
                 ref readonly var shapeA = ref shapes[a];
@@ -182,7 +180,7 @@ internal sealed class SpatialHash
             for (int dy = 0; dy < spanY; dy++)
             {
                 int slot = SlotOf(CellKey(x0 + dx, y0 + dy), claim: false);
-                for (int e = slot < 0 ? NoEntry : slotFirstEntry[slot]; e != NoEntry; e = entryNext[e])
+                for (int e = slot < 0 ? NoEntry : slots[slot].FirstEntry; e != NoEntry; e = entryNext[e])
                 {
                     int i = entryColliders[e];
                     if (queryStamps[i] == stamp)
@@ -248,14 +246,14 @@ internal sealed class SpatialHash
     /// <summary>Starts a new generation of the table, sized so that it stays at most half full.</summary>
     private void BeginTable(int cellEntries)
     {
-        if (cellEntries * 2L > slotCells.Length)
+        if (cellEntries * 2L > slots.Length)
         {
             ResizeTable((int)BitOperations.RoundUpToPowerOf2((uint)(cellEntries * 2)));
         }
 
         if (generation == int.MaxValue)
         {
-            Array.Clear(slotGeneration);
+            Array.Clear(slots);
             generation = 0;
         }
 
@@ -266,9 +264,7 @@ internal sealed class SpatialHash
 
     private void ResizeTable(int size)
     {
-        slotCells = new long[size];
-        slotFirstEntry = new int[size];
-        slotGeneration = new int[size];
+        slots = new CellSlot[size];
         slotShift = 64 - BitOperations.Log2((uint)size);
         generation = 0;
     }
@@ -278,24 +274,25 @@ internal sealed class SpatialHash
     /// <summary>The cell's slot; a cell not in the table yet is given one when <paramref name="claim"/> is set, else -1.</summary>
     private int SlotOf(long cell, bool claim)
     {
-        int mask = slotCells.Length - 1;
+        int mask = slots.Length - 1;
         for (int slot = HomeSlot(cell); ; slot = (slot + 1) & mask)
         {
-            if (slotGeneration[slot] != generation)
+            ref var place = ref slots[slot];
+            if (place.Generation != generation)
             {
                 if (!claim)
                 {
                     return -1;
                 }
 
-                slotGeneration[slot] = generation;
-                slotCells[slot] = cell;
-                slotFirstEntry[slot] = NoEntry;
+                place.Generation = generation;
+                place.Cell = cell;
+                place.FirstEntry = NoEntry;
                 usedSlots[usedSlotCount++] = slot;
                 return slot;
             }
 
-            if (slotCells[slot] == cell)
+            if (place.Cell == cell)
             {
                 return slot;
             }
