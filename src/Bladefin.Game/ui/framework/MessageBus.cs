@@ -55,6 +55,18 @@ public sealed class MessageBus : PersistentSingleton<MessageBus>
             return;
         }
 
+        if (!Time.WorkBudgetsFollowWallClock)
+        {
+            // A headless run must take the same course on any machine: it delivers what was
+            // queued when the frame began, and messages posted meanwhile wait for the next frame.
+            for (int pending = normalMSGs.Count; pending > 0 && normalMSGs.Count > 0; pending--)
+            {
+                Deliver(normalMSGs.Dequeue());
+            }
+
+            return;
+        }
+
         long start = Stopwatch.GetTimestamp();
         while (normalMSGs.Count > 0 && Stopwatch.GetElapsedTime(start).TotalSeconds < MAX_FRAME_TIME)
         {

@@ -13,6 +13,7 @@ namespace Bladefin.Game.Tests.Match.Simulation;
 /// child list of the new match scene growing as remains pile up, and the text of a score never
 /// shown before.
 /// </summary>
+[Collection(GarbageMeasurements.Name)]
 public sealed class MatchGarbageTests
 {
     private const int FramesPerSecond = 60;

@@ -30,6 +30,25 @@ public sealed class MessageBusTests
     }
 
     [Fact]
+    public void Without_a_wall_clock_a_frame_delivers_what_was_queued_and_a_message_posted_meanwhile_waits()
+    {
+        int delivered = 0;
+        bus.Subscribe(MessageBusType.RequestUpdateShopItem, _ =>
+        {
+            delivered++;
+            MessageBus.Annouce(new Message(MessageBusType.RequestUpdateShopItem));
+        });
+
+        MessageBus.Annouce(new Message(MessageBusType.RequestUpdateShopItem));
+        MessageBus.Annouce(new Message(MessageBusType.RequestUpdateShopItem));
+        host.Step();
+        Assert.Equal(2, delivered);
+
+        host.Step();
+        Assert.Equal(4, delivered);
+    }
+
+    [Fact]
     public void Handlers_run_last_added_first_and_one_added_during_delivery_waits_for_the_next_message()
     {
         var calls = new List<string>();

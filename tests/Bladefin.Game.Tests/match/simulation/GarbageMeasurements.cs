@@ -1,0 +1,11 @@
+namespace Bladefin.Game.Tests.Match.Simulation;
+
+/// <summary>
+/// Tests that count every byte a long run makes: they run on their own, because tests running
+/// beside them share the process's type tables and first-use caches and would move the count.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GarbageMeasurements
+{
+    public const string Name = "Garbage measurements";
+}
