@@ -1,3 +1,4 @@
+using Bladefin.Engine.Animation;
 using Bladefin.Engine.UI;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Animation;
 using Bladefin.Engine.UI;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Animation;
 using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Art;

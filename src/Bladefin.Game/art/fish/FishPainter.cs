@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Animation;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Data;
 using SkiaSharp;

@@ -1,8 +1,6 @@
 using Bladefin.Engine.Animation;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data;
-using ArtClip = Bladefin.Game.Art.SpriteClip;
-using EngineClip = Bladefin.Engine.Animation.SpriteClip;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
 
@@ -41,9 +39,7 @@ public sealed class BodyAnimations
     private static void Add(AnimatorController controller, FishFrames frames, FishState state, string trigger)
     {
         string name = StateName(state);
-        controller.AddState(name, ToEngine(frames.Clip(state)));
+        controller.AddState(name, frames.Clip(state));
         controller.AddTransitionFromAny(trigger, name);
     }
-
-    private static EngineClip ToEngine(ArtClip clip) => new(clip.Frames, clip.FramesPerSecond, clip.Loops);
 }
