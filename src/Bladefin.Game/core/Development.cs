@@ -2,21 +2,37 @@ using Bladefin.Engine.Hosting;
 
 namespace Bladefin.Game.Core;
 
-/// <summary>The debug gate for diagnostic lines: on by default, following the application's debug switch.</summary>
+/// <summary>
+/// The debug gate for diagnostic lines: on by default, following the application's debug switch.
+/// The switch belongs to the running host, so one run (a test, a simulation) never silences another.
+/// </summary>
 public static class Development
 {
-    [ThreadStatic]
-    private static bool disabled;
-
     public static bool Enabled
     {
-        get => !disabled;
-        set => disabled = !value;
+        get => FrameLoop.Current?.Services.Find<Gate>() is not { Disabled: true };
+        set
+        {
+            var loop = FrameLoop.Current;
+            if (loop == null)
+            {
+                return;
+            }
+
+            var gate = loop.Services.Find<Gate>();
+            if (gate == null)
+            {
+                gate = new Gate();
+                loop.Services.Register(gate);
+            }
+
+            gate.Disabled = !value;
+        }
     }
 
     public static void Log(string message)
     {
-        if (!disabled)
+        if (Enabled)
         {
             FrameLoop.Current?.Log.Info(message);
         }
@@ -24,7 +40,7 @@ public static class Development
 
     public static void LogWarning(string message)
     {
-        if (!disabled)
+        if (Enabled)
         {
             FrameLoop.Current?.Log.Warning(message);
         }
@@ -32,9 +48,14 @@ public static class Development
 
     public static void LogError(string message)
     {
-        if (!disabled)
+        if (Enabled)
         {
             FrameLoop.Current?.Log.Error(message);
         }
+    }
+
+    private sealed class Gate
+    {
+        public bool Disabled;
     }
 }
