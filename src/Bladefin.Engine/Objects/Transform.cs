@@ -1,11 +1,10 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Bladefin.Engine.Objects;
 
 /// <summary>
 /// 2D placement: local position, rotation in degrees (counter-clockwise) and scale against the
-/// parent. The world matrix is cached and rebuilt only after a change up the chain.
+/// parent. The world matrix is cached and rebuilt, when read, only after a change up the chain.
 /// </summary>
 public sealed class Transform
 {
@@ -17,8 +16,12 @@ public sealed class Transform
     private Vector2 localScale = Vector2.One;
     private float localDepth;
     private Matrix3x2 world = Matrix3x2.Identity;
-    private bool worldDirty = true;
+
+    // The world matrix is checked when read, not pushed down the tree when set: a moving fish
+    // then costs nothing for the many parts of it that nobody asks for their place this frame.
+    private bool localDirty = true;
     private int worldVersion;
+    private int parentVersionSeen;
 
     // The turn's cosine and sine, kept until the turn changes: most moves only slide the object.
     private float turnCos = 1f;
@@ -81,15 +84,7 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
-            {
-                var local = LocalMatrix();
-                world = Parent == null ? local : local * Parent.WorldMatrix;
-                worldDirty = false;
-                inverseValid = false;
-                worldVersion++;
-            }
-
+            Refresh();
             return world;
         }
     }
@@ -99,7 +94,7 @@ public sealed class Transform
     {
         get
         {
-            _ = WorldMatrix;
+            Refresh();
             return worldVersion;
         }
     }
@@ -298,18 +293,36 @@ public sealed class Transform
         MarkDirty();
     }
 
-    internal void MarkDirty()
+    private void MarkDirty() => localDirty = true;
+
+    /// <summary>Rebuilds the world matrix when this transform or any parent changed since it was last built.</summary>
+    private void Refresh()
     {
-        if (worldDirty)
+        var parent = Parent;
+        if (parent == null)
         {
+            if (localDirty)
+            {
+                Rebuilt(LocalMatrix());
+            }
+
             return;
         }
 
-        worldDirty = true;
-        foreach (var child in CollectionsMarshal.AsSpan(children))
+        parent.Refresh();
+        if (localDirty || parentVersionSeen != parent.worldVersion)
         {
-            child.MarkDirty();
+            parentVersionSeen = parent.worldVersion;
+            Rebuilt(LocalMatrix() * parent.world);
         }
+    }
+
+    private void Rebuilt(in Matrix3x2 newWorld)
+    {
+        world = newWorld;
+        localDirty = false;
+        inverseValid = false;
+        worldVersion++;
     }
 
     internal void RemoveChildForDestroy(Transform child) => RemoveChild(child);

@@ -15,6 +15,9 @@ public abstract class Drawable : Behaviour
 
     internal int Sequence { get; } = Interlocked.Increment(ref nextSequence);
 
+    /// <summary>Place in the render world's list while enabled, -1 otherwise.</summary>
+    internal int RenderSlot { get; set; } = -1;
+
     /// <summary>Rough world radius used to skip drawables outside the view.</summary>
     public abstract float BoundingRadius { get; }
 

@@ -44,9 +44,27 @@ public sealed class RenderWorld
         list.World.Sort(Order);
     }
 
-    internal void Add(Drawable drawable) => drawables.Add(drawable);
+    internal void Add(Drawable drawable)
+    {
+        drawable.RenderSlot = drawables.Count;
+        drawables.Add(drawable);
+    }
 
-    internal void Remove(Drawable drawable) => drawables.Remove(drawable);
+    /// <summary>The last drawable fills the hole: the list's order plays no part in the drawing order, and pools switch many off at once.</summary>
+    internal void Remove(Drawable drawable)
+    {
+        int slot = drawable.RenderSlot;
+        if (slot < 0 || slot >= drawables.Count || drawables[slot] != drawable)
+        {
+            return;
+        }
+
+        var last = drawables[^1];
+        drawables[slot] = last;
+        last.RenderSlot = slot;
+        drawables.RemoveAt(drawables.Count - 1);
+        drawable.RenderSlot = -1;
+    }
 
     internal void AddCamera(Camera camera) => cameras.Add(camera);
 

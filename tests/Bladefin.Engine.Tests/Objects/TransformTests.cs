@@ -100,4 +100,34 @@ public class TransformTests
         Assert.Equal(4f, child.Transform.Position.X, 5);
         Assert.Equal(2f, child.Transform.Position.Y, 5);
     }
+
+    [Fact]
+    public void DeepChildSeesEveryChangeUpTheChainHoweverTheReadsInterleave()
+    {
+        var root = new GameObject("root");
+        var middle = new GameObject("middle");
+        var leaf = new GameObject("leaf");
+        middle.Transform.SetParent(root.Transform, worldPositionStays: false);
+        leaf.Transform.SetParent(middle.Transform, worldPositionStays: false);
+        leaf.Transform.LocalPosition = new Vector2(1, 0);
+        Assert.Equal(new Vector2(1, 0), leaf.Transform.Position);
+
+        // The root moves twice and only the middle is read in between.
+        root.Transform.LocalPosition = new Vector2(5, 0);
+        Assert.Equal(new Vector2(5, 0), middle.Transform.Position);
+        root.Transform.LocalPosition = new Vector2(5, 3);
+        Assert.Equal(new Vector2(6, 3), leaf.Transform.Position);
+
+        // A new parent that was built as often as the old one still counts as a change.
+        var other = new GameObject("other");
+        other.Transform.LocalPosition = new Vector2(-10, 0);
+        _ = other.Transform.Position;
+        _ = other.Transform.WorldMatrix;
+        middle.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.Equal(new Vector2(-9, 0), leaf.Transform.Position);
+
+        other.Transform.LocalRotation = 90;
+        Assert.Equal(-10f, leaf.Transform.Position.X, 5);
+        Assert.Equal(1f, leaf.Transform.Position.Y, 5);
+    }
 }

@@ -66,4 +66,31 @@ public class RenderWorldTests
         Assert.True(list.World[1].Sequence < list.World[2].Sequence);
         _ = (top, late, early, first);
     }
+
+    [Fact]
+    public void DrawablesSwitchedOffInAnyOrderLeaveTheRestDrawnOnceEach()
+    {
+        new GameObject("camera").AddComponent<Camera>();
+        var sprite = new Sprite("dot", 8, 8, null, new Vector2(0.5f, 0.5f));
+        var renderers = new List<SpriteRenderer>();
+        for (int i = 0; i < 6; i++)
+        {
+            var r = new GameObject("r" + i).AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.OrderInLayer = i;
+            renderers.Add(r);
+        }
+
+        renderers[1].GameObject.SetActive(false);
+        renderers[5].GameObject.SetActive(false);
+        renderers[0].Enabled = false;
+        renderers[1].GameObject.SetActive(true);
+        renderers[1].GameObject.SetActive(false);
+
+        var list = new DrawList();
+        host.Loop.Render.CollectWorld(list);
+
+        Assert.Equal(3, host.Loop.Render.DrawableCount);
+        Assert.Equal(new[] { 2, 3, 4 }, list.World.ConvertAll(c => c.Order));
+    }
 }
