@@ -24,6 +24,8 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        // The game's code is compiled on another core while the run starts up, not in the first match's frames.
+        CodeWarmup.Start(typeof(FrameLoop).Assembly, typeof(GameEntry).Assembly);
         if (options.Command == LaunchCommand.Simulate)
         {
             return SimulateCommand.Run(options, Console.Out, Console.Error);
