@@ -23,6 +23,10 @@ public sealed class Transform
     private int worldVersion;
     private int parentVersionSeen;
 
+    // The local matrix, kept while only a parent moves; many parts of a fish sit exactly on their parent.
+    private Matrix3x2 local = Matrix3x2.Identity;
+    private bool localIsIdentity = true;
+
     // The turn's cosine and sine, kept until the turn changes: most moves only slide the object.
     private float turnCos = 1f;
     private float turnSin;
@@ -303,7 +307,8 @@ public sealed class Transform
         {
             if (localDirty)
             {
-                Rebuilt(LocalMatrix());
+                TakeLocal();
+                Rebuilt(local);
             }
 
             return;
@@ -312,15 +317,26 @@ public sealed class Transform
         parent.Refresh();
         if (localDirty || parentVersionSeen != parent.worldVersion)
         {
+            if (localDirty)
+            {
+                TakeLocal();
+            }
+
             parentVersionSeen = parent.worldVersion;
-            Rebuilt(LocalMatrix() * parent.world);
+            Rebuilt(localIsIdentity ? parent.world : local * parent.world);
         }
+    }
+
+    private void TakeLocal()
+    {
+        local = LocalMatrix();
+        localIsIdentity = local.IsIdentity;
+        localDirty = false;
     }
 
     private void Rebuilt(in Matrix3x2 newWorld)
     {
         world = newWorld;
-        localDirty = false;
         inverseValid = false;
         worldVersion++;
     }
