@@ -4,12 +4,20 @@ namespace Bladefin.Engine.Tests.Hosting;
 
 public class CodeWarmupTests
 {
-    [Fact]
-    public async Task CompilesTheEngineWithoutFailing()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public async Task CompilesTheEngineWithoutFailingOnAnyNumberOfThreads(int threads)
     {
-        int compiled = await CodeWarmup.Start(typeof(FrameLoop).Assembly).WaitAsync(TimeSpan.FromMinutes(2));
+        int compiled = await CodeWarmup.Start(threads, [typeof(FrameLoop).Assembly]).WaitAsync(TimeSpan.FromMinutes(2));
 
         // Every declared method and constructor of the engine, less the few the runtime supplies.
         Assert.True(compiled > 1000, $"Only {compiled} methods were compiled.");
+    }
+
+    [Fact]
+    public async Task LeavesASingleCoreToTheGame()
+    {
+        Assert.Equal(0, await CodeWarmup.Start(0, [typeof(FrameLoop).Assembly]));
     }
 }
