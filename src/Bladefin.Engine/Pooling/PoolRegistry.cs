@@ -37,6 +37,30 @@ public sealed class PoolRegistry
         return pool;
     }
 
+    /// <summary>
+    /// Builds copies until the named pool holds at least <paramref name="total"/>, so that a busy
+    /// time ahead takes them without growing the pool in the middle of play. False when there is no
+    /// such pool.
+    /// </summary>
+    public bool Reserve(string name, int total)
+    {
+        if (!pools.TryGetValue(name, out var pool))
+        {
+            return false;
+        }
+
+        int missing = total - pool.TotalCount;
+        if (missing > 0)
+        {
+            using (loop.BeginBuild())
+            {
+                pool.Grow(missing);
+            }
+        }
+
+        return true;
+    }
+
     public bool Has(string name) => pools.ContainsKey(name);
 
     public ObjectPool? Find(string name) => pools.TryGetValue(name, out var pool) ? pool : null;

@@ -12,8 +12,11 @@ public sealed class Scheduler
 {
     private readonly Clock clock;
     private readonly Log log;
-    private readonly List<Sequence> sequences = new();
-    private readonly List<DelayedCall> delayedCalls = new();
+    // Room for what a busy scene runs at once, so that starting one does not grow the lists.
+    private const int ExpectedCount = 64;
+
+    private readonly List<Sequence> sequences = new(ExpectedCount);
+    private readonly List<DelayedCall> delayedCalls = new(ExpectedCount);
 
     public Scheduler(Clock clock, Log log)
     {
@@ -163,9 +166,8 @@ public sealed class Scheduler
     /// <summary>Moves the sequence on until it reaches its next wait or its end.</summary>
     private void Advance(Sequence s)
     {
-        while (s.IsRunning && s.Stack.Count > 0)
+        while (s.IsRunning && s.Top is { } top)
         {
-            var top = s.Stack[^1];
             bool moved;
             try
             {
@@ -186,7 +188,7 @@ public sealed class Scheduler
 
             if (!moved)
             {
-                s.Stack.RemoveAt(s.Stack.Count - 1);
+                s.PopTop();
                 continue;
             }
 
@@ -230,7 +232,7 @@ public sealed class Scheduler
                 s.WaitSequence = other;
                 return true;
             case IEnumerator nested:
-                s.Stack.Add(nested);
+                s.PushNested(nested);
                 return false;
             default:
                 s.Waiting = Sequence.WaitKind.NextFrame;

@@ -6,16 +6,19 @@ namespace Bladefin.Engine.Timing;
 /// <summary>A running timed sequence; the handle stops it.</summary>
 public sealed class Sequence
 {
-    internal readonly List<IEnumerator> Stack = new(2);
     internal WaitKind Waiting;
     internal double WaitUntilTime;
     internal int WaitFromFrame;
     internal Func<bool>? WaitCondition;
     internal Sequence? WaitSequence;
 
+    // Most sequences never yield a nested routine, so the stack for those is only made when one does.
+    private IEnumerator? root;
+    private List<IEnumerator>? nested;
+
     internal Sequence(IEnumerator routine, Behaviour? owner)
     {
-        Stack.Add(routine);
+        root = routine;
         Owner = owner;
     }
 
@@ -23,10 +26,29 @@ public sealed class Sequence
 
     public bool IsRunning { get; internal set; } = true;
 
+    /// <summary>The routine that runs now: the innermost nested one, else the sequence's own; null once all have ended.</summary>
+    internal IEnumerator? Top => nested is { Count: > 0 } ? nested[^1] : root;
+
     public void Stop()
     {
         IsRunning = false;
-        Stack.Clear();
+        root = null;
+        nested?.Clear();
+    }
+
+    internal void PushNested(IEnumerator routine) => (nested ??= new List<IEnumerator>(2)).Add(routine);
+
+    /// <summary>Ends the innermost routine, so that the one that yielded it carries on.</summary>
+    internal void PopTop()
+    {
+        if (nested is { Count: > 0 })
+        {
+            nested.RemoveAt(nested.Count - 1);
+        }
+        else
+        {
+            root = null;
+        }
     }
 
     internal enum WaitKind

@@ -15,7 +15,7 @@ public partial class FishBehavior
     private const float RemainsDelay = 0.2f;
 
     /// <summary>A dead fish's meat comes in three cuts, drawn evenly.</summary>
-    private static readonly string[] MeatPools = [SmallPieceTemplates.MeatPool(1), SmallPieceTemplates.MeatPool(2), SmallPieceTemplates.MeatPool(3)];
+    internal static readonly string[] MeatPools = [SmallPieceTemplates.MeatPool(1), SmallPieceTemplates.MeatPool(2), SmallPieceTemplates.MeatPool(3)];
 
     /// <summary>The killer's side of a kill, in the order the skills rely on.</summary>
     public virtual void UpdateKill(FishBehavior fishKilled)
@@ -27,7 +27,7 @@ public partial class FishBehavior
             var catalogue = GameConfigManager.Instance.FishDataConfig;
             for (int i = 0; i < BossHeads; i++)
             {
-                fishRenderer?.AddHead(catalogue.RandomFish(Loop.Random).AssetId);
+                fishRenderer?.AddHead(catalogue.RandomFishShop(Loop.Random).AssetId);
             }
         }
         else

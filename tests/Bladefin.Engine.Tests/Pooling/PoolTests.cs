@@ -37,6 +37,30 @@ public class PoolTests
     }
 
     [Fact]
+    public void ReservingBuildsOnlyTheMissingCopiesInactiveAndEvenForAPoolThatNeverGrows()
+    {
+        int built = 0;
+        var pool = host.Loop.Pools.CreatePool("crown", () => { built++; return new GameObject("crown"); }, initialSize: 2, growth: 0);
+        var worn = pool.Take()!;
+
+        Assert.True(host.Loop.Pools.Reserve("crown", 5));
+        Assert.True(host.Loop.Pools.Reserve("crown", 3));
+
+        Assert.Equal(5, built);
+        Assert.Equal(5, pool.TotalCount);
+        Assert.Equal(4, pool.FreeCount);
+        Assert.True(worn.ActiveSelf);
+        for (int i = 0; i < 4; i++)
+        {
+            var copy = pool.Take(activate: false)!;
+            Assert.False(copy.ActiveSelf);
+        }
+
+        Assert.Null(pool.Take());
+        Assert.False(host.Loop.Pools.Reserve("nothing", 3));
+    }
+
+    [Fact]
     public void ReturningTwiceKeepsOneCopy()
     {
         var pool = host.Loop.Pools.CreatePool("bot", () => new GameObject("bot"), 1, 0);

@@ -26,7 +26,10 @@ public sealed class FishDataConfig
 
     public int GetFishIndexById(string id) => IdLookup.IndexOf(FishDatas, id, static f => f.Id);
 
-    public FishData RandomFish(Random random) => Pick(FishDatas, nameof(FishDatas), random).Clone();
+    public FishData RandomFish(Random random) => RandomFishShop(random).Clone();
+
+    /// <summary>The record of a random fish kind itself, for a caller that only reads it (a boss's heads are of random kinds).</summary>
+    public FishData RandomFishShop(Random random) => Pick(FishDatas, nameof(FishDatas), random);
 
     public FishData? GetBossById(string id) => IdLookup.Find(BossDatas, id, static f => f.Id)?.Clone();
 

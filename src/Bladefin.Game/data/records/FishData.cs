@@ -3,6 +3,9 @@ namespace Bladefin.Game.Data;
 /// <summary>A fish kind of the catalogue; bosses and the boss clone use the same record.</summary>
 public sealed class FishData
 {
+    /// <summary>Skills a fish may gain on top of its kind's in one life.</summary>
+    public const int SkillsGainedInPlay = 4;
+
     public string Id = string.Empty;
 
     /// <summary>Id of the fish asset (or boss asset) that gives the look.</summary>
@@ -54,7 +57,9 @@ public sealed class FishData
             return;
         }
 
-        target.Skills ??= new List<SkillEnum>(Skills.Count);
+        // Room for the buffs a match adds (a combo's, the companions'), so that gaining one grows nothing.
+        target.Skills ??= new List<SkillEnum>(Skills.Count + SkillsGainedInPlay);
+        target.Skills.EnsureCapacity(Skills.Count + SkillsGainedInPlay);
         target.Skills.AddRange(Skills);
     }
 }

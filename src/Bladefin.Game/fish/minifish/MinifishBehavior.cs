@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Fish.MiniFish;
@@ -62,7 +63,11 @@ public sealed class MinifishBehavior : Behaviour
             }
             else if (held == levels.Count - 1)
             {
-                Loop.Log.Info(string.Format("Is max level = {0} ?= {1}", held, levels.Count - 1));
+                // Formatted only for a reader: a fourth companion of a kind joins mid-match.
+                if (Development.Enabled)
+                {
+                    Loop.Log.Info(string.Format("Is max level = {0} ?= {1}", held, levels.Count - 1));
+                }
             }
             else
             {

@@ -53,7 +53,7 @@ public sealed class FishName : Behaviour
 
     public void Init(string name, string country)
     {
-        NameText.Text = Shorten(name);
+        NameText.Text = ShownNames.For(Loop).Get(name);
         var flag = string.IsNullOrEmpty(country) ? null : FlagPictures.Find(Loop)?.Get(country);
         FlagImage.Sprite = flag;
         FlagImage.Enabled = flag != null;

@@ -14,13 +14,13 @@ public sealed class PointFloating : Behaviour
 
     public TextRenderer mPoint = null!;
 
-    private readonly TextCache pointTexts = new(static point => "+ " + point);
+    private MatchTexts? texts;
     private Tween mSequence;
 
     public void Init(int numberPoint, Vector3 lastLocalPos)
     {
         mSequence.Kill();
-        mPoint.Text = pointTexts.Get(numberPoint);
+        mPoint.Text = (texts ??= MatchTexts.For(Loop)).Gains.Get(numberPoint);
         mPoint.Tint = mPoint.Tint.WithAlpha(1f);
         var start = new Vector2(lastLocalPos.X, lastLocalPos.Y);
         Transform.LocalPosition = start;

@@ -3,6 +3,7 @@ using Bladefin.Game.App;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish;
+using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Match.Bots;
@@ -107,7 +108,7 @@ public sealed partial class BotManager
         }
 
         string bossName = GetBossName();
-        string name = Tuning.IsDebug ? "Boss " + bossName + " " + level.Level : "Boss " + bossName;
+        string name = Tuning.IsDebug ? BossPrefix + bossName + " " + level.Level : JoinedNames.For(Loop).Get(BossPrefix, bossName);
         var record = Renew(bot, botIndex++, name, isBoss: true, string.Empty, kind, random);
         if (IsBotWithMiniFish)
         {
@@ -146,7 +147,7 @@ public sealed partial class BotManager
             return;
         }
 
-        var record = Renew(bot, id, bossData.Data.Name + " Clone", isBoss: true, bossData.Data.CountryCode, Config.FishDataConfig.CloneSmallBoss, Loop.Random);
+        var record = Renew(bot, id, JoinedNames.For(Loop).Get(bossData.Data.Name, CloneSuffix), isBoss: true, bossData.Data.CountryCode, Config.FishDataConfig.CloneSmallBoss, Loop.Random);
         var skills = record.FishData.Skills ??= new List<SkillEnum>();
         if (!skills.Contains(SkillEnum.FishClonePassive))
         {
@@ -293,6 +294,34 @@ public sealed partial class BotManager
         var name = botNameList[pick];
         botNameList.RemoveAt(pick);
         return name;
+    }
+
+    /// <summary>
+    /// Makes, before play, every name text a bot, boss or clone of this match can show: joining
+    /// bosses and clones, and shortening long names, would otherwise make garbage in the middle of play.
+    /// </summary>
+    private void PrepareNames()
+    {
+        var names = Config.BotNameConfig;
+        if (bossNameList.Count == 0)
+        {
+            bossNameList.AddRange(names.BossNameList);
+        }
+
+        var joined = JoinedNames.For(Loop);
+        var shown = ShownNames.For(Loop);
+        for (int i = 0; i < bossNameList.Count; i++)
+        {
+            string boss = joined.Get(BossPrefix, bossNameList[i]);
+            shown.Get(boss);
+            shown.Get(joined.Get(boss, CloneSuffix));
+        }
+
+        var drawn = names.GetBotNames();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            shown.Get(drawn[i].Name);
+        }
     }
 
     /// <summary>Boss names in list order, starting over after the last.</summary>

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Bladefin.Engine.Objects;
-using Bladefin.Engine.Timing;
 using Bladefin.Game.App;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data;
@@ -34,16 +32,22 @@ public sealed partial class BotManager : SceneInstance<BotManager>
     public const float SirenLead = 0.5f;
     public const float BossWarning = 3f;
 
+    public const string BossPrefix = "Boss ";
+    public const string CloneSuffix = " Clone";
+
+    /// <summary>Frame times summed into a wait fall short of it by rounding; this much short counts as done.</summary>
+    private const float TimeTolerance = 1e-5f;
+
     /// <summary>Regular bots alive; bosses and clones are not counted.</summary>
     public int CurBot;
 
     public int botIndex = FirstBotId;
 
     /// <summary>Living bots, bosses and clones by fish id.</summary>
-    public readonly Dictionary<int, BotController> botList = new();
+    public readonly Dictionary<int, BotController> botList = new(GamePlayManager.FishCapacity);
 
     /// <summary>Names still free in this match.</summary>
-    public readonly List<NameInfo> botNameList = new();
+    public readonly List<NameInfo> botNameList = new(GamePlayManager.FishCapacity);
 
     public readonly List<string> bossNameList = new();
 
@@ -62,7 +66,11 @@ public sealed partial class BotManager : SceneInstance<BotManager>
 
     private readonly Action<GameState> onGameStateChanged;
     private readonly Action<int> onPlayerKill;
-    private readonly Dictionary<int, NameInfo> namesInUse = new();
+    private readonly Dictionary<int, NameInfo> namesInUse = new(GamePlayManager.FishCapacity);
+
+    // Counted down in the frame rather than run as sequences, so that a boss phase makes no garbage;
+    // a second phase may start while the first is still on its way.
+    private readonly List<BossCall> bossCalls = new(2);
     private GamePlayManager? subscribedTo;
     private int spawnsLeft;
     private float spawnWait;
@@ -95,6 +103,8 @@ public sealed partial class BotManager : SceneInstance<BotManager>
 
     protected override void Update()
     {
+        // A boss on its way comes even when play ends during its warning.
+        AdvanceBossCalls(Time.DeltaTime);
         if (!IsSpawningState())
         {
             return;
@@ -195,6 +205,8 @@ public sealed partial class BotManager : SceneInstance<BotManager>
             IsBotWithMiniFish = app.GameplayMode is GameMode.EndlessOnline or GameMode.EndlessOffline;
         }
 
+        RemainsRoom.MakeUnder(Loop, Transform);
+        PrepareNames();
         InitBotWithRandomStar(StartBots);
     }
 
@@ -212,21 +224,43 @@ public sealed partial class BotManager : SceneInstance<BotManager>
             return;
         }
 
-        StartSequence(ISpawnBoss());
+        CallBoss();
     }
 
-    private IEnumerator ISpawnBoss()
+    /// <summary>The siren sounds now; the warning follows after <see cref="SirenLead"/> and the boss <see cref="BossWarning"/> later.</summary>
+    private void CallBoss()
     {
         if (GamePlayManager.Instance?.GameState != GameState.Playing)
         {
-            yield break;
+            return;
         }
 
         Loop.Services.Find<AudioController>()?.PlaySFX(SoundName.Siren);
-        yield return Wait.Seconds(SirenLead);
-        GamePlayManager.Instance?.UIGame?.StartBossAppearEffect();
-        yield return Wait.Seconds(BossWarning);
-        CreateBoss();
+        bossCalls.Add(new BossCall { UntilWarning = SirenLead, UntilArrival = SirenLead + BossWarning });
+    }
+
+    private void AdvanceBossCalls(float elapsed)
+    {
+        for (int i = 0; i < bossCalls.Count; i++)
+        {
+            var call = bossCalls[i];
+            bool warned = call.UntilWarning <= TimeTolerance;
+            call.UntilWarning -= elapsed;
+            call.UntilArrival -= elapsed;
+            if (!warned && call.UntilWarning <= TimeTolerance)
+            {
+                GamePlayManager.Instance?.UIGame?.StartBossAppearEffect();
+            }
+
+            if (call.UntilArrival <= TimeTolerance)
+            {
+                bossCalls.RemoveAt(i--);
+                CreateBoss();
+                continue;
+            }
+
+            bossCalls[i] = call;
+        }
     }
 
     private void Unsubscribe()

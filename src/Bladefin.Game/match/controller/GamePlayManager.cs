@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.Timing;
+using Bladefin.Game.App;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish;
@@ -20,6 +21,12 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
 {
     /// <summary>The player's fish id, key of the player list and the ranking.</summary>
     public const int PlayerId = 0;
+
+    /// <summary>
+    /// Room for the fish a match holds at once (the player, the bots, bosses and clones) in the
+    /// match's tables, made up front so that a bot joining at a busy moment grows none of them.
+    /// </summary>
+    public const int FishCapacity = 64;
 
     /// <summary>Seconds of each endless level by the level reached, from the first.</summary>
     public static readonly IReadOnlyList<int> EndlessLength = [20, 40, 60, 90, 120, 150];
@@ -59,7 +66,7 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
     public int EnergyCount;
 
     /// <summary>Every living fish of the match by fish id; the player is 0.</summary>
-    public Dictionary<int, FishBehavior> PlayerList = new();
+    public Dictionary<int, FishBehavior> PlayerList = new(FishCapacity);
 
     /// <summary>The player's last computed rank, 1-based.</summary>
     public int PlayerRanking;
@@ -70,14 +77,14 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
     public float totalTimeGamePlay;
 
     /// <summary>Points by fish id, in joining order.</summary>
-    public readonly PointTable playerPointList = new();
+    public readonly PointTable playerPointList = new(FishCapacity);
 
     /// <summary>Revivals granted in this match.</summary>
     public int totalRevive;
 
     private readonly List<FishPoint> board = new(BoardRows);
-    private readonly List<FishBehavior> fishBuffer = new();
-    private readonly List<int> idBuffer = new();
+    private readonly List<FishBehavior> fishBuffer = new(FishCapacity);
+    private readonly List<int> idBuffer = new(FishCapacity);
 
     public GameState GameState => curState;
 
@@ -210,6 +217,7 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
         var map = Config.FishDataConfig.GetMapById(Session.MapId, Loop.Log);
         SetCurrentMapEvent(map.ShopData?.MapEvent ?? MapEvent.Default);
         BuildEnvironment(map);
+        MatchPoolReserve.TopUp(Loop, Config, Session, map);
 
         StartSequence(IStartGame());
     }

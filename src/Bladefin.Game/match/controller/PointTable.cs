@@ -10,10 +10,23 @@ namespace Bladefin.Game.Match;
 /// </summary>
 public sealed class PointTable
 {
-    private readonly List<FishPoint> entries = new();
-    private readonly Dictionary<int, FishPoint> byId = new();
-    private readonly List<FishPoint> ranked = new();
-    private readonly Stack<FishPoint> spare = new();
+    private readonly List<FishPoint> entries;
+    private readonly Dictionary<int, FishPoint> byId;
+    private readonly List<FishPoint> ranked;
+    private readonly Stack<FishPoint> spare;
+
+    /// <summary>Makes room, and entries, for <paramref name="capacity"/> fish at once, so that joining and leaving make nothing below it.</summary>
+    public PointTable(int capacity = 0)
+    {
+        entries = new List<FishPoint>(capacity);
+        byId = new Dictionary<int, FishPoint>(capacity);
+        ranked = new List<FishPoint>(capacity);
+        spare = new Stack<FishPoint>(capacity);
+        for (int i = 0; i < capacity; i++)
+        {
+            spare.Push(new FishPoint());
+        }
+    }
 
     public int Count => entries.Count;
 

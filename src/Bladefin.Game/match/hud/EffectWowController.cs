@@ -14,7 +14,7 @@ public sealed class EffectWowController : Behaviour
 
     public float timeCombo;
 
-    private readonly TextCache comboSounds = new(static n => SoundName.Combo + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 64);
+    private MatchTexts? texts;
 
     public void UpdateCombo(int countCombo)
     {
@@ -35,7 +35,7 @@ public sealed class EffectWowController : Behaviour
         var burst = listWowEffect[index];
         burst.GameObject.SetActive(true);
         burst.Play();
-        Loop.Services.Find<AudioController>()?.PlaySFX(comboSounds.Get(index + 2));
+        Loop.Services.Find<AudioController>()?.PlaySFX((texts ??= MatchTexts.For(Loop)).ComboSounds.Get(index + 2));
     }
 
     protected override void OnEnable()

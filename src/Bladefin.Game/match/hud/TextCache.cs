@@ -9,31 +9,35 @@ public sealed class TextCache
     private const int DefaultCapacity = 4096;
 
     private readonly Func<int, string> format;
-    private readonly Dictionary<int, string> texts = new();
-    private readonly int capacity;
+    private readonly string?[] texts;
 
     public TextCache(Func<int, string> format, int capacity = DefaultCapacity)
     {
         this.format = format;
-        this.capacity = capacity;
+        texts = new string?[Math.Max(0, capacity)];
     }
 
-    public int Count => texts.Count;
+    /// <summary>Numbers from 0 below this are kept once made; others are made each time rather than kept for ever.</summary>
+    public int Capacity => texts.Length;
 
-    /// <summary>The text of <paramref name="value"/>; past the capacity new numbers are made each time rather than kept for ever.</summary>
+    /// <summary>The text of <paramref name="value"/>.</summary>
     public string Get(int value)
     {
-        if (texts.TryGetValue(value, out var text))
+        if ((uint)value >= (uint)texts.Length)
         {
-            return text;
+            return format(value);
         }
 
-        text = format(value);
-        if (texts.Count < capacity)
-        {
-            texts.Add(value, text);
-        }
+        return texts[value] ??= format(value);
+    }
 
-        return text;
+    /// <summary>Makes the texts of 0 up to <paramref name="count"/> − 1 now, while nothing is at play, so that showing them later makes none.</summary>
+    public void Prefill(int count)
+    {
+        int end = Math.Min(count, texts.Length);
+        for (int value = 0; value < end; value++)
+        {
+            texts[value] ??= format(value);
+        }
     }
 }

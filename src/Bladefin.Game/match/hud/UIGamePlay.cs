@@ -1,7 +1,5 @@
-using System.Collections;
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
-using Bladefin.Engine.Timing;
 using Bladefin.Engine.UI;
 using Bladefin.Game.Data;
 
@@ -20,9 +18,6 @@ public sealed class UIGamePlay : Behaviour
     public const float EndlessBeginSeconds = 2.5f;
     public const float InkSeconds = 2.5f;
 
-    private const string KillFormat = "击败: {0}";
-    private const string PointFormat = "Point: {0}";
-
     public UIControllerManager controllerManager = null!;
 
     /// <summary>Energy as a share of the fish's capacity.</summary>
@@ -40,20 +35,19 @@ public sealed class UIGamePlay : Behaviour
     public GameObject WinEndlessGo = null!;
     public GameObject EndlessBeginGo = null!;
 
-    public Sequence? bossAppearEffect;
-    public Sequence? winEffect;
-    public Sequence? inkEffect;
-    public Sequence? winEndlessEffect;
-    public Sequence? endlessBeginEffect;
+    // Game seconds each banner stays up; counted down in the frame, as a banner comes with every boss.
+    private float bossAppearLeft;
+    private float winLeft;
+    private float inkLeft;
+    private float winEndlessLeft;
+    private float endlessBeginLeft;
 
     public bool isRushButtonDown;
 
     /// <summary>The pause button's container, hidden with the controls while a popup is up.</summary>
     public GameObject? PauseButton;
 
-    private readonly TextCache killTexts = new(static k => string.Format(System.Globalization.CultureInfo.InvariantCulture, KillFormat, k));
-    private readonly TextCache pointTexts = new(static p => string.Format(System.Globalization.CultureInfo.InvariantCulture, PointFormat, p));
-    private readonly TextCache clockTexts = new(MatchClock.Format);
+    private MatchTexts? texts;
 
     private bool pausedByButton;
     private GameState stateBeforePause;
@@ -63,6 +57,8 @@ public sealed class UIGamePlay : Behaviour
 
     /// <summary>True from the pause button until the popup is answered or closed.</summary>
     public bool IsPauseOpen => GamePlayManager.Instance is { } match && match.Screens.IsPauseShown;
+
+    private MatchTexts Texts => texts ??= MatchTexts.For(Loop);
 
     public void RefreshUIGameplay() => controllerManager.RefreshControllerStatus();
 
@@ -92,45 +88,41 @@ public sealed class UIGamePlay : Behaviour
         PointText.GameObject.SetActive(true);
     }
 
-    public void UpdateKill(int kill) => KillText.Text = killTexts.Get(kill);
+    public void UpdateKill(int kill) => KillText.Text = Texts.Kills.Get(kill);
 
-    public void UpdatePoint(float point) => PointText.Text = pointTexts.Get((int)point);
+    public void UpdatePoint(float point) => PointText.Text = Texts.Points.Get((int)point);
 
     public void UpdateCombo(int combo) => effectWow.UpdateCombo(combo);
 
     /// <summary>Makes the clock's texts for a match of <paramref name="seconds"/> up front, so the countdown itself makes none.</summary>
     public void PrepareClock(float seconds)
     {
-        int whole = MatchClock.WholeSeconds(seconds);
-        for (int s = 0; s <= whole; s++)
-        {
-            clockTexts.Get(s);
-        }
+        Texts.Clock.Prefill(MatchClock.WholeSeconds(seconds) + 1);
     }
 
     public void UpdateTimeSurvive(double time)
     {
-        TimeSurviveText.Text = clockTexts.Get(MatchClock.WholeSeconds(time));
+        TimeSurviveText.Text = Texts.Clock.Get(MatchClock.WholeSeconds(time));
         TimeSurviveText.Color = MatchClock.ColorOf(time);
     }
 
-    public void StartBossAppearEffect() => RunBanner(ref bossAppearEffect, BossAppear, BossAppearSeconds);
+    public void StartBossAppearEffect() => RunBanner(ref bossAppearLeft, BossAppear, BossAppearSeconds);
 
-    public void StarWinEffect() => RunBanner(ref winEffect, WinGo, WinSeconds);
+    public void StarWinEffect() => RunBanner(ref winLeft, WinGo, WinSeconds);
 
-    public void StarWinEndlessEffect() => RunBanner(ref winEndlessEffect, WinEndlessGo, WinEndlessSeconds);
+    public void StarWinEndlessEffect() => RunBanner(ref winEndlessLeft, WinEndlessGo, WinEndlessSeconds);
 
-    public void StarEndlessEffect() => RunBanner(ref endlessBeginEffect, EndlessBeginGo, EndlessBeginSeconds);
+    public void StarEndlessEffect() => RunBanner(ref endlessBeginLeft, EndlessBeginGo, EndlessBeginSeconds);
 
-    public void StartInkEffect() => RunBanner(ref inkEffect, InkOnCamera, InkSeconds);
+    public void StartInkEffect() => RunBanner(ref inkLeft, InkOnCamera, InkSeconds);
 
     /// <summary>Stops and hides every banner but the ink, which ends only by time.</summary>
     public void StopAllEffect()
     {
-        StopBanner(ref bossAppearEffect, BossAppear);
-        StopBanner(ref winEffect, WinGo);
-        StopBanner(ref winEndlessEffect, WinEndlessGo);
-        StopBanner(ref endlessBeginEffect, EndlessBeginGo);
+        StopBanner(ref bossAppearLeft, BossAppear);
+        StopBanner(ref winLeft, WinGo);
+        StopBanner(ref winEndlessLeft, WinEndlessGo);
+        StopBanner(ref endlessBeginLeft, EndlessBeginGo);
     }
 
     public void ShowInputBtn(bool isActive)
@@ -203,6 +195,13 @@ public sealed class UIGamePlay : Behaviour
     /// <summary>On the desktop the back key (Escape) and P open the pause popup, and close it again.</summary>
     protected override void Update()
     {
+        float elapsed = Time.DeltaTime;
+        CountDown(ref bossAppearLeft, BossAppear, elapsed);
+        CountDown(ref winLeft, WinGo, elapsed);
+        CountDown(ref inkLeft, InkOnCamera, elapsed);
+        CountDown(ref winEndlessLeft, WinEndlessGo, elapsed);
+        CountDown(ref endlessBeginLeft, EndlessBeginGo, elapsed);
+
         var input = Loop.Input;
         if (!input.BackPressed && !input.WasKeyPressed(Key.P))
         {
@@ -219,30 +218,36 @@ public sealed class UIGamePlay : Behaviour
         }
     }
 
-    private void RunBanner(ref Sequence? running, GameObject banner, float seconds)
+    private void RunBanner(ref float left, GameObject banner, float seconds)
     {
         if (!GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        StopSequence(running);
-        running = StartSequence(ShowFor(banner, seconds));
-    }
-
-    private void StopBanner(ref Sequence? running, GameObject banner)
-    {
-        StopSequence(running);
-        running = null;
-        banner.SetActive(false);
-    }
-
-    private static IEnumerator ShowFor(GameObject banner, float seconds)
-    {
         // Restarting a banner that is up replays its entrance.
         banner.SetActive(false);
         banner.SetActive(true);
-        yield return Wait.Seconds(seconds);
+        left = seconds;
+    }
+
+    private static void StopBanner(ref float left, GameObject banner)
+    {
+        left = 0f;
         banner.SetActive(false);
+    }
+
+    private static void CountDown(ref float left, GameObject banner, float elapsed)
+    {
+        if (left <= 0f)
+        {
+            return;
+        }
+
+        left -= elapsed;
+        if (left <= 0f)
+        {
+            banner.SetActive(false);
+        }
     }
 }

@@ -19,8 +19,9 @@ public sealed class UIRanking : Behaviour
     /// <summary>The rank number on the player's own row.</summary>
     public UiLabel? OwnRank;
 
-    private readonly TextCache pointTexts = new(static p => p.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    private readonly TextCache rankTexts = new(static r => r.ToString(System.Globalization.CultureInfo.InvariantCulture), 256);
+    private MatchTexts? texts;
+
+    private TextCache Numbers => (texts ??= MatchTexts.For(Loop)).Numbers;
 
     /// <summary>Shows the player's place under the board when it is not on it; hides it otherwise.</summary>
     public void UpdateOwnRank(int rank, FishPoint? entry)
@@ -39,10 +40,10 @@ public sealed class UIRanking : Behaviour
 
         OwnRow.mFishPoint = entry;
         OwnRow.UI_Name.Text = entry!.FishName;
-        OwnRow.UI_Point.Text = pointTexts.Get(entry.fPoint);
+        OwnRow.UI_Point.Text = Numbers.Get(entry.fPoint);
         if (OwnRank != null)
         {
-            OwnRank.Text = rankTexts.Get(rank);
+            OwnRank.Text = Numbers.Get(rank);
         }
     }
 
@@ -55,7 +56,7 @@ public sealed class UIRanking : Behaviour
             var entry = k < listFishPoint.Count ? listFishPoint[k] : null;
             row.mFishPoint = entry;
             row.UI_Name.Text = entry?.FishName ?? string.Empty;
-            row.UI_Point.Text = entry == null ? string.Empty : pointTexts.Get(entry.fPoint);
+            row.UI_Point.Text = entry == null ? string.Empty : Numbers.Get(entry.fPoint);
             row.Crown?.SetActive(entry != null);
             if (row.Highlight != null)
             {

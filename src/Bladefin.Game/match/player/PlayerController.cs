@@ -21,14 +21,18 @@ public sealed class PlayerController : FishBehavior
     /// <summary>Where the picture kept for the end screen waits, far from the ocean.</summary>
     public static readonly Vector2 CloneParking = new(5000f, 2000f);
 
+    // Room for the kinds of a whole catalogue and for the heads of a very good match, so that a kill grows neither list.
+    private const int HeadKindCapacity = 64;
+    private const int HeadCapacity = 256;
+
     /// <summary>A copy of the fish's body made at its death or when the time ran out, for the end screen.</summary>
     public GameObject? CloneFishBeforeKilled;
 
     /// <summary>Kills by the killed fish's asset id; bosses are not counted.</summary>
-    public Dictionary<string, int> listFishHeadCollected = new(StringComparer.Ordinal);
+    public Dictionary<string, int> listFishHeadCollected = new(HeadKindCapacity, StringComparer.Ordinal);
 
     /// <summary>The asset id of every fish killed, in kill order, bosses included.</summary>
-    public List<string> listHeadInOrder = new();
+    public List<string> listHeadInOrder = new(HeadCapacity);
 
     /// <summary>Ids of the mini fish that joined the player during the match.</summary>
     public List<string> listMiniFishId = new();
