@@ -51,7 +51,9 @@ public sealed class SimulatedMatch
             Result.OutOfBounds++;
         }
 
-        if (state is GameState.End or GameState.Win && lastState != state)
+        // Play ends in a loss, a win, or, when the time runs out without a win, straight in the
+        // pause of the closing screen within the same frame; a revive plays on and decides again.
+        if (lastState == GameState.Playing && state is GameState.End or GameState.Win or GameState.Pausing)
         {
             Decide(state);
         }
