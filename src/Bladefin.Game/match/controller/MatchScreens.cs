@@ -19,8 +19,12 @@ public sealed class MatchScreens : Behaviour
     public MatchNotice Notice = null!;
 
     private bool pauseShown;
+    private bool reviveShown;
 
     public bool IsPauseShown => pauseShown && Notice.IsShown;
+
+    /// <summary>True while the revive offer waits for its answer.</summary>
+    public bool IsReviveShown => reviveShown && Notice.IsShown;
 
     /// <summary>True while any of the match's popups is up.</summary>
     public bool IsShowing => Notice.IsShown;
@@ -34,12 +38,14 @@ public sealed class MatchScreens : Behaviour
         }
 
         pauseShown = false;
+        reviveShown = false;
         Notice.Hide();
     }
 
     public void ShowPause(Action onHome, Action onResume, bool showHome)
     {
         pauseShown = true;
+        reviveShown = false;
         Notice.Show("PAUSED", "Take a breath. The ocean waits.", "RESUME", onResume, showHome ? "HOME" : null, showHome ? onHome : null, 0f, null);
     }
 
@@ -56,6 +62,7 @@ public sealed class MatchScreens : Behaviour
     public void ShowRevive(Action onRevive, Action onSkip, int revivesLeft)
     {
         pauseShown = false;
+        reviveShown = true;
         string line = revivesLeft > 0 ? "Revives left in this run: " + revivesLeft : "Keep your kills and jump back in.";
         Notice.Show("REVIVE?", line, "REVIVE", onRevive, "NO THANKS", onSkip, GameConfigManager.Instance.GamePlayConfig.TimeoutRevive, onSkip);
     }
@@ -63,6 +70,7 @@ public sealed class MatchScreens : Behaviour
     public void ShowEndGame(bool isWin, Action onHome, Action onRetry)
     {
         pauseShown = false;
+        reviveShown = false;
         var match = GamePlayManager.Instance;
         string line = match == null ? string.Empty : "Rank #" + match.PlayerRanking + "   ·   " + match.Player.CurKill + " kills";
         Notice.Show(isWin ? "VICTORY!" : "MATCH OVER", line, "HOME", onHome, "RETRY", onRetry, ResultSeconds, onHome);
@@ -71,6 +79,7 @@ public sealed class MatchScreens : Behaviour
     public void ShowEndGameEndless(bool isDead, Action onHome, Action onContinue)
     {
         pauseShown = false;
+        reviveShown = false;
         var match = GamePlayManager.Instance;
         string line = match == null ? string.Empty : "Points: " + (int)match.Player.Data.Point;
         Notice.Show(isDead ? "RUN OVER" : "LEVEL CLEARED!", line, isDead ? "HOME" : "NEXT LEVEL", isDead ? onHome : onContinue, isDead ? null : "HOME", isDead ? null : onHome, ResultSeconds, isDead ? onHome : onContinue);
@@ -79,6 +88,7 @@ public sealed class MatchScreens : Behaviour
     public void ShowBonusMiniFish(string miniFishId, bool isFirstMiniFish, Action onClose)
     {
         pauseShown = false;
+        reviveShown = false;
         string name = GameConfigManager.Instance.FishDataConfig.GetMiniFishById(miniFishId)?.Name ?? miniFishId;
         Notice.Show(isFirstMiniFish ? "YOUR FIRST COMPANION" : "NEW COMPANION", name + " swims with you now.", "OK", onClose, null, null, BonusSeconds, onClose);
     }

@@ -183,13 +183,7 @@ public sealed class Autopilot : Behaviour
     private bool IsWishClear()
     {
         var wish = Wish();
-        if (wish == Vector2.Zero)
-        {
-            return true;
-        }
-
-        var course = FishCourse.Of(fish!).Steered(wish, FishCourse.Speed(fish!));
-        return reflex!.WorstGap(course) >= ClearGap;
+        return wish == Vector2.Zero || !reflex!.IsThreatened(FishCourse.Of(fish!).Steered(wish, FishCourse.Speed(fish!)), ClearGap);
     }
 
     /// <summary>The unit direction to what the brain pursues, zero when it pursues nothing.</summary>

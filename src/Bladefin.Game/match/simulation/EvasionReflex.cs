@@ -40,6 +40,12 @@ internal sealed class EvasionReflex
     /// <summary>Room beyond which more room from blades adds nothing to an escape.</summary>
     public const float GapCap = 3f;
 
+    /// <summary>
+    /// Weight of the room from lunges against the room from the rivals' courses: a lunge is only
+    /// what a rival might do, its course what it does.
+    /// </summary>
+    public const float LungeWeight = 0.5f;
+
     /// <summary>Room from the ocean's edge beyond which more adds nothing: edges and corners are where fish get pinned.</summary>
     public const float EdgeCap = 4f;
 
@@ -108,26 +114,35 @@ internal sealed class EvasionReflex
     }
 
     /// <summary>
-    /// The least room any rival's blade leaves the fish on <paramref name="course"/>, on the rival's
-    /// own course or lunging; rivals it strikes first are left out.
+    /// The least room any rival's blade leaves the fish on <paramref name="course"/>: on the rivals'
+    /// own courses, and (<paramref name="lungeGap"/>) if they lunged at it now. Rivals it strikes
+    /// first are left out.
     /// </summary>
-    public float WorstGap(in FishCourse course, float turnSeconds = 0f)
+    public float WorstGap(in FishCourse course, out float lungeGap, float turnSeconds = 0f)
     {
         float worst = float.PositiveInfinity;
+        lungeGap = float.PositiveInfinity;
         for (int i = 0; i < rivalCount; i++)
         {
             worst = MathF.Min(worst, GapFrom(rivals[i], catchable[i], course, turnSeconds, Horizon, worst));
             if (mayLunge[i])
             {
-                worst = MathF.Min(worst, GapFrom(lunges[i], catchable[i], course, turnSeconds, LungeHorizon, worst));
+                lungeGap = MathF.Min(lungeGap, GapFrom(lunges[i], catchable[i], course, turnSeconds, LungeHorizon, lungeGap));
             }
         }
 
         return worst;
     }
 
-    /// <summary>True when the fish on its present course is about to be struck.</summary>
-    public bool IsThreatened() => WorstGap(FishCourse.Of(fish)) < DangerGap;
+    /// <summary>True when the fish on <paramref name="course"/> is about to be struck, or within a lunge's unavoidable reach.</summary>
+    public bool IsThreatened(in FishCourse course, float clearGap = DangerGap)
+    {
+        float gap = WorstGap(course, out float lungeGap);
+        return gap < clearGap || lungeGap < DangerGap;
+    }
+
+    /// <summary>True when the fish on its present course is threatened.</summary>
+    public bool IsThreatened() => IsThreatened(FishCourse.Of(fish));
 
     /// <summary>
     /// Picks the heading (and whether to rush) that leaves the most room from every blade and from
@@ -151,7 +166,8 @@ internal sealed class EvasionReflex
                 var heading = FishCourse.Direction(h * (360f / Headings));
                 float turn = FishCourse.TurnSeconds(now.Heading, heading, rotateSpeed);
                 var course = now.Steered(heading, pace);
-                float score = MathF.Min(WorstGap(course, turn), GapCap)
+                float gap = WorstGap(course, out float lungeGap, turn);
+                float score = MathF.Min(gap, GapCap) + (LungeWeight * MathF.Min(lungeGap, GapCap))
                     + (EdgeWeight * EdgeRoom(now.Position + (heading * (pace * Horizon)), ocean))
                     + (KeepWeight * Vector2.Dot(heading, Escape))
                     + (WishWeight * Vector2.Dot(heading, wish))

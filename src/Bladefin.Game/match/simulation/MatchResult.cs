@@ -16,8 +16,14 @@ public sealed class MatchResult
     /// <summary>The match ended in a win: first place when the time ran out.</summary>
     public bool Won;
 
+    /// <summary>The match was decided by its timer with the player's fish alive, not by its death.</summary>
+    public bool TimeRanOut;
+
     public int Kills;
     public int Deaths;
+
+    /// <summary>Revive offers the autopilot took.</summary>
+    public int Revives;
     public int Bosses;
 
     /// <summary>Fish alive, the player included, when the match was decided.</summary>

@@ -155,6 +155,7 @@ public sealed class MatchSimulation : IDisposable
             return false;
         }
 
+        match.BeforeFrame(Loop);
         if (!TryStep(out failure))
         {
             failure = $"Match {match.Result.Index} broke off: {failure}";

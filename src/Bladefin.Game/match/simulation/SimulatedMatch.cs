@@ -12,6 +12,7 @@ public sealed class SimulatedMatch
     /// <summary>How far past a bound a fish may stand before it counts as outside: rounding only.</summary>
     public const float BoundsTolerance = 0.001f;
 
+    private readonly ReviveTaker reviveTaker = new();
     private bool playerWasDead;
     private GameState lastState = GameState.Ready;
 
@@ -34,6 +35,9 @@ public sealed class SimulatedMatch
         var loop = FrameLoop.Current!;
         return loop.Scenes.ActiveScene.Name == SceneName.GamePlay && GamePlayManager.Instance != null;
     }
+
+    /// <summary>The player's hand between frames: a revive offer is taken.</summary>
+    internal void BeforeFrame(FrameLoop loop) => reviveTaker.BeforeFrame(loop, Manager);
 
     internal void Observe()
     {
@@ -60,6 +64,7 @@ public sealed class SimulatedMatch
 
         lastState = state;
         Result.Kills = player.CurKill;
+        Result.Revives = reviveTaker.Taken;
         Result.Bosses = BotManager.Instance?.BossesSpawned ?? 0;
     }
 
@@ -67,6 +72,7 @@ public sealed class SimulatedMatch
     {
         Result.Rank = Manager.PlayerRanking;
         Result.Won = state == GameState.Win;
+        Result.TimeRanOut = state != GameState.End;
         int alive = 0;
         foreach (var fish in Manager.PlayerList.Values)
         {

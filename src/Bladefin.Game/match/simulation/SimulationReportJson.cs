@@ -49,8 +49,10 @@ public static class SimulationReportJson
         json.WriteNumber("simulatedSeconds", Math.Round(match.SimulatedSeconds, 3));
         json.WriteNumber("rank", match.Rank);
         json.WriteBoolean("won", match.Won);
+        json.WriteBoolean("timeRanOut", match.TimeRanOut);
         json.WriteNumber("kills", match.Kills);
         json.WriteNumber("deaths", match.Deaths);
+        json.WriteNumber("revives", match.Revives);
         json.WriteNumber("bosses", match.Bosses);
         json.WriteNumber("fishAlive", match.FishAlive);
         json.WriteNumber("exceptions", match.Exceptions);
@@ -79,8 +81,16 @@ public static class SimulationReportJson
         int stray = 0;
         int unfinished = 0;
         int wins = 0;
+        int timeRanOut = 0;
+        int kills = 0;
+        int deaths = 0;
+        int revives = 0;
         foreach (var match in report.Matches)
         {
+            timeRanOut += match.TimeRanOut ? 1 : 0;
+            kills += match.Kills;
+            deaths += match.Deaths;
+            revives += match.Revives;
             exceptions += match.Exceptions;
             outOfBounds += match.OutOfBounds;
             stray += match.StrayPooled;
@@ -95,6 +105,10 @@ public static class SimulationReportJson
         json.WriteNumber("strayPooledObjects", stray);
         json.WriteNumber("unfinishedMatches", unfinished);
         json.WriteNumber("wins", wins);
+        json.WriteNumber("timeRanOut", timeRanOut);
+        json.WriteNumber("kills", kills);
+        json.WriteNumber("deaths", deaths);
+        json.WriteNumber("revives", revives);
         json.WriteEndObject();
     }
 }
