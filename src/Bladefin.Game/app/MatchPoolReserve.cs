@@ -23,7 +23,7 @@ public static class MatchPoolReserve
     public const int FishBeyondPopulation = 4;
 
     /// <summary>Copies of each blade look by level, the first level first: every bot starts there and few reach the last.</summary>
-    public static readonly IReadOnlyList<int> BladesPerLevel = [5, 4, 3];
+    public static readonly IReadOnlyList<int> BladesPerLevel = [6, 4, 3];
 
     public static void TopUp(FrameLoop loop, GameConfigManager config, SessionData session, MapData map)
     {
@@ -59,12 +59,15 @@ public static class MatchPoolReserve
             }
         }
 
-        int fish = config.GamePlayConfig.MaxBot + BotManager.MaxBotFromLevel + FishBeyondPopulation;
+        int fish = MostFish(config);
         pools.Reserve(BotManager.BotPool, fish);
 
         // One label over every fish, the player's too.
         pools.Reserve(FishRenderer.NameLabelPool, fish + 1);
     }
+
+    /// <summary>The most bots, bosses and clones a match holds at once.</summary>
+    public static int MostFish(GameConfigManager config) => config.GamePlayConfig.MaxBot + BotManager.MaxBotFromLevel + FishBeyondPopulation;
 
     private static void ReserveBody(FrameLoop loop, PoolNames names, FishData? kind, int copies)
     {

@@ -37,11 +37,14 @@ public sealed class Blade : Behaviour, ITriggerHandler
         headSlots = slots;
     }
 
+    /// <summary>Heads a blade of <paramref name="level"/> carries at once; a new one pushes the oldest off.</summary>
+    public static int MaxHeadsAt(int level) => (2 * level) + 1;
+
     public void Init(int level)
     {
         headListCache.Clear();
         bladeLevel = level;
-        bladeMaxHead = (2 * level) + 1;
+        bladeMaxHead = MaxHeadsAt(level);
         isDestroy = false;
         headList.Clear();
     }

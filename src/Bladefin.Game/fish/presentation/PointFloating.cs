@@ -6,7 +6,10 @@ using Bladefin.Game.Match;
 
 namespace Bladefin.Game.Fish.Presentation;
 
-/// <summary>The "+ points" that rise and fade where the player's fish made a kill.</summary>
+/// <summary>
+/// The "+ points" that rise and fade where the player's fish made a kill. It eases itself along in
+/// its own update rather than through tweens: it starts again with every kill of the player.
+/// </summary>
 public sealed class PointFloating : Behaviour
 {
     public const float Rise = 3f;
@@ -15,18 +18,32 @@ public sealed class PointFloating : Behaviour
     public TextRenderer mPoint = null!;
 
     private MatchTexts? texts;
-    private Tween mSequence;
+    private Vector2 start;
+    private float elapsed = Seconds;
 
     public void Init(int numberPoint, Vector3 lastLocalPos)
     {
-        mSequence.Kill();
         mPoint.Text = (texts ??= MatchTexts.For(Loop)).Gains.Get(numberPoint);
-        mPoint.Tint = mPoint.Tint.WithAlpha(1f);
-        var start = new Vector2(lastLocalPos.X, lastLocalPos.Y);
-        Transform.LocalPosition = start;
+        start = new Vector2(lastLocalPos.X, lastLocalPos.Y);
         Transform.LocalDepth = lastLocalPos.Z;
-        mSequence = Loop.Tweens.Sequence()
-            .Append(Transform.TweenLocalPosition(start + new Vector2(0f, Rise), Seconds).SetEase(Ease.InExpo))
-            .Join(mPoint.TweenAlpha(0f, Seconds).SetEase(Ease.InExpo));
+        elapsed = 0f;
+        Show(0f);
+    }
+
+    protected override void Update()
+    {
+        if (elapsed >= Seconds)
+        {
+            return;
+        }
+
+        elapsed = MathF.Min(elapsed + Time.DeltaTime, Seconds);
+        Show(Easing.Evaluate(Ease.InExpo, elapsed / Seconds));
+    }
+
+    private void Show(float progress)
+    {
+        Transform.LocalPosition = start + new Vector2(0f, Rise * progress);
+        mPoint.Tint = mPoint.Tint.WithAlpha(1f - progress);
     }
 }

@@ -16,8 +16,11 @@ public class BotController : FishBehavior
 
     public BotController() => Brain = new BotBrain(this);
 
-    /// <summary>The match record this object fills for each of its lives, so a pooled bot comes back without garbage.</summary>
-    internal FishBase Record { get; } = new();
+    /// <summary>
+    /// The match record this object fills for each of its lives, so a pooled bot comes back without
+    /// garbage; its skill list is made with the bot, as its first life may begin in the middle of play.
+    /// </summary>
+    internal FishBase Record { get; } = new() { FishData = { Skills = new List<SkillEnum>(FishData.SkillsGainedInPlay * 2) } };
 
     public BotBrain Brain { get; }
 

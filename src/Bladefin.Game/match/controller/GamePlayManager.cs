@@ -218,6 +218,9 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
         SetCurrentMapEvent(map.ShopData?.MapEvent ?? MapEvent.Default);
         BuildEnvironment(map);
         MatchPoolReserve.TopUp(Loop, Config, Session, map);
+        MakeRoomForPieces();
+        UIGame.PrepareEffects();
+        FirstShowing.Prepare(PlayerPointWhenKill?.GameObject);
 
         StartSequence(IStartGame());
     }
@@ -264,6 +267,17 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
         CurState = GameState.Pausing;
         Player.CloneFish();
         Lose(false);
+    }
+
+    /// <summary>The energy items lie under the match, and every fish's name label over the ocean: room for all before play.</summary>
+    private void MakeRoomForPieces()
+    {
+        var room = ChildRoom.For(Loop);
+        room.Make(Transform, Tuning.MaxEnergy);
+        if (UIName != null)
+        {
+            room.Make(UIName.Transform, MatchPoolReserve.MostFish(Config) + 1);
+        }
     }
 
     /// <summary>Tops the field up to its energy items, one per frame at most.</summary>

@@ -1,4 +1,5 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Audio;
 
@@ -36,6 +37,14 @@ public sealed class EffectWowController : Behaviour
         burst.GameObject.SetActive(true);
         burst.Play();
         Loop.Services.Find<AudioController>()?.PlaySFX((texts ??= MatchTexts.For(Loop)).ComboSounds.Get(index + 2));
+    }
+
+    public void PrepareBursts()
+    {
+        for (int i = 0; i < listWowEffect.Count; i++)
+        {
+            FirstShowing.Prepare(listWowEffect[i].GameObject);
+        }
     }
 
     protected override void OnEnable()

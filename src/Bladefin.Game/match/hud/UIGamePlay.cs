@@ -1,6 +1,7 @@
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data;
 
 namespace Bladefin.Game.Match;
@@ -104,6 +105,14 @@ public sealed class UIGamePlay : Behaviour
     {
         TimeSurviveText.Text = Texts.Clock.Get(MatchClock.WholeSeconds(time));
         TimeSurviveText.Color = MatchClock.ColorOf(time);
+    }
+
+    /// <summary>Wakes the banners and combo bursts that come in play, so that their first showing makes no garbage.</summary>
+    public void PrepareEffects()
+    {
+        FirstShowing.Prepare(BossAppear);
+        FirstShowing.Prepare(InkOnCamera);
+        effectWow.PrepareBursts();
     }
 
     public void StartBossAppearEffect() => RunBanner(ref bossAppearLeft, BossAppear, BossAppearSeconds);

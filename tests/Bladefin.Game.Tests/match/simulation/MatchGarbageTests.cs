@@ -7,34 +7,35 @@ namespace Bladefin.Game.Tests.Match.Simulation;
 
 /// <summary>
 /// A whole ocean at play, as the simulate command runs it: bots spawn with heads, kill each other,
-/// die into meat and bones, and the ranking, crowns and labels follow. None of those events may
-/// make garbage of its own. Frames in which a pool grows (a body, head or blade past the most
-/// copies an earlier match needed) are warm-up and left out; what the rest may still make is the
-/// child list of the new match scene growing as remains pile up, and the text of a score never
-/// shown before.
+/// die into meat and bones, bosses come with their banners, and the ranking, crowns and labels
+/// follow. None of it may make garbage once the run is warm: two whole matches first fill the
+/// pools, the texts and the engine's own buffers (contact lists, running tweens), which grow to the
+/// busiest moment they have seen. A frame in which a pool still grows builds copies rather than
+/// garbage, and is left out.
 /// </summary>
 [Collection(GarbageMeasurements.Name)]
 public sealed class MatchGarbageTests
 {
     private const int FramesPerSecond = 60;
 
-    /// <summary>Bytes per frame that the growth above averages to; a name composed per head alone comes to more.</summary>
-    private const long GrowthBudgetPerFrame = 7;
+    private const int WarmUpMatches = 2;
 
     [Theory]
     [InlineData(7)]
     [InlineData(21)]
     public void A_minute_of_bots_killing_each_other_makes_no_garbage_beyond_warm_up(int seed)
     {
-        using var simulation = new MatchSimulation(new SimulationOptions(2, seed, null, GameFixture.ContentRoot));
+        using var simulation = new MatchSimulation(new SimulationOptions(WarmUpMatches + 1, seed, null, GameFixture.ContentRoot));
         Assert.True(simulation.Boot(out string? failure), failure);
 
-        // A first match fills the pools and caches with every kind the ocean brings.
-        var first = simulation.BeginMatch(0, out failure);
-        Assert.True(first != null, failure);
-        PlayToTheEnd(simulation, first);
+        for (int i = 0; i < WarmUpMatches; i++)
+        {
+            var warmUp = simulation.BeginMatch(i, out failure);
+            Assert.True(warmUp != null, failure);
+            PlayToTheEnd(simulation, warmUp);
+        }
 
-        var match = simulation.BeginMatch(1, out failure);
+        var match = simulation.BeginMatch(WarmUpMatches, out failure);
         Assert.True(match != null, failure);
         Play(simulation, match, seconds: 10f);
         var bots = BotManager.Instance!;
@@ -56,8 +57,7 @@ public sealed class MatchGarbageTests
 
         Assert.Equal(GameState.Playing, match.Manager.GameState);
         Assert.True(bots.botIndex - botsBefore >= 5, $"Only {bots.botIndex - botsBefore} bots joined in the minute: too few deaths to judge.");
-        long budget = GrowthBudgetPerFrame * 60 * FramesPerSecond;
-        Assert.True(allocated <= budget, $"The minute made {allocated} B of garbage, more than the {budget} B that list and text growth accounts for.");
+        Assert.True(allocated == 0, $"The minute made {allocated} B of garbage ({(double)allocated / (60 * FramesPerSecond):F2} B a frame); a warm match makes none.");
     }
 
     private static int PooledCopies(MatchSimulation simulation)

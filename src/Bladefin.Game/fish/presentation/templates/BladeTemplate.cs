@@ -3,6 +3,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
+using Bladefin.Game.Core;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
 
@@ -28,6 +29,7 @@ public static class BladeTemplate
         trigger.Offset = new Vector2(painted.Length * 0.5f, 0f);
 
         go.AddComponent<Blade>().Setup(picture, painted.HeadSlots);
+        ChildRoom.For(go.Loop).Make(go.Transform, Blade.MaxHeadsAt(level));
         return go;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
+using Bladefin.Game.Core;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
 
@@ -34,6 +35,10 @@ public static class FishRendererTemplate
             renderer.SignTran = Marker(go.Transform, art.GetMarker());
         }
 
+        // The body comes under the turned picture, and the blade and crown wait here while it changes.
+        var room = ChildRoom.For(go.Loop);
+        room.Make(renderer.Renderer, 1);
+        room.Make(go.Transform, 2);
         return renderer;
     }
 
