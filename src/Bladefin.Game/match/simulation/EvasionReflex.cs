@@ -32,7 +32,7 @@ internal sealed class EvasionReflex
     public const float ComingCosine = 0.8f;
 
     /// <summary>A course that brings a blade closer to the body than this is threatened.</summary>
-    public const float DangerGap = 0.3f;
+    public const float DangerGap = 0.5f;
 
     /// <summary>Headings tried when escaping, evenly around.</summary>
     public const int Headings = 16;
@@ -69,6 +69,7 @@ internal sealed class EvasionReflex
     private readonly FishBehavior fish;
     private readonly Collider2D[] hits = new Collider2D[ScanCapacity];
     private readonly FishCourse[] rivals = new FishCourse[ScanCapacity];
+    private readonly FishCourse[] turned = new FishCourse[ScanCapacity];
     private readonly FishCourse[] lunges = new FishCourse[ScanCapacity];
     private readonly bool[] catchable = new bool[ScanCapacity];
     private readonly bool[] mayLunge = new bool[ScanCapacity];
@@ -102,6 +103,7 @@ internal sealed class EvasionReflex
 
             var course = FishCourse.Of(rival);
             rivals[rivalCount] = course;
+            turned[rivalCount] = course.Turned();
             // Any fish may turn on this one at its pace, and one already coming at it, or a boss, may
             // rush it too. The prey it goes for is the risk it takes: that one counts only when it comes.
             bool hunting = rival.Data.IsBoss || IsComingAt(course, fish.curPosition);
@@ -125,6 +127,7 @@ internal sealed class EvasionReflex
         for (int i = 0; i < rivalCount; i++)
         {
             worst = MathF.Min(worst, GapFrom(rivals[i], catchable[i], course, turnSeconds, Horizon, worst));
+            worst = MathF.Min(worst, GapFrom(turned[i], catchable[i], course, turnSeconds, Horizon, worst));
             if (mayLunge[i])
             {
                 lungeGap = MathF.Min(lungeGap, GapFrom(lunges[i], catchable[i], course, turnSeconds, LungeHorizon, lungeGap));

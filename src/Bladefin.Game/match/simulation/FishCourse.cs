@@ -1,31 +1,32 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
-using Bladefin.Game.Art;
+using Bladefin.Engine.Physics;
 using Bladefin.Game.Fish;
 
 namespace Bladefin.Game.Match.Simulation;
 
 /// <summary>
 /// Where a fish is and where it goes for the next moment if nothing changes: its velocity, the way
-/// its blade points, and the reach of blade and body at the size it is shown.
+/// its blade points, and how far blade and body reach, measured on the triggers that decide kills.
+/// The blade counts as a disc around its middle, the body as a disc around the fish's centre.
 /// </summary>
 internal readonly struct FishCourse
 {
-    /// <summary>From the fish's centre to the middle of its blade, at size 1: half a body, then half a blade.</summary>
-    public const float BladeMiddle = 1.4f;
+    /// <summary>From the centre to the middle of a blade, for a fish whose blade is not in place yet.</summary>
+    public const float DefaultBladeMiddle = 1.35f;
 
-    /// <summary>Half a blade's length at size 1, so that the blade counts as a disc around its middle.</summary>
-    public const float BladeHalfLength = 0.6f;
+    public const float DefaultBladeReach = 0.6f;
 
-    /// <summary>Half a body's length at size 1: how close a blade must come to the centre to strike.</summary>
-    public const float BodyRadius = 0.65f;
+    public const float DefaultBody = 0.5f;
 
-    public FishCourse(Vector2 position, Vector2 velocity, Vector2 heading, float size)
+    public FishCourse(Vector2 position, Vector2 velocity, Vector2 heading, float bladeMiddle, float bladeReach, float body)
     {
         Position = position;
         Velocity = velocity;
         Heading = heading;
-        Size = size;
+        BladeMiddle = bladeMiddle;
+        BladeReach = bladeReach;
+        Body = body;
     }
 
     public Vector2 Position { get; }
@@ -35,8 +36,68 @@ internal readonly struct FishCourse
     /// <summary>The unit vector the blade points along.</summary>
     public Vector2 Heading { get; }
 
-    /// <summary>The shown scale, a boss's larger body included.</summary>
-    public float Size { get; }
+    /// <summary>Distance from the centre to the middle of the blade.</summary>
+    public float BladeMiddle { get; }
+
+    /// <summary>Half the blade's length and half its width: the disc it sweeps around its middle.</summary>
+    public float BladeReach { get; }
+
+    /// <summary>How close a blade must come to the centre to touch the body.</summary>
+    public float Body { get; }
+
+    public Vector2 Blade => Position + (Heading * BladeMiddle);
+
+    /// <summary>
+    /// The fish as it swims now. The blade follows the picture, which turns toward a new heading
+    /// over a few frames, so its heading is read off the blade itself rather than the steering.
+    /// </summary>
+    public static FishCourse Of(FishBehavior fish)
+    {
+        var position = fish.curPosition;
+        var velocity = fish.CurDirection * Speed(fish);
+        var heading = Direction(fish.FishRenderer?.DisplayedAngle ?? fish.CurAngle);
+        float bladeMiddle = DefaultBladeMiddle * fish.Transform.LocalScale.X;
+        float bladeReach = DefaultBladeReach * fish.Transform.LocalScale.X;
+        float body = DefaultBody * fish.Transform.LocalScale.X;
+
+        var blade = fish.FishRenderer?.CurrentBlade;
+        var bladeBox = blade?.GetComponent<BoxCollider2D>();
+        if (blade != null && bladeBox != null)
+        {
+            var root = blade.Transform.TransformPoint(Vector2.Zero);
+            var tip = blade.Transform.TransformPoint(new Vector2(bladeBox.Size.X, 0f));
+            var middle = (root + tip) * 0.5f;
+            float length = Vector2.Distance(root, tip);
+            heading = length > 1e-4f ? (tip - root) / length : heading;
+            bladeMiddle = Vector2.Distance(middle, position);
+            bladeReach = (length + (MathF.Abs(bladeBox.Size.Y * blade.Transform.LossyScale.Y) * 0.5f)) * 0.5f;
+        }
+
+        var bodyPart = fish.FishRenderer?.Body;
+        var bodyBox = bodyPart?.GetComponent<BoxCollider2D>();
+        if (bodyPart != null && bodyBox != null)
+        {
+            var scale = bodyPart.Transform.LossyScale;
+
+            // Between the half length and the half height: a blade reaches the long sides less far in.
+            body = ((MathF.Abs(bodyBox.Size.X * scale.X) * 0.5f) + (MathF.Abs(bodyBox.Size.Y * scale.Y) * 0.5f)) * 0.5f;
+        }
+
+        return new FishCourse(position, velocity, heading, bladeMiddle, bladeReach, body);
+    }
+
+    /// <summary>The same fish swimming along <paramref name="direction"/> at <paramref name="speed"/>, its blade already turned there.</summary>
+    public FishCourse Steered(Vector2 direction, float speed) => new(Position, direction * speed, direction, BladeMiddle, BladeReach, Body);
+
+    /// <summary>
+    /// The fish with its blade turned the way it swims, as the picture turns within a few frames:
+    /// a blade swings across whatever lies between.
+    /// </summary>
+    public FishCourse Turned()
+    {
+        var direction = Vectors.Normalized(Velocity);
+        return direction == Vector2.Zero ? this : new FishCourse(Position, Velocity, direction, BladeMiddle, BladeReach, Body);
+    }
 
     /// <summary>
     /// The fish lunging at <paramref name="target"/> as a bot does when it sees its prey: turned
@@ -47,7 +108,7 @@ internal readonly struct FishCourse
     {
         var direction = Vectors.Normalized(target - Position);
         float turn = TurnSeconds(Heading, direction, rotateSpeed);
-        return new FishCourse(Position - (direction * (speed * turn)), direction * speed, direction, Size);
+        return new FishCourse(Position - (direction * (speed * turn)), direction * speed, direction, BladeMiddle, BladeReach, Body);
     }
 
     /// <summary>Seconds a blade pointing along <paramref name="from"/> takes to point along <paramref name="to"/>.</summary>
@@ -56,27 +117,6 @@ internal readonly struct FishCourse
         float cos = Math.Clamp(Vector2.Dot(from, to), -1f, 1f);
         return rotateSpeed > 0f ? MathF.Acos(cos) * (180f / MathF.PI) / rotateSpeed : 0f;
     }
-
-    public Vector2 Blade => Position + (Heading * (BladeMiddle * Size));
-
-    public float BladeReach => BladeHalfLength * Size;
-
-    public float Body => BodyRadius * Size;
-
-    /// <summary>
-    /// The fish as it swims now. The blade follows the picture, which turns toward a new heading
-    /// over a few frames, so the heading is the shown one rather than the steered one.
-    /// </summary>
-    public static FishCourse Of(FishBehavior fish)
-    {
-        float heading = fish.FishRenderer?.DisplayedAngle ?? fish.CurAngle;
-        var velocity = fish.CurDirection * Speed(fish);
-        float size = fish.Transform.LocalScale.X * (fish.Data.IsBoss ? FishStyle.BossSize : 1f);
-        return new FishCourse(fish.curPosition, velocity, Direction(heading), size);
-    }
-
-    /// <summary>The same fish swimming along <paramref name="direction"/> at <paramref name="speed"/>, its blade already turned there.</summary>
-    public FishCourse Steered(Vector2 direction, float speed) => new(Position, direction * speed, direction, Size);
 
     /// <summary>What the fish's per-frame step moves it by each second, modifiers included.</summary>
     public static float Speed(FishBehavior fish) => MathF.Max(0f, fish.CurSpeed + fish.plusSpeed - fish.negativeSpeed);
