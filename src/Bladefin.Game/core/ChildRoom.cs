@@ -25,7 +25,9 @@ public sealed class ChildRoom
         loop.Scenes.MarkPersistent(holder);
         for (int i = 0; i < standIns.Length; i++)
         {
+            // Switched off themselves, so that moving one under a shown object wakes nothing.
             standIns[i] = new GameObject(loop, "standIn");
+            standIns[i].SetActive(false);
             standIns[i].Transform.SetParent(holder.Transform, worldPositionStays: false);
         }
     }
