@@ -28,6 +28,17 @@ public class SimulationTests
     }
 
     [Fact]
+    public void TheAutopilotLivesOutMostMatchesToTheTimerAndStillHunts()
+    {
+        var report = Run(matches: 6, seed: 8);
+
+        Assert.Null(report.Aborted);
+        Assert.True(report.Matches.Count(m => m.TimeRanOut) >= 4, "Matches that ran out of time: " + string.Join(", ", report.Matches.Select(m => $"{m.SimulatedSeconds:F0} s{(m.TimeRanOut ? "" : " (died)")}")));
+        Assert.All(report.Matches, m => Assert.True(m.Revives <= m.Deaths));
+        Assert.True(report.Matches.Sum(m => m.Kills) >= 12, "Kills: " + string.Join(", ", report.Matches.Select(m => m.Kills)));
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameReportApartFromItsTiming()
     {
         string first = WithoutTiming(Run(matches: 2, seed: 11));

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Bladefin.Game.Match.Simulation;
+
+namespace Bladefin.Game.Tests.Match.Simulation;
+
+public sealed class EncounterTests
+{
+    private const float Horizon = 1f;
+
+    /// <summary>A fish at <paramref name="at"/> swimming along <paramref name="heading"/> at <paramref name="speed"/>: blade middle 1.5 ahead, reach 0.5, body 0.5.</summary>
+    private static FishCourse Fish(Vector2 at, Vector2 heading, float speed) => new(at, heading * speed, heading, 1.5f, 0.5f, 0.5f);
+
+    [Theory]
+    // Head-on at 5 u/s from 6 away: the blade middle closes 4.5 to a touch at 1.0 → 0.7 s.
+    [InlineData(0f, 6f, 0f, -1f, 5f, true)]
+    // The same course 3 to the side passes with room to spare.
+    [InlineData(3f, 6f, 0f, -1f, 5f, false)]
+    // Just ahead, swimming away: its blade points the other way.
+    [InlineData(0f, 2.6f, 0f, 1f, 5f, false)]
+    // Crossing ahead at right angles, the blade sweeps through the body's place.
+    [InlineData(-3f, -0.5f, 1f, 0f, 5f, true)]
+    public void A_blade_strikes_only_a_body_its_course_runs_through(float x, float y, float headingX, float headingY, float speed, bool strikes)
+    {
+        var attacker = Fish(new Vector2(x, y), new Vector2(headingX, headingY), speed);
+        var victim = Fish(Vector2.Zero, new Vector2(0f, 1f), 0f);
+
+        Assert.Equal(strikes, Encounter.Gap(attacker, victim, Horizon) <= 0f);
+        Assert.Equal(strikes, float.IsFinite(Encounter.FirstTouch(attacker, victim, Horizon)));
+    }
+
+    [Fact]
+    public void The_first_touch_comes_when_the_blade_has_closed_to_blade_and_body_reach()
+    {
+        var attacker = Fish(new Vector2(0f, 6f), new Vector2(0f, -1f), 5f);
+        var victim = Fish(Vector2.Zero, new Vector2(1f, 0f), 0f);
+
+        Assert.Equal(0.7f, Encounter.FirstTouch(attacker, victim, Horizon), 4);
+        Assert.Equal(float.PositiveInfinity, Encounter.FirstTouch(attacker, victim, 0.5f));
+    }
+
+    [Fact]
+    public void Drawing_apart_counts_the_room_opened_by_the_horizon_not_the_room_now()
+    {
+        var chaser = Fish(new Vector2(0f, -3f), new Vector2(0f, 1f), 4f);
+        var walking = Fish(Vector2.Zero, new Vector2(0f, 1f), 4f);
+        var rushing = Fish(Vector2.Zero, new Vector2(0f, 1f), 8f);
+
+        Assert.Equal(0.5f, Encounter.Gap(chaser, walking, Horizon), 4);
+        Assert.Equal(4.5f, Encounter.Gap(chaser, rushing, Horizon), 4);
+    }
+}
