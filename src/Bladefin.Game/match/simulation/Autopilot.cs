@@ -89,7 +89,7 @@ public sealed class Autopilot : Behaviour
 
         float dt = Time.DeltaTime;
         float rotateSpeed = GameConfigManager.Instance.GamePlayConfig.RotateSpeed;
-        reflex.Scan(rotateSpeed, brain.curTargetType is TargetEnum.Fish or TargetEnum.Player ? brain.CurTargetCollider : null);
+        reflex.Scan(rotateSpeed, brain.curTargetType == TargetEnum.Fish ? brain.CurTargetCollider : null);
         if (escaping)
         {
             escapeSeconds += dt;
@@ -113,6 +113,13 @@ public sealed class Autopilot : Behaviour
         }
 
         brain.Think(dt);
+
+        // A hunt on an empty tank leaves nothing to rush away with: the brain goes for food instead.
+        if (brain.priorityTargetType == TargetEnum.Collectable)
+        {
+            brain.DropTargetOf(TargetEnum.Fish);
+        }
+
         Strike();
     }
 
@@ -137,25 +144,19 @@ public sealed class Autopilot : Behaviour
         }
 
         striking = true;
-        float pace = FishCourse.Speed(fish!);
-        var offset = prey!.curPosition - fish!.curPosition;
+        var self = fish!;
+        float pace = FishCourse.Speed(self);
+        var offset = prey!.curPosition - self.curPosition;
         float lead = pace > 0f ? offset.Length() / pace : 0f;
         var heading = Vectors.Normalized(offset + (prey.CurDirection * (FishCourse.Speed(prey) * lead)));
-        fish.Move(heading, Utils.ToAngle(heading.X, heading.Y));
+        self.Move(heading, Utils.ToAngle(heading.X, heading.Y));
     }
 
     /// <summary>The living fish the brain pursues, or null.</summary>
     private FishBehavior? Prey()
     {
-        if (brain!.curTargetType is not (TargetEnum.Fish or TargetEnum.Player) || brain.CurTargetCollider == null)
+        if (brain!.curTargetType != TargetEnum.Fish || brain.CurTargetCollider == null)
         {
-            return null;
-        }
-
-        // A hunt on an empty tank leaves nothing to rush away with: the brain goes for food instead.
-        if (brain.priorityTargetType == TargetEnum.Collectable)
-        {
-            brain.DropTargetOf(brain.curTargetType);
             return null;
         }
 

@@ -17,6 +17,7 @@ internal sealed class EvasionReflex
     /// <summary>How far it looks: a rushing rival covers about this in the horizon, and a little more.</summary>
     public const float ScanRadius = 12f;
 
+    /// <summary>Most rivals one look takes in: a crowd beyond that is a crowd to leave anyway.</summary>
     public const int ScanCapacity = 24;
 
     /// <summary>Seconds ahead that courses are judged over.</summary>
@@ -49,6 +50,7 @@ internal sealed class EvasionReflex
     /// <summary>Room from the ocean's edge beyond which more adds nothing: edges and corners are where fish get pinned.</summary>
     public const float EdgeCap = 4f;
 
+    /// <summary>Weight of the room from the edge against the room from blades.</summary>
     public const float EdgeWeight = 0.4f;
 
     /// <summary>A rush spends energy that a later escape may need, so it has to buy this much more room.</summary>
@@ -155,8 +157,8 @@ internal sealed class EvasionReflex
     {
         var now = FishCourse.Of(fish);
         float speed = FishCourse.Speed(fish);
-        bool canRush = !fish.IsRushing && fish.CurEnergy > RushReserve && fish.Data.FishData.MoveSpeed > 0f;
-        float rushSpeed = canRush ? speed * fish.Data.FishData.RushSpeed / fish.Data.FishData.MoveSpeed : speed;
+        bool canRush = !fish.IsRushing && fish.CurEnergy > RushReserve;
+        float rushSpeed = FishCourse.RushSpeed(fish);
         float best = float.NegativeInfinity;
         var bestHeading = Vector2.Zero;
         bool bestRush = false;
