@@ -141,6 +141,12 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Makes room for at least <paramref name="capacity"/> children, so that pieces joining in the
+    /// middle of play do not grow the list then.
+    /// </summary>
+    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
+
     public int GetSiblingIndex() => Parent == null ? GameObject.RootIndex() : Parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)

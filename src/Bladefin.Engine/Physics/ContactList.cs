@@ -21,6 +21,12 @@ internal sealed class ContactList
         Count++;
     }
 
+    public void EnsureCapacity(int capacity)
+    {
+        BufferGrowth.Ensure(ref keys, capacity);
+        BufferGrowth.Ensure(ref pairs, capacity);
+    }
+
     public void Sort() => Array.Sort(keys, pairs, 0, Count);
 
     /// <summary>Drops the references too, so that colliders of destroyed objects can be collected.</summary>

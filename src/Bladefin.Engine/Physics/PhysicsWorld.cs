@@ -72,6 +72,19 @@ public sealed class PhysicsWorld
         return Overlap(centre, radius, results, tag, layerMask);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="contacts"/> touching pairs at once, so that the busiest moment
+    /// of play does not grow the contact lists then.
+    /// </summary>
+    public void ReserveContacts(int contacts)
+    {
+        touching.EnsureCapacity(contacts);
+        found.EnsureCapacity(contacts);
+        exits.EnsureCapacity(contacts);
+        enters.EnsureCapacity(contacts);
+        stays.EnsureCapacity(contacts);
+    }
+
     internal void Register(Collider2D collider)
     {
         collider.ContactId = ++nextContactId;

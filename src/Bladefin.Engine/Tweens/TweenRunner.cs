@@ -224,6 +224,21 @@ public sealed class TweenRunner
         freedThisStep.Clear();
     }
 
+    /// <summary>
+    /// Makes ready the parts of <paramref name="tweens"/> tweens running at once, so that a burst of
+    /// them in play finds its room already made.
+    /// </summary>
+    public void Reserve(int tweens)
+    {
+        running.EnsureCapacity(tweens);
+        pool.EnsureCapacity(tweens);
+        freedThisStep.EnsureCapacity(tweens);
+        for (int i = running.Count + pool.Count; i < tweens; i++)
+        {
+            pool.Push(new TweenCore());
+        }
+    }
+
     private Tween StartAccessor(TweenChannel channel, Delegate getter, Delegate setter, Vector4 endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);

@@ -1,5 +1,4 @@
 using Bladefin.Engine.Hosting;
-using Bladefin.Engine.Tweens;
 using Bladefin.Game.Data;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Match.Bots;
@@ -11,7 +10,7 @@ namespace Bladefin.Game.App;
 /// that ran dry in play would build its copy in the middle of a frame. Bodies are made for the bot
 /// kinds drawn for this match (a body is the costly piece), heads for every kind (a boss's heads are
 /// of random kinds), every blade look at each level, since bots take theirs at random, and the
-/// engine's running tweens. Pools only grow, so the second match of a run mostly finds them full.
+/// engine's running tweens and touching pairs. Pools only grow, so the second match of a run mostly finds them full.
 /// </summary>
 public static class MatchPoolReserve
 {
@@ -22,6 +21,9 @@ public static class MatchPoolReserve
 
     /// <summary>Tweens a busy match runs at once, with room to spare: a few meat drifts and bone fades, a camera zoom.</summary>
     public const int TweensAtOnce = 32;
+
+    /// <summary>Touching pairs of a crowded ocean, with room to spare: blades on bodies, mouths on energy, remains on the floor.</summary>
+    public const int ContactsAtOnce = 512;
 
     /// <summary>Bosses and clones that may swim beside the largest bot population.</summary>
     public const int FishBeyondPopulation = 4;
@@ -68,32 +70,8 @@ public static class MatchPoolReserve
 
         // One label over every fish, the player's too.
         pools.Reserve(FishRenderer.NameLabelPool, fish + 1);
-        ReserveTweens(loop);
-    }
-
-    /// <summary>
-    /// The engine keeps the parts of ended tweens for the next ones, and its lists only grow at the
-    /// busiest moment so far. Starting and ending this many now leaves them ready, so that a burst of
-    /// drifting meat and fading bones in play finds them.
-    /// </summary>
-    private static void ReserveTweens(FrameLoop loop)
-    {
-        var tweens = loop.Tweens;
-        if (tweens.ActiveCount >= TweensAtOnce)
-        {
-            return;
-        }
-
-        var started = new Tween[TweensAtOnce];
-        for (int i = 0; i < started.Length; i++)
-        {
-            started[i] = tweens.To(static () => 0f, static _ => { }, 1f, 1f);
-        }
-
-        for (int i = 0; i < started.Length; i++)
-        {
-            started[i].Kill();
-        }
+        loop.Tweens.Reserve(TweensAtOnce);
+        loop.Physics.ReserveContacts(ContactsAtOnce);
     }
 
     /// <summary>The most bots, bosses and clones a match holds at once.</summary>

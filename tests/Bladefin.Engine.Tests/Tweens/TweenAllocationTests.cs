@@ -45,6 +45,35 @@ public class TweenAllocationTests
         Assert.True(ticks > 10);
     }
 
+    [Fact]
+    public void ABurstOfReservedTweensAllocatesNothingEvenTheFirstTime()
+    {
+        var tweens = host.Loop.Tweens;
+        var pieces = new Transform[24];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = new GameObject("meat").Transform;
+        }
+
+        // The same kind of tween once, so that only the burst's own room is measured.
+        Action<int> idle = static _ => { };
+        pieces[0].TweenLocalPosition(Vector2.One, 0.1f);
+        Run(10, idle);
+        tweens.Reserve(pieces.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i].TweenLocalPosition(Vector2.One, 0.1f);
+        }
+
+        Run(3, idle);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(pieces.Length, tweens.ActiveCount);
+    }
+
     private void Run(int frames, Action<int> perFrame)
     {
         var clock = host.Loop.Clock;

@@ -272,12 +272,8 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
     /// <summary>The energy items lie under the match, and every fish's name label over the ocean: room for all before play.</summary>
     private void MakeRoomForPieces()
     {
-        var room = ChildRoom.For(Loop);
-        room.Make(Transform, Tuning.MaxEnergy);
-        if (UIName != null)
-        {
-            room.Make(UIName.Transform, MatchPoolReserve.MostFish(Config) + 1);
-        }
+        Transform.EnsureChildCapacity(Transform.ChildCount + Tuning.MaxEnergy);
+        UIName?.Transform.EnsureChildCapacity(UIName.Transform.ChildCount + MatchPoolReserve.MostFish(Config) + 1);
     }
 
     /// <summary>Tops the field up to its energy items, one per frame at most.</summary>

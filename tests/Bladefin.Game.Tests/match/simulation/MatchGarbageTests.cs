@@ -8,17 +8,17 @@ namespace Bladefin.Game.Tests.Match.Simulation;
 /// <summary>
 /// A whole ocean at play, as the simulate command runs it: bots spawn with heads, kill each other,
 /// die into meat and bones, bosses come with their banners, and the ranking, crowns and labels
-/// follow. None of it may make garbage once the run is warm: whole matches first fill the pools, the
-/// texts and the engine's own buffers (contact lists, running tweens), which grow to the busiest
-/// moment they have seen, and run every path of play once. A frame in which a pool still grows
-/// builds copies rather than garbage, and is left out.
+/// follow. None of it may make garbage once the run is warm: the pools, texts and the engine's own
+/// buffers (contact lists, running tweens, child lists) are made ready before play, and one whole
+/// match runs every path of play once first. A frame in which a pool still grows builds copies
+/// rather than garbage, and is left out.
 /// </summary>
 [Collection(GarbageMeasurements.Name)]
 public sealed class MatchGarbageTests
 {
     private const int FramesPerSecond = 60;
 
-    private const int WarmUpMatches = 3;
+    private const int WarmUpMatches = 1;
 
     [Theory]
     [InlineData(7)]

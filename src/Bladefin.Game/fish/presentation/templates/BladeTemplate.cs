@@ -29,7 +29,8 @@ public static class BladeTemplate
         trigger.Offset = new Vector2(painted.Length * 0.5f, 0f);
 
         go.AddComponent<Blade>().Setup(picture, painted.HeadSlots);
-        ChildRoom.For(go.Loop).Make(go.Transform, Blade.MaxHeadsAt(level));
+        // A full blade takes its new head before the oldest leaves.
+        go.Transform.EnsureChildCapacity(go.Transform.ChildCount + Blade.MaxHeadsAt(level) + 1);
         return go;
     }
 }

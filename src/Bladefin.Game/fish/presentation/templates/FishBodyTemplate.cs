@@ -44,7 +44,7 @@ public static class FishBodyTemplate
         // A boss is painted larger than its look; its blade, heads and crown grow with it.
         body.BladeParent = Anchor(go.Transform, BladeParentName, frames.BladeAnchor, size);
         body.CrownParent = Anchor(go.Transform, CrownParentName, frames.CrownAnchor, size);
-        ChildRoom.For(go.Loop).Make(body.CrownParent, 1);
+        body.CrownParent.EnsureChildCapacity(body.CrownParent.ChildCount + 1);
         BodyEffects.WaveSlow(go.Transform, length);
         BodyEffects.WaveFast(go.Transform, length);
         BodyEffects.Slash(go.Transform, length);

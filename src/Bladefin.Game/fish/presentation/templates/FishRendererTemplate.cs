@@ -36,9 +36,8 @@ public static class FishRendererTemplate
         }
 
         // The body comes under the turned picture, and the blade and crown wait here while it changes.
-        var room = ChildRoom.For(go.Loop);
-        room.Make(renderer.Renderer, 1);
-        room.Make(go.Transform, 2);
+        renderer.Renderer.EnsureChildCapacity(renderer.Renderer.ChildCount + 1);
+        go.Transform.EnsureChildCapacity(go.Transform.ChildCount + 2);
         return renderer;
     }
 
