@@ -1,5 +1,6 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Input;
+using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Pooling;
 using Bladefin.Engine.Rendering;
@@ -73,6 +74,8 @@ public sealed class FrameLoop
     public bool InFrame { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
+
+    internal PlacementClock Placements { get; } = new();
 
     /// <summary>Makes this loop the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;

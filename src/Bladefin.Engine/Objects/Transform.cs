@@ -37,7 +37,14 @@ public sealed class Transform
     private bool inverseValid;
     private bool inverseExists;
 
-    internal Transform(GameObject gameObject) => GameObject = gameObject;
+    private readonly PlacementClock placements;
+    private int confirmedAt = -1;
+
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+        placements = gameObject.Loop.Placements;
+    }
 
     public GameObject GameObject { get; }
 
@@ -208,6 +215,7 @@ public sealed class Transform
         }
 
         Parent = parent;
+        MarkDirty();
         if (parent != null)
         {
             parent.children.Add(this);
@@ -303,11 +311,21 @@ public sealed class Transform
         MarkDirty();
     }
 
-    private void MarkDirty() => localDirty = true;
+    private void MarkDirty()
+    {
+        localDirty = true;
+        placements.Changes++;
+    }
 
     /// <summary>Rebuilds the world matrix when this transform or any parent changed since it was last built.</summary>
     private void Refresh()
     {
+        int now = placements.Changes;
+        if (confirmedAt == now)
+        {
+            return;
+        }
+
         var parent = Parent;
         if (parent == null)
         {
@@ -316,21 +334,23 @@ public sealed class Transform
                 TakeLocal();
                 Rebuilt(local);
             }
-
-            return;
         }
-
-        parent.Refresh();
-        if (localDirty || parentVersionSeen != parent.worldVersion)
+        else
         {
-            if (localDirty)
+            parent.Refresh();
+            if (localDirty || parentVersionSeen != parent.worldVersion)
             {
-                TakeLocal();
-            }
+                if (localDirty)
+                {
+                    TakeLocal();
+                }
 
-            parentVersionSeen = parent.worldVersion;
-            Rebuilt(localIsIdentity ? parent.world : local * parent.world);
+                parentVersionSeen = parent.worldVersion;
+                Rebuilt(localIsIdentity ? parent.world : local * parent.world);
+            }
         }
+
+        confirmedAt = now;
     }
 
     private void TakeLocal()

@@ -1,0 +1,11 @@
+namespace Bladefin.Engine.Objects;
+
+/// <summary>
+/// Counts the placement changes among all the objects of one loop. A world matrix confirmed since
+/// the last change anywhere is still right, so the reads after the frame's moves (contacts,
+/// drawing) walk each chain of parents once, not once per child.
+/// </summary>
+internal sealed class PlacementClock
+{
+    public int Changes;
+}
