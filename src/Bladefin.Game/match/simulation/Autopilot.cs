@@ -32,6 +32,12 @@ public sealed class Autopilot : Behaviour
     /// <summary>Distance to the prey within which it is steered at every frame.</summary>
     public const float StrikeRange = 5f;
 
+    /// <summary>
+    /// Frames between two looks of the reflex: a twentieth of a second, quicker than a player's
+    /// reaction, and a third of the work of looking at every frame.
+    /// </summary>
+    public const int ReflexFrames = 3;
+
     private FishBehavior? fish;
     private BotBrain? brain;
     private EvasionReflex? reflex;
@@ -39,6 +45,7 @@ public sealed class Autopilot : Behaviour
     private bool escaping;
     private bool striking;
     private float escapeSeconds;
+    private int framesToLook;
 
     /// <summary>The level it plays at; the strongest of the bot table, wanting food sooner, unless set.</summary>
     public BotLevelBase? Level;
@@ -79,6 +86,7 @@ public sealed class Autopilot : Behaviour
         {
             brain.Start(Level!, fish.curPosition);
             StopEscape();
+            framesToLook = 0;
         }
 
         wasAlive = alive;
@@ -88,11 +96,40 @@ public sealed class Autopilot : Behaviour
         }
 
         float dt = Time.DeltaTime;
-        float rotateSpeed = GameConfigManager.Instance.GamePlayConfig.RotateSpeed;
-        reflex.Scan(rotateSpeed, brain.curTargetType == TargetEnum.Fish ? brain.CurTargetCollider : null);
         if (escaping)
         {
             escapeSeconds += dt;
+        }
+
+        if (--framesToLook <= 0)
+        {
+            framesToLook = ReflexFrames;
+            Look();
+        }
+
+        if (escaping)
+        {
+            return;
+        }
+
+        brain.Think(dt);
+
+        // A hunt on an empty tank leaves nothing to rush away with: the brain goes for food instead.
+        if (brain.priorityTargetType == TargetEnum.Collectable)
+        {
+            brain.DropTargetOf(TargetEnum.Fish);
+        }
+
+        Strike();
+    }
+
+    /// <summary>The reflex's look around: an escape begins, is steered anew, or ends and hands back to the brain.</summary>
+    private void Look()
+    {
+        float rotateSpeed = GameConfigManager.Instance.GamePlayConfig.RotateSpeed;
+        reflex!.Scan(rotateSpeed, brain!.curTargetType == TargetEnum.Fish ? brain.CurTargetCollider : null);
+        if (escaping)
+        {
             if (escapeSeconds >= EscapeHold && !reflex.IsThreatened() && IsWishClear())
             {
                 StopEscape();
@@ -109,18 +146,7 @@ public sealed class Autopilot : Behaviour
         if (escaping)
         {
             Escape(rotateSpeed);
-            return;
         }
-
-        brain.Think(dt);
-
-        // A hunt on an empty tank leaves nothing to rush away with: the brain goes for food instead.
-        if (brain.priorityTargetType == TargetEnum.Collectable)
-        {
-            brain.DropTargetOf(TargetEnum.Fish);
-        }
-
-        Strike();
     }
 
     /// <summary>
