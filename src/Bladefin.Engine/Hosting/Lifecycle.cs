@@ -32,6 +32,9 @@ internal sealed class Lifecycle
 
     public int UpdatingCount => updating.Count;
 
+    /// <summary>Behaviours switched on and waiting for their first frame.</summary>
+    public int PendingStartCount => pendingStart.Count;
+
     public void BeginBuild() => buildDepth++;
 
     public void EndBuild()
@@ -216,7 +219,9 @@ internal sealed class Lifecycle
             Call(b, LifecycleStep.Start);
         }
 
-        pendingStart.RemoveAll(static b => b.IsStarted || b.IsDestroyedInLoop);
+        // One switched off before its start leaves too, and comes back when switched on again:
+        // pooled copies waiting switched off would otherwise be walked at every frame.
+        pendingStart.RemoveAll(static b => b.IsStarted || b.IsDestroyedInLoop || !b.IsEnabledInLoop);
     }
 
     public void RunUpdates(LifecycleStep step)

@@ -25,6 +25,28 @@ public class FrameStepTests
     }
 
     [Fact]
+    public void CopiesSwitchedOffBeforeTheirFirstFrameWaitOutsideTheFramesWalkAndStartWhenShown()
+    {
+        var host = new HeadlessHost();
+        var copies = new List<StartsOnly>();
+        for (int i = 0; i < 200; i++)
+        {
+            var copy = new GameObject("pooled" + i).AddComponent<StartsOnly>();
+            copy.GameObject.SetActive(false);
+            copies.Add(copy);
+        }
+
+        host.Step();
+        Assert.Equal(0, host.Loop.Lifecycle.PendingStartCount);
+
+        copies[7].GameObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "enable", "disable", "enable", "start" }, copies[7].Calls);
+        Assert.DoesNotContain("start", copies[8].Calls);
+    }
+
+    [Fact]
     public void InheritedAndLateOnlyOverridesAreCalledInTheirOwnStepOnly()
     {
         var host = new HeadlessHost();
