@@ -188,7 +188,7 @@ public sealed class ParticleEmitter : Drawable
     protected internal override void Update()
     {
         float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        if (!(dt > 0))
+        if (!(dt > 0) || !Loop.Render.IsSeen)
         {
             return;
         }

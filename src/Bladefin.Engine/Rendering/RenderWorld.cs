@@ -19,6 +19,12 @@ public sealed class RenderWorld
 
     public int DrawableCount => drawables.Count;
 
+    /// <summary>
+    /// False for a run that never draws (an unattended simulation): what only changes the picture,
+    /// such as particles, labels and drifting scenery, may then skip its frame.
+    /// </summary>
+    public bool IsSeen { get; set; } = true;
+
     /// <summary>Fills the world part of <paramref name="list"/> with what the main camera sees, in drawing order.</summary>
     public void CollectWorld(DrawList list)
     {

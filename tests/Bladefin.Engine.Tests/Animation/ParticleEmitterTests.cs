@@ -25,6 +25,22 @@ public class ParticleEmitterTests
         Assert.Equal(10, Draw(emitter).Count);
     }
 
+    [Fact]
+    public void EmittersSleepInARunThatIsNeverSeen()
+    {
+        var emitter = Make();
+        emitter.RatePerSecond = 100;
+        emitter.MinLifetime = emitter.MaxLifetime = 5;
+        host.Loop.Render.IsSeen = false;
+
+        host.Step(30);
+        Assert.Equal(0, emitter.ParticleCount);
+
+        host.Loop.Render.IsSeen = true;
+        host.Step(30);
+        Assert.True(emitter.ParticleCount > 0);
+    }
+
     [Theory]
     [InlineData(true, 0.3f, 3)]
     [InlineData(true, 1.05f, 9)]

@@ -305,6 +305,12 @@ public sealed class FishRenderer : Behaviour
 
     protected override void LateUpdate()
     {
+        // The marker and the label only show where the fish is; the blade turns in Update.
+        if (!Loop.Render.IsSeen)
+        {
+            return;
+        }
+
         PlaceMarker();
         PlaceName(immediate: false);
     }

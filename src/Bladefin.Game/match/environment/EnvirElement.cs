@@ -20,7 +20,7 @@ public sealed class EnvirElement : Behaviour
 
     protected override void LateUpdate()
     {
-        if (environment == null || Elements.Count == 0)
+        if (!Loop.Render.IsSeen || environment == null || Elements.Count == 0)
         {
             return;
         }

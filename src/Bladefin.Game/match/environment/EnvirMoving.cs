@@ -38,7 +38,7 @@ public sealed class EnvirMoving : Behaviour
 
     protected override void Update()
     {
-        if (environment == null)
+        if (environment == null || !Loop.Render.IsSeen)
         {
             return;
         }

@@ -33,7 +33,7 @@ public sealed class EnvirParallax : Behaviour
 
     protected override void LateUpdate()
     {
-        if (environment == null)
+        if (!Loop.Render.IsSeen || environment == null)
         {
             return;
         }

@@ -92,6 +92,8 @@ public sealed class MatchSimulation : IDisposable
         store.SetInt(PrefKeys.IsFinishTutorial, 1);
         store.SetInt(UserDataService.USER_PLAYED_COUNT, Math.Max(store.GetInt(UserDataService.USER_PLAYED_COUNT, 0), 1000));
 
+        // Nothing is drawn: particles, labels and drifting scenery may sleep.
+        Loop.Render.IsSeen = false;
         Loop.Scenes.Load(scenes[0]);
         if (GameService.HasInstance)
         {
