@@ -7,5 +7,5 @@ namespace Bladefin.Engine.Objects;
 /// </summary>
 internal sealed class PlacementClock
 {
-    public int Changes;
+    public long Changes;
 }

@@ -38,7 +38,7 @@ public sealed class Transform
     private bool inverseExists;
 
     private readonly PlacementClock placements;
-    private int confirmedAt = -1;
+    private long confirmedAt = -1;
 
     internal Transform(GameObject gameObject)
     {
@@ -320,7 +320,7 @@ public sealed class Transform
     /// <summary>Rebuilds the world matrix when this transform or any parent changed since it was last built.</summary>
     private void Refresh()
     {
-        int now = placements.Changes;
+        long now = placements.Changes;
         if (confirmedAt == now)
         {
             return;
