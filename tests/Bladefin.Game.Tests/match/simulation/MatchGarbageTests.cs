@@ -28,6 +28,9 @@ public sealed class MatchGarbageTests
         using var simulation = new MatchSimulation(new SimulationOptions(WarmUpMatches + 1, seed, null, GameFixture.ContentRoot));
         Assert.True(simulation.Boot(out string? failure), failure);
 
+        // The simulation draws nothing and lets the display's own work sleep; a player's window does not.
+        simulation.Loop.Render.IsSeen = true;
+
         for (int i = 0; i < WarmUpMatches; i++)
         {
             var warmUp = simulation.BeginMatch(i, out failure);
