@@ -54,6 +54,9 @@ public sealed class GameObject
     /// <summary>Whether any component hears contacts; most objects that touch (food, for one) have none, and their side of a contact costs nothing then.</summary>
     internal bool HasTriggerHandlers { get; private set; }
 
+    /// <summary>One of its handlers hears stays, not only enters and exits.</summary>
+    internal bool ListensToStays { get; private set; }
+
     public Component GetComponentAt(int index) => components[index];
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -73,6 +76,7 @@ public sealed class GameObject
         if (component is ITriggerHandler)
         {
             HasTriggerHandlers = true;
+            ListensToStays |= StayListeners.Listens(component.GetType());
         }
 
         component.OnAttached();

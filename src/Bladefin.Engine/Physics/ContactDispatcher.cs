@@ -17,7 +17,7 @@ internal sealed class ContactDispatcher
     public void Tell(Collider2D receiver, int receiverId, Collider2D other, int otherId, ContactPhase phase)
     {
         var owner = receiver.GameObject;
-        if (!owner.HasTriggerHandlers)
+        if (!owner.HasTriggerHandlers || (phase == ContactPhase.Stay && !owner.ListensToStays))
         {
             return;
         }

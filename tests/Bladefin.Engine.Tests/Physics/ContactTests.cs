@@ -26,6 +26,21 @@ public class ContactTests
     }
 
     [Fact]
+    public void HandlersThatHearOnlyEntersStillGetEntersAndExitsWhileTheirNeighboursHearStays()
+    {
+        var a = scene.Circle("a", 0, 0);
+        var entersOnly = a.GameObject.AddComponent<EntersAndExitsOnly>();
+        scene.Circle("b", 0.5f, 0);
+
+        Assert.Equal(new[] { "a+b", "b+a" }, scene.Step());
+        Assert.Equal(new[] { "a=b", "b=a" }, scene.Step());
+        scene.Circle("c", 20, 0).Transform.Position = new Vector2(0.2f, 0);
+        scene.Step();
+
+        Assert.Equal(2, entersOnly.Enters);
+    }
+
+    [Fact]
     public void ColliderSwitchedOnOverAnotherGetsEnterAtTheNextStep()
     {
         scene.Circle("a", 0, 0);
@@ -246,5 +261,12 @@ public class ContactTests
         public Vector2 Target { get; set; }
 
         protected internal override void Update() => Transform.Position = Target;
+    }
+
+    private sealed class EntersAndExitsOnly : Behaviour, ITriggerHandler
+    {
+        public int Enters { get; private set; }
+
+        public void OnTriggerEnter2D(Collider2D other) => Enters++;
     }
 }
