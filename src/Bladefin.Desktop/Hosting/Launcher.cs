@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Bladefin.Desktop.Audio;
 using Bladefin.Desktop.CommandLine;
 using Bladefin.Desktop.Rendering;
@@ -22,14 +23,18 @@ public static class Launcher
 
     private const string LogFileName = "bladefin.log";
 
+    /// <summary>The assemblies of the engine and the game, whose code is compiled ahead at start-up.</summary>
+    internal static readonly Assembly[] GameCode = [typeof(FrameLoop).Assembly, typeof(GameEntry).Assembly];
+
     public static int Run(LaunchOptions options)
     {
-        // The game's code is compiled on another core while the run starts up, not in the first match's frames.
-        CodeWarmup.Start(typeof(FrameLoop).Assembly, typeof(GameEntry).Assembly);
         if (options.Command == LaunchCommand.Simulate)
         {
             return SimulateCommand.Run(options, Console.Out, Console.Error);
         }
+
+        // The game's code is compiled on the free cores while the run starts up, not in the first match's frames.
+        CodeWarmup.Start(GameCode);
 
         string dataDirectory;
         try

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladefin.Desktop.CommandLine;
+using Bladefin.Engine.Hosting;
 using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Desktop.Hosting;
@@ -20,8 +21,11 @@ public static class SimulateCommand
         SimulationReport report;
         try
         {
+            // The code is compiled ahead during the start-up, on one thread even on a single core, so
+            // that the matches are timed as they run rather than while they are compiled.
+            var warmUp = CodeWarmup.Start(Math.Max(1, Environment.ProcessorCount - 1), Launcher.GameCode);
             using var simulation = new MatchSimulation(new SimulationOptions(options.Matches, options.Seed ?? DefaultSeed, dataDirectory, contentDirectory));
-            report = simulation.Run();
+            report = simulation.Run(warmUp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,10 +17,11 @@ public static class CodeWarmup
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>Starts the warm-up; the task gives the number of methods compiled.</summary>
+    /// <summary>Starts the warm-up on the free cores; the task gives the number of methods compiled.</summary>
     public static Task<int> Start(params Assembly[] assemblies) => Start(Environment.ProcessorCount - 1, assemblies);
 
-    internal static Task<int> Start(int threads, Assembly[] assemblies)
+    /// <summary>Starts the warm-up on up to <paramref name="threads"/> threads (none when below one).</summary>
+    public static Task<int> Start(int threads, Assembly[] assemblies)
     {
         threads = Math.Min(threads, MostThreads);
         if (threads < 1)

@@ -42,7 +42,11 @@ public sealed class MatchSimulation : IDisposable
 
     public FrameLoop Loop => host.Loop;
 
-    public SimulationReport Run()
+    /// <summary>
+    /// Starts the game and plays the matches. The timing covers the matches only: it starts once
+    /// the start-up is over, <paramref name="startUpWork"/> (such as compiling the code ahead) included.
+    /// </summary>
+    public SimulationReport Run(Task? startUpWork = null)
     {
         var report = new SimulationReport { Seed = options.Seed };
         if (!Boot(out string? failure))
@@ -51,6 +55,7 @@ public sealed class MatchSimulation : IDisposable
             return report;
         }
 
+        startUpWork?.Wait();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < options.Matches && report.Aborted == null; i++)
         {
