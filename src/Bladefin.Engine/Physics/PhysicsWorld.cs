@@ -132,11 +132,12 @@ public sealed class PhysicsWorld
 
         int count = 0;
         int hits = hash.GatherCircle(snapshot, centre, radius, ref queryHits);
+        var shapes = snapshot.Shapes;
         for (int k = 0; k < hits && count < results.Length; k++)
         {
             int index = queryHits[k];
             var collider = snapshot.ColliderAt(index);
-            if (snapshot.IsLive(index) && Accepts(collider, tag, layerMask))
+            if (snapshot.IsLive(index) && Accepts(collider, tag, layerMask) && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
             {
                 results[count++] = collider;
             }

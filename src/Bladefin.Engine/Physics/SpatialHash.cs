@@ -151,21 +151,24 @@ internal sealed class SpatialHash
     }
 
     /// <summary>
-    /// Writes into <paramref name="hits"/> the snapshot indices of the colliders the circle
-    /// overlaps, ascending, and returns their number.
+    /// Writes into <paramref name="hits"/> the snapshot indices of the colliders whose bounds meet
+    /// the circle's square, ascending, and returns their number. The caller makes the exact test,
+    /// after its own cheaper ones.
     /// </summary>
     public int GatherCircle(ColliderSnapshot snapshot, Vector2 centre, float radius, ref int[] hits)
     {
         var shapes = snapshot.Shapes;
         var reach = new Vector2(radius, radius);
-        CellRange(centre - reach, centre + reach, out int x0, out int y0, out long spanX, out long spanY);
+        var low = centre - reach;
+        var high = centre + reach;
+        CellRange(low, high, out int x0, out int y0, out long spanX, out long spanY);
         int count = 0;
         if (Exceeds(spanX, spanY, entryCount))
         {
             // A circle wider than the populated cells: one pass over all is cheaper, and already in order.
             for (int i = 0; i < snapshot.Count; i++)
             {
-                if (ShapeOverlap.CircleOverlaps(shapes[i], centre, radius))
+                if (Meets(shapes[i], low, high))
                 {
                     Append(ref hits, ref count, i);
                 }
@@ -189,7 +192,7 @@ internal sealed class SpatialHash
                     }
 
                     queryStamps[i] = stamp;
-                    if (ShapeOverlap.CircleOverlaps(shapes[i], centre, radius))
+                    if (Meets(shapes[i], low, high))
                     {
                         Append(ref hits, ref count, i);
                     }
@@ -199,7 +202,7 @@ internal sealed class SpatialHash
 
         for (int o = 0; o < oversizedCount; o++)
         {
-            if (ShapeOverlap.CircleOverlaps(shapes[oversized[o]], centre, radius))
+            if (Meets(shapes[oversized[o]], low, high))
             {
                 Append(ref hits, ref count, oversized[o]);
             }
@@ -208,6 +211,9 @@ internal sealed class SpatialHash
         Array.Sort(hits, 0, count);
         return count;
     }
+
+    private static bool Meets(in ColliderShape shape, Vector2 low, Vector2 high) =>
+        shape.Min.X <= high.X && low.X <= shape.Max.X && shape.Min.Y <= high.Y && low.Y <= shape.Max.Y;
 
     private static void TryAddPair(ColliderSnapshot snapshot, LayerCollisionMatrix matrix, ContactList pairs, int low, int high)
     {
