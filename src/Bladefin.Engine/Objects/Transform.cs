@@ -52,11 +52,18 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    // Setting what is already there changes nothing: much code sets a placement every frame that
+    // most frames is the same, and a change would rebuild the world matrices below it.
     public Vector2 LocalPosition
     {
         get => localPosition;
         set
         {
+            if (SameBits(value, localPosition))
+            {
+                return;
+            }
+
             localPosition = value;
             MarkDirty();
         }
@@ -68,6 +75,11 @@ public sealed class Transform
         get => localRotation;
         set
         {
+            if (SameBits(value, localRotation))
+            {
+                return;
+            }
+
             localRotation = value;
             turnDirty = true;
             MarkDirty();
@@ -79,6 +91,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (SameBits(value, localScale))
+            {
+                return;
+            }
+
             localScale = value;
             MarkDirty();
         }
@@ -310,6 +327,11 @@ public sealed class Transform
         turnDirty = true;
         MarkDirty();
     }
+
+    /// <summary>Equal to the bit, so that even the sign of a zero is kept as it was set.</summary>
+    private static bool SameBits(float a, float b) => BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
+
+    private static bool SameBits(Vector2 a, Vector2 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y);
 
     private void MarkDirty()
     {

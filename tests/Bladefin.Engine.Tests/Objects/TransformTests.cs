@@ -130,4 +130,25 @@ public class TransformTests
         Assert.Equal(-10f, leaf.Transform.Position.X, 5);
         Assert.Equal(1f, leaf.Transform.Position.Y, 5);
     }
+
+    [Fact]
+    public void SettingThePlacementAlreadyThereRebuildsNothingButAnyOtherBitsDo()
+    {
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        parent.Transform.LocalPosition = new Vector2(1, 2);
+        child.Transform.LocalRotation = 30f;
+        int version = child.Transform.WorldVersion;
+
+        parent.Transform.LocalPosition = new Vector2(1, 2);
+        child.Transform.LocalRotation = 30f;
+        child.Transform.LocalScale = Vector2.One;
+        Assert.Equal(version, child.Transform.WorldVersion);
+
+        parent.Transform.LocalRotation = -0f;
+        Assert.NotEqual(version, child.Transform.WorldVersion);
+        Assert.Equal(-0f, parent.Transform.LocalRotation);
+        Assert.True(float.IsNegative(parent.Transform.LocalRotation));
+    }
 }
