@@ -6,10 +6,13 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.Art;
 using Bladefin.Game.Core;
-using Bladefin.Game.Data;
+using Bladefin.Game.Data.Content;
+using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Data.Records;
+using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish;
 using Bladefin.Game.Fish.Presentation.Templates;
-using Bladefin.Game.Match;
+using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Profile;
 

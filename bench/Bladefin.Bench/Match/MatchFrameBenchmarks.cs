@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
-using Bladefin.Game.Data;
+using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Bench.Match;

@@ -7,7 +7,7 @@ using Bladefin.Desktop.Showcase;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.App;
-using Bladefin.Game.Services;
+using Bladefin.Game.Services.Device;
 
 namespace Bladefin.Desktop.Hosting;
 

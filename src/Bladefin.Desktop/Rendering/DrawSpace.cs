@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bladefin.Desktop.Hosting;
-using Bladefin.Engine.Rendering;
 
 namespace Bladefin.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Text;
 
 namespace Bladefin.Desktop.Rendering;
 

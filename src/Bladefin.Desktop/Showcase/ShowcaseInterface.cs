@@ -3,6 +3,9 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
 
 namespace Bladefin.Desktop.Showcase;
 

@@ -1,4 +1,5 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.UI.Layout;
 
 namespace Bladefin.Engine.UI;
 

@@ -2,6 +2,11 @@ using System.Numerics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Drawing;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Engine.UI.Routing;
+using Bladefin.Engine.UI.Text;
 
 namespace Bladefin.Engine.UI;
 

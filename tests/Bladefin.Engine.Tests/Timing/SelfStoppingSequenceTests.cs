@@ -1,7 +1,6 @@
 using System.Collections;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
-using Bladefin.Engine.Timing;
 
 namespace Bladefin.Engine.Tests.Timing;
 

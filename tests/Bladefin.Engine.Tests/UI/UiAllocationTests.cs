@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
 
 namespace Bladefin.Engine.Tests.UI;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Rendering;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
 
 namespace Bladefin.Engine.Tests.UI;
 

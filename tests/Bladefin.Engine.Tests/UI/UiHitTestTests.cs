@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
 
 namespace Bladefin.Engine.Tests.UI;
 

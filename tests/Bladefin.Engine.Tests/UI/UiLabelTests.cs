@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Rendering;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Graphics;
 
 namespace Bladefin.Engine.Tests.UI;
 

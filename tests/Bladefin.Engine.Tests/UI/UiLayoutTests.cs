@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bladefin.Engine.Rendering;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
 
 namespace Bladefin.Engine.Tests.UI;
 

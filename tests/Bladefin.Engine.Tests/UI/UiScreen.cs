@@ -3,6 +3,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Layout;
 
 namespace Bladefin.Engine.Tests.UI;
 

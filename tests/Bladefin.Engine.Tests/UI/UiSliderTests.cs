@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
 
 namespace Bladefin.Engine.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Objects;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Containers;
 
 namespace Bladefin.Engine.Tests.UI;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Rendering;
-using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Text;
 
 namespace Bladefin.Engine.Tests.UI;
 

@@ -1,7 +1,8 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Storage;
-using Bladefin.Game.Data;
+using Bladefin.Game.Data.Content;
+using Bladefin.Game.Data.Tuning;
 
 namespace Bladefin.Game.Tests.Support;
 

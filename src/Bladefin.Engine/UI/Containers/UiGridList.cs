@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.UI.Layout;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Containers;
 
 /// <summary>
 /// A scrolling grid of equal cells over <see cref="ItemCount"/> items, of which only the cells in

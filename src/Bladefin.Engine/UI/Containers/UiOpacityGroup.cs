@@ -1,6 +1,6 @@
 using Bladefin.Engine.Objects;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Containers;
 
 /// <summary>
 /// Fades, locks or hides from touches everything inside it at once: its alpha multiplies into

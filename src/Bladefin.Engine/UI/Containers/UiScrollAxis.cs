@@ -1,4 +1,4 @@
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Containers;
 
 /// <summary>The direction a grid list scrolls in; cells fill across it first.</summary>
 public enum UiScrollAxis

@@ -1,6 +1,6 @@
 using Bladefin.Engine.Objects;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Containers;
 
 /// <summary>
 /// Shows one of several prepared looks by index and hides the others, such as the on and off

@@ -1,4 +1,6 @@
-namespace Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Routing;
+
+namespace Bladefin.Engine.UI.Controls;
 
 /// <summary>
 /// A button: <see cref="Pressed"/> when a finger goes down on it, <see cref="Released"/> when that

@@ -1,6 +1,9 @@
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Drawing;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Routing;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Controls;
 
 /// <summary>
 /// Base of everything that takes touches. The interface system routes a finger that goes down on

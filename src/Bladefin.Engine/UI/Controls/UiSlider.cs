@@ -1,7 +1,10 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Engine.UI.Routing;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Controls;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> shown as a bar filled from

@@ -1,7 +1,8 @@
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Graphics;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Controls;
 
 /// <summary>
 /// A one-line text field. A click gives it the keyboard; typed characters go in at the caret,

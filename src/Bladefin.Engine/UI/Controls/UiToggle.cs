@@ -1,6 +1,6 @@
 using Bladefin.Engine.Objects;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Controls;
 
 /// <summary>An on/off switch flipped by a click; its <see cref="Checkmark"/> object is shown while it is on.</summary>
 public sealed class UiToggle : UiControl

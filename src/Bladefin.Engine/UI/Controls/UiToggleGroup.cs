@@ -1,6 +1,6 @@
 using Bladefin.Engine.Objects;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Controls;
 
 /// <summary>Toggles of which at most one is on, such as tabs; unless switching off is allowed, the one that is on stays on when tapped.</summary>
 public sealed class UiToggleGroup : Component

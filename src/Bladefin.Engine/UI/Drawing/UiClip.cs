@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Drawing;
 
 /// <summary>
 /// The screen area that scrolling lists leave visible, as (x, y, width, height) in reference

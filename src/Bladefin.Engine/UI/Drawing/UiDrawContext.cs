@@ -1,6 +1,6 @@
 using Bladefin.Engine.Rendering;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Drawing;
 
 /// <summary>What a graphic needs to draw itself: the output, and the opacity and clip inherited from above.</summary>
 internal struct UiDrawContext

@@ -1,4 +1,6 @@
-namespace Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Layout;
+
+namespace Bladefin.Engine.UI.Drawing;
 
 /// <summary>What the opacity groups above an element add up to.</summary>
 internal struct UiGroupState

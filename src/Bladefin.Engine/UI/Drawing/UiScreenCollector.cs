@@ -1,6 +1,8 @@
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Engine.UI.Routing;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Drawing;
 
 /// <summary>
 /// Walks the canvases from the lowest sort order up and each tree parent first, children in

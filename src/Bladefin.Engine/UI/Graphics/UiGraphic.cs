@@ -1,6 +1,8 @@
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Drawing;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Graphics;
 
 /// <summary>Something an element draws: an image or a label. One per object.</summary>
 public abstract class UiGraphic : UiComponent

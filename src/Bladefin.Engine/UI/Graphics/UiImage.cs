@@ -1,8 +1,9 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Drawing;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Graphics;
 
 /// <summary>
 /// A picture or a plain colour filling the element, optionally with rounded corners, and cut

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Drawing;
+using Bladefin.Engine.UI.Text;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Graphics;
 
 /// <summary>
 /// Text in the element's box. Each line becomes one text command whose box is the full width of

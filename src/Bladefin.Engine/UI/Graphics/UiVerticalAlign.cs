@@ -1,4 +1,4 @@
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Graphics;
 
 public enum UiVerticalAlign
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Layout;
 
 /// <summary>Named anchor and pivot points of a rectangle, measured from its top-left corner.</summary>
 public static class UiAnchors

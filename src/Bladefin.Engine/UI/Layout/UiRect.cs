@@ -1,8 +1,11 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Layout;
 
 /// <summary>
 /// Where an interface element sits inside its parent's rectangle, in reference pixels with y

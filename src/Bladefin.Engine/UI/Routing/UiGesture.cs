@@ -1,6 +1,8 @@
 using System.Numerics;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Routing;
 
 /// <summary>One finger that went down on the interface, from press to lift.</summary>
 internal struct UiGesture

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Bladefin.Engine.UI.Drawing;
+using Bladefin.Engine.UI.Layout;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Routing;
 
 /// <summary>
 /// Finds the element a touch lands on, in drawing order from the top: canvases from the highest

@@ -1,4 +1,4 @@
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Routing;
 
 internal enum UiPointerPhase
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Input;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Layout;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Routing;
 
 /// <summary>
 /// Turns this frame's fingers into control events: a finger that goes down on the interface is

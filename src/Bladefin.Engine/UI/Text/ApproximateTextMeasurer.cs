@@ -1,4 +1,4 @@
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Text;
 
 /// <summary>
 /// A font-free stand-in: every character is 0.55 of the font size wide, and full-width East Asian

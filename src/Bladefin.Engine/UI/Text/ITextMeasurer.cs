@@ -1,4 +1,4 @@
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Text;
 
 /// <summary>
 /// Measures text in reference pixels, so that labels can wrap, shrink to fit and place a caret.

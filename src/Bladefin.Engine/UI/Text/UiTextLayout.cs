@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Text;
 
 /// <summary>
 /// Breaks a label's text into lines and picks the font size that fits its box. Lines break at

@@ -1,4 +1,4 @@
-namespace Bladefin.Engine.UI;
+namespace Bladefin.Engine.UI.Text;
 
 /// <summary>Full-width East Asian characters: a whole em wide, and a line may break before or after any of them.</summary>
 internal static class WideChars

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Bladefin.Engine.Audio;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Net;
+using Bladefin.Engine.Storage;
+using Bladefin.Engine.UI;
+using Bladefin.Game.Art;
+using Bladefin.Game.Data.Content;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Fish.Presentation.Templates;
+using Bladefin.Game.Match.Bots;
+using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Services.Analytics;
+using Bladefin.Game.Services.Device;
+
+namespace Bladefin.Game.App;
+
+/// <summary>
+/// The plain services every scene relies on, made once per run before any scene loads: content
+/// and tuning, the key-value store in the data folder, art, sound, network and country, the
+/// analytics journal and the object templates. The store is written out when the window loses
+/// focus and when the application quits, so a setting changed just before never goes missing.
+/// </summary>
+public static class GameServices
+{
+    public const string StoreFileName = "prefs.json";
+
+    /// <exception cref="ContentException">The shipped content is broken; the message names every file and entry at fault.</exception>
+    public static void Install(FrameLoop loop, GameStartOptions options)
+    {
+        var log = loop.Log;
+        var services = loop.Services;
+        services.Register(options);
+
+        var assets = new TextAssets(options.ContentDirectory, log);
+        services.Register(assets);
+        var store = new KeyValueStore(Path.Combine(options.DataDirectory, StoreFileName), log);
+        services.Register(store);
+        var config = new GameConfigManager(GameContentLoader.Load(assets), store, log);
+        services.Register(config);
+
+        services.Register<INetworkReachability>(new NetworkReachability(log));
+        services.Register(new AnalyticsJournal(options.DataDirectory, log));
+        services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, new HttpClient(), log));
+
+        services.Register(new DeviceScreen(SafeArea.ForWindow(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight, options.Notch)));
+
+        var art = new ArtLibrary(log, options.PaintArt);
+        services.Register(art);
+        PresentationTemplates.RegisterAll(loop, config.FishAssetsConfig, config.FlagAssetsConfig, art);
+        BotTemplate.Register(art);
+        EnergyTemplate.Register(art);
+
+        var audio = new AudioSystem(options.AudioDevice, log);
+        services.Register(audio);
+        SoundStartup.Begin(loop, audio, options.Haptics, new ProfileAudioPreferences());
+
+        loop.Application.Quitting += () => store.Save();
+        loop.Application.FocusChanged += hasFocus =>
+        {
+            if (!hasFocus)
+            {
+                store.Save();
+            }
+        };
+    }
+}

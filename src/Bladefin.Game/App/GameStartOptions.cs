@@ -1,0 +1,17 @@
+using Bladefin.Engine.Audio;
+using Bladefin.Game.Services.Device;
+
+namespace Bladefin.Game.App;
+
+/// <summary>
+/// What the platform host hands the game at start: where things live and the devices it offers.
+/// <paramref name="PaintArt"/> is false for runs without a window, which need no pixels.
+/// </summary>
+public sealed record GameStartOptions(string DataDirectory, string ContentDirectory, IAudioDevice AudioDevice, IHaptics Haptics, bool PaintArt = true)
+{
+    /// <summary>The country lookup; the IP lookup stays off unless the host was given an address.</summary>
+    public LocationOptions Location { get; init; } = new();
+
+    /// <summary>Whether to take a simulated notch off the screen's safe area.</summary>
+    public NotchOptions Notch { get; init; } = new();
+}

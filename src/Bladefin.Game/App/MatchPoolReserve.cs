@@ -1,0 +1,89 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Game.Data.Catalogues;
+using Bladefin.Game.Data.Records;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Fish.Presentation;
+using Bladefin.Game.Match.Bots;
+
+namespace Bladefin.Game.App;
+
+/// <summary>
+/// Tops the pools up to what the coming match may show at once, while it is getting ready: a pool
+/// that ran dry in play would build its copy in the middle of a frame. Bodies are made for the bot
+/// kinds drawn for this match (a body is the costly piece), heads for every kind (a boss's heads are
+/// of random kinds), every blade look at each level, since bots take theirs at random, and the
+/// engine's running tweens and touching pairs. Pools only grow, so the second match of a run mostly finds them full.
+/// </summary>
+public static class MatchPoolReserve
+{
+    public const int BodiesPerDrawnKind = 6;
+    public const int HeadsPerKind = 10;
+    public const int BossBodies = 2;
+    public const int CloneBodies = 4;
+
+    /// <summary>Tweens a busy match runs at once, with room to spare: a few meat drifts and bone fades, a camera zoom.</summary>
+    public const int TweensAtOnce = 32;
+
+    /// <summary>Touching pairs of a crowded ocean, with room to spare: blades on bodies, mouths on energy, remains on the floor.</summary>
+    public const int ContactsAtOnce = 512;
+
+    /// <summary>Bosses and clones that may swim beside the largest bot population.</summary>
+    public const int FishBeyondPopulation = 4;
+
+    /// <summary>Copies of each blade look by level, the first level first: every bot starts there and few reach the last.</summary>
+    public static readonly IReadOnlyList<int> BladesPerLevel = [6, 4, 3];
+
+    public static void TopUp(FrameLoop loop, GameConfigManager config, SessionData session, MapData map)
+    {
+        var pools = loop.Pools;
+        var names = PoolNames.For(loop);
+        var catalogue = config.FishDataConfig;
+
+        var drawn = config.BotLevelConfig.botList;
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            ReserveBody(loop, names, catalogue.GetFishShopById(drawn[i]), BodiesPerDrawnKind);
+        }
+
+        // The player's own fish and the picture of it kept for the end screen.
+        ReserveBody(loop, names, catalogue.GetFishShopById(session.FishId), 2);
+        ReserveBody(loop, names, IdLookup.Find(catalogue.BossDatas, map.BossId, static f => f.Id), BossBodies);
+        ReserveBody(loop, names, catalogue.CloneSmallBoss, CloneBodies);
+
+        var looks = config.FishAssetsConfig.FishAssets;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            pools.Reserve(names.Head(looks[i].Id), HeadsPerKind);
+        }
+
+        pools.Reserve(names.Head(catalogue.CloneSmallBoss.AssetId), HeadsPerKind);
+
+        var blades = config.FishAssetsConfig.BladeAssets;
+        for (int i = 0; i < blades.Count; i++)
+        {
+            for (int level = 0; level < BladesPerLevel.Count; level++)
+            {
+                pools.Reserve(names.Blade(blades[i].Id, level + 1), BladesPerLevel[level]);
+            }
+        }
+
+        int fish = MostFish(config);
+        pools.Reserve(BotManager.BotPool, fish);
+
+        // One label over every fish, the player's too.
+        pools.Reserve(FishRenderer.NameLabelPool, fish + 1);
+        loop.Tweens.Reserve(TweensAtOnce);
+        loop.Physics.ReserveContacts(ContactsAtOnce);
+    }
+
+    /// <summary>The most bots, bosses and clones a match holds at once.</summary>
+    public static int MostFish(GameConfigManager config) => config.GamePlayConfig.MaxBot + BotManager.MaxBotFromLevel + FishBeyondPopulation;
+
+    private static void ReserveBody(FrameLoop loop, PoolNames names, FishData? kind, int copies)
+    {
+        if (kind != null && kind.AssetId.Length > 0)
+        {
+            loop.Pools.Reserve(names.Body(kind.AssetId), copies);
+        }
+    }
+}

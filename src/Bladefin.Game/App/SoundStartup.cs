@@ -1,0 +1,45 @@
+using System.Collections;
+using Bladefin.Engine.Audio;
+using Bladefin.Engine.Hosting;
+using Bladefin.Game.Fish.Audio;
+
+namespace Bladefin.Game.App;
+
+/// <summary>
+/// Sound for the whole run. The clips are synthesised on a worker thread while the window opens,
+/// and the sound service is registered on the main thread the frame they are ready; until then the
+/// game is simply silent. The same sequence then feeds the sound system its fades every frame, in
+/// unscaled time, whichever scene is loaded.
+/// </summary>
+public static class SoundStartup
+{
+    public static void Begin(FrameLoop loop, AudioSystem audio, IHaptics haptics, IAudioPreferences preferences)
+    {
+        var clips = Task.Run(SoundBank.BuildAll);
+        loop.Scheduler.Start(IRun(loop, audio, haptics, preferences, clips));
+    }
+
+    private static IEnumerator IRun(FrameLoop loop, AudioSystem audio, IHaptics haptics, IAudioPreferences preferences, Task<IReadOnlyList<AudioClip>> clips)
+    {
+        while (!clips.IsCompleted)
+        {
+            audio.Update(loop.Clock.UnscaledDeltaTime);
+            yield return null;
+        }
+
+        if (clips.IsCompletedSuccessfully)
+        {
+            loop.Services.Register(new AudioController(audio, haptics, loop.Log, preferences, clips.Result));
+        }
+        else
+        {
+            loop.Log.Error($"The game's sounds could not be made ({clips.Exception?.GetBaseException().Message}); the game runs silent.");
+        }
+
+        while (true)
+        {
+            audio.Update(loop.Clock.UnscaledDeltaTime);
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Bladefin.Game.Art.Fish;
+
+/// <summary>Tail fin outlines ("TailShape" word).</summary>
+public enum FishTailShape
+{
+    Fork,
+    Round,
+    Lunate,
+    Fan,
+}

@@ -1,0 +1,183 @@
+using Bladefin.Game.Data.Enums;
+
+
+namespace Bladefin.Game.Fish;
+
+/// <summary>
+/// The passive-skill trigger points. Each walker visits the fish's skills in list order and hands
+/// every one to its handler; a skill added during a walk is visited too. The handlers of the base
+/// fish are not written yet: each answers "no effect" until the skills themselves arrive.
+/// </summary>
+public partial class FishBehavior
+{
+    /// <summary>After the mini fish of a life are created (<paramref name="isUpgrade"/> false) and after every kill (true).</summary>
+    public virtual void CheckPassiveSkillMiniFishAtInit(bool isUpgrade)
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkillMiniFishAtInit(skills[i], isUpgrade);
+        }
+    }
+
+    public virtual void RunPassiveSkillMiniFishAtInit(SkillEnum skill, bool isUpgrade)
+    {
+    }
+
+    /// <summary>The skills that act when a life starts, the fish continues or it changes body.</summary>
+    public virtual void CheckPassiveSkill()
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkill(skills[i], true);
+        }
+    }
+
+    public virtual void RunPassiveSkill(SkillEnum skill, bool isActive)
+    {
+    }
+
+    /// <summary>The skill objects the fish wears for its life.</summary>
+    public virtual void CheckPassiveSKillEquip(bool isRevive)
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            EquipSkill(skills[i]);
+        }
+    }
+
+    public virtual void CheckPassiveSkillPerAlgae()
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkillPerAlgae(skills[i]);
+        }
+    }
+
+    public virtual void CheckPassiveSkillPerSushi()
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkillPerSushi(skills[i]);
+        }
+    }
+
+    public virtual void RunPassiveSkillPerSushi(SkillEnum skill)
+    {
+    }
+
+    public virtual void RunPassiveSkillPerAlgae(SkillEnum skill)
+    {
+    }
+
+    /// <summary>Runs after the combo of this kill is known; the one-shot combo buff is gone afterwards.</summary>
+    public virtual void CheckPassiveSkillPerKill(FishBehavior fishKilled)
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkillPerKill(skills[i], fishKilled);
+        }
+
+        RemovePassiveSkillTemporary();
+    }
+
+    public virtual void RunPassiveSkillPerKill(SkillEnum skill, FishBehavior fishKilled)
+    {
+    }
+
+    /// <summary>True when a skill holds the death back to revive the fish; the answer is kept in <see cref="isActiveBlockDead"/>.</summary>
+    public virtual bool CheckPassiveSkillWhenDie()
+    {
+        isActiveBlockDead = false;
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            isActiveBlockDead = RunPassiveSkillWhenDie(skills[i]);
+            if (isActiveBlockDead)
+            {
+                break;
+            }
+        }
+
+        return isActiveBlockDead;
+    }
+
+    public virtual bool RunPassiveSkillWhenDie(SkillEnum skill) => false;
+
+    /// <summary>True when a skill makes the shield unbreakable.</summary>
+    public virtual bool CheckPassiveSkillWhenBreakShield()
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            if (RunPassiveSKillWhenBreakShield(skills[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public virtual bool RunPassiveSKillWhenBreakShield(SkillEnum skill) => false;
+
+    /// <summary>True when a skill blocks this attack.</summary>
+    public virtual bool CheckPassiveSkillWhenAttacked(FishBehavior attacker)
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            if (RunPassiveSKillWhenAttacked(skills[i], attacker))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public virtual bool RunPassiveSKillWhenAttacked(SkillEnum skill, FishBehavior attacker) => false;
+
+    /// <summary>Takes every one-shot combo buff out of the list.</summary>
+    public virtual void RemovePassiveSkillTemporary() =>
+        Data.FishData.Skills?.RemoveAll(static skill => skill == SkillEnum.DefaultMaxComboBuff);
+
+    public virtual void RemovePassiveSkill(SkillEnum skill) => Data.FishData.Skills?.Remove(skill);
+
+    /// <summary>Every rushing frame, before the energy drain.</summary>
+    private void CheckPassiveSkillWhenRush(float dt)
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkillWhenRush(skills[i], dt);
+        }
+    }
+
+    /// <summary>After each blade level gained, and when the fish changes body.</summary>
+    private void CheckPassiveSkillWhenLevelUp()
+    {
+        var skills = Data.FishData.Skills;
+        for (int i = 0; skills != null && i < skills.Count; i++)
+        {
+            RunPassiveSkillWhenLevelUp(skills[i]);
+        }
+    }
+
+    private void EquipSkill(SkillEnum skill)
+    {
+    }
+
+    private void RunPassiveSkillWhenRush(SkillEnum skill, float dt)
+    {
+    }
+
+    private void RunPassiveSkillWhenLevelUp(SkillEnum skill)
+    {
+    }
+}

@@ -1,0 +1,85 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Game.Art;
+using Bladefin.Game.Art.Items;
+using Bladefin.Game.Core;
+using Bladefin.Game.Data.Assets;
+using Bladefin.Game.Data.Catalogues;
+
+namespace Bladefin.Game.Fish.Presentation.Templates;
+
+/// <summary>
+/// Registers the builder of every pooled piece of the fish presentation under its pool name:
+/// "{asset}Body" and "{asset}Head" for every fish and boss asset, "{blade}_1" to "{blade}_3" for
+/// every blade asset, "crown", "playerName", "fishMeat1" to "fishMeat3", "sharkBone" and
+/// "redBossBone", and the stand-in body and head drawn for assets without a look. It also makes
+/// the flag pictures available to the name labels.
+/// </summary>
+public static class PresentationTemplates
+{
+    public const int BladeLevels = 3;
+
+    public const int MeatVariants = MeatPainter.Variants;
+
+    /// <summary>Registers every builder and returns the pool names, for the pools to be made from them.</summary>
+    public static IReadOnlyList<string> RegisterAll(FrameLoop loop, FishAssetsConfig assets, FlagAssetConfig flags, ArtLibrary art)
+    {
+        var library = new NamedTemplates(TemplateLibrary.Instance);
+        var animations = new BodyAnimations();
+        var looks = new LookChecker(loop.Log);
+        RegisterFish(library, assets.FishAssets, isBoss: false, art, animations, looks);
+        RegisterFish(library, assets.BossAssets, isBoss: true, art, animations, looks);
+        for (int i = 0; i < assets.BladeAssets.Count; i++)
+        {
+            var blade = assets.BladeAssets[i];
+            var look = looks.Blade(blade);
+            for (int level = 1; level <= BladeLevels; level++)
+            {
+                int shown = level;
+                library.Register(BladeTemplate.PoolName(blade.Id, level), () => BladeTemplate.Build(blade.Id, look, shown, art));
+            }
+        }
+
+        var standIn = StandInLook.Create();
+        library.Register(PresentationPools.StandInBody, () => FishBodyTemplate.Build(PresentationPools.StandInBody, StandInLook.Id, standIn, false, art, animations));
+        library.Register(PresentationPools.StandInHead, () => SmallPieceTemplates.Head(PresentationPools.StandInHead, StandInLook.Id, standIn, art));
+        library.Register(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(art));
+        library.Register(FishRenderer.NameLabelPool, LabelTemplates.NameLabel);
+        for (int variant = 1; variant <= MeatVariants; variant++)
+        {
+            int kind = variant;
+            library.Register(SmallPieceTemplates.MeatPool(kind), () => SmallPieceTemplates.Meat(kind, art));
+        }
+
+        library.Register(SmallPieceTemplates.SharkBonePool, () => SmallPieceTemplates.Bones(false, art));
+        library.Register(SmallPieceTemplates.BossBonePool, () => SmallPieceTemplates.Bones(true, art));
+        loop.Services.Register(new FlagPictures(flags, art));
+        return library.Names;
+    }
+
+    /// <summary>Makes a pool for each name that has none yet, from its registered builder.</summary>
+    public static void CreatePools(FrameLoop loop, IReadOnlyList<string> names, int initialSize, int growth)
+    {
+        var library = TemplateLibrary.Instance;
+        for (int i = 0; i < names.Count; i++)
+        {
+            if (!loop.Pools.Has(names[i]) && library.Find(names[i]) is { } build)
+            {
+                loop.Pools.CreatePool(names[i], build, initialSize, growth);
+            }
+        }
+    }
+
+    private static void RegisterFish(NamedTemplates library, List<FishAsset> list, bool isBoss, ArtLibrary art, BodyAnimations animations, LookChecker looks)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var asset = list[i];
+            var look = looks.Fish(asset);
+            string lookId = LookChecker.FishLookId(asset);
+            string body = asset.Id + "Body";
+            string head = asset.Id + "Head";
+            library.Register(body, () => FishBodyTemplate.Build(body, lookId, look, isBoss, art, animations));
+            library.Register(head, () => SmallPieceTemplates.Head(head, lookId, look, art));
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Game.Art;
+using Bladefin.Game.Art.Items;
+using Bladefin.Game.Data.Names;
+
+namespace Bladefin.Game.Fish.Presentation.Templates;
+
+/// <summary>Builds the small pooled pieces: heads, the crown, meat and bones.</summary>
+public static class SmallPieceTemplates
+{
+    public const string CrownPool = FishRenderer.CrownPool;
+    public const string SharkBonePool = "sharkBone";
+    public const string BossBonePool = "redBossBone";
+
+    /// <summary>The pool of meat variant <paramref name="variant"/>: "fishMeat1" to "fishMeat3".</summary>
+    public static string MeatPool(int variant) => "fishMeat" + variant;
+
+    public static GameObject Head(string objectName, string lookId, FishLook look, ArtLibrary art)
+    {
+        var go = Picture(objectName, art.GetHead(lookId, look), PresentationOrder.FishLayer, PresentationOrder.Blade + 1);
+        go.Tag = TagName.FishHead;
+        return go;
+    }
+
+    /// <summary>A crown holding one picture per rank, all hidden until a rank is set.</summary>
+    public static GameObject Crown(ArtLibrary art)
+    {
+        var go = new GameObject(CrownPool);
+        var crown = go.AddComponent<FishCrown>();
+        for (int rank = 1; rank <= CrownPainter.Ranks; rank++)
+        {
+            var picture = Picture("Crown" + rank, art.GetCrown(rank), PresentationOrder.FishLayer, PresentationOrder.Crown);
+            picture.Transform.SetParent(go.Transform, worldPositionStays: false);
+            picture.SetActive(false);
+            crown.AddRankPicture(picture);
+        }
+
+        return go;
+    }
+
+    /// <summary>
+    /// A piece of meat as the pools "fishMeat1".."fishMeat3" hold it: the picture alone. The match
+    /// makes it edible by adding its sushi behaviour on top of this builder.
+    /// </summary>
+    public static GameObject Meat(int variant, ArtLibrary art) =>
+        Picture(MeatPool(variant), art.GetMeat(variant), PresentationOrder.RemainsLayer, 1);
+
+    /// <summary>The bones a dead fish leaves, red for a boss; they put themselves back after a while.</summary>
+    public static GameObject Bones(bool isBoss, ArtLibrary art)
+    {
+        var look = new FishLook { BodyShape = "shark", Length = 1.7f, Height = 0.62f };
+        var go = Picture(isBoss ? BossBonePool : SharkBonePool, art.GetBones(isBoss ? "boss-bones" : "bones", look, isBoss), PresentationOrder.RemainsLayer, 0);
+        go.AddComponent<FishBone>();
+        return go;
+    }
+
+    internal static GameObject Picture(string name, Sprite sprite, int layer, int order)
+    {
+        var go = new GameObject(name);
+        var picture = go.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingLayer = layer;
+        picture.OrderInLayer = order;
+        return go;
+    }
+}

@@ -1,0 +1,30 @@
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Physics;
+using Bladefin.Engine.Rendering;
+using Bladefin.Game.Art;
+using Bladefin.Game.Core;
+using Bladefin.Game.Data.Names;
+
+namespace Bladefin.Game.Match.Environment;
+
+/// <summary>The pooled energy item: a glowing pickup that fish eat by touching it.</summary>
+public static class EnergyTemplate
+{
+    public const string PoolName = "energy";
+
+    /// <summary>Reach of the item's trigger; fish pick up what their pickup circle overlaps.</summary>
+    public const float Radius = 0.35f;
+
+    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register(PoolName, () => Build(art));
+
+    public static GameObject Build(ArtLibrary art)
+    {
+        var go = new GameObject(PoolName) { Tag = TagName.Collectable };
+        go.AddComponent<CircleCollider2D>().Radius = Radius;
+        go.AddComponent<Collectable>();
+        var picture = go.AddComponent<SpriteRenderer>();
+        picture.Sprite = art.GetEnergy();
+        picture.SortingLayer = OceanSorting.Energy;
+        return go;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Layout;
+
+namespace Bladefin.Game.Match.Hud;
+
+/// <summary>The combo bursts, one per combo size from a double kill, each hotter than the last.</summary>
+public static class ComboBuilder
+{
+    private static readonly (string Text, Color Colour)[] Bursts =
+    [
+        ("DOUBLE KILL!", new(1f, 0.9f, 0.3f)),
+        ("TRIPLE KILL!", new(1f, 0.7f, 0.22f)),
+        ("QUADRA KILL!", new(1f, 0.45f, 0.2f)),
+        ("PENTA KILL!", new(1f, 0.3f, 0.45f)),
+        ("UNSTOPPABLE!", new(0.85f, 0.45f, 1f)),
+    ];
+
+    private const int Rays = 10;
+
+    public static EffectWowController Build(Transform parent)
+    {
+        var holder = HudParts.Box(parent, "EffectWow", UiAnchors.Center, new Vector2(0f, 230f), new Vector2(900f, 220f));
+        var controller = holder.GameObject.AddComponent<EffectWowController>();
+        for (int i = 0; i < Bursts.Length; i++)
+        {
+            controller.listWowEffect.Add(Burst(holder.Transform, Bursts[i].Text, Bursts[i].Colour));
+        }
+
+        return controller;
+    }
+
+    private static HudPop Burst(Transform parent, string text, Color colour)
+    {
+        var group = HudParts.Group(parent, text);
+        var rays = HudParts.Box(group.Transform, "Rays", UiAnchors.Center, Vector2.Zero, new Vector2(10f, 10f));
+        rays.GameObject.AddComponent<Spin>().DegreesPerSecond = 55f;
+        for (int r = 0; r < Rays; r++)
+        {
+            // Each ray sits out from the centre on its own turned arm, so the burst has an open heart behind the text.
+            var arm = HudParts.Box(rays.Transform, "Arm", UiAnchors.Center, Vector2.Zero, new Vector2(10f, 10f));
+            arm.Transform.LocalRotation = r * (360f / Rays);
+            HudParts.Shape(arm.Transform, "Ray", UiAnchors.Center, new Vector2(r % 2 == 0 ? 250f : 220f, 0f), new Vector2(r % 2 == 0 ? 190f : 130f, 24f), Color.Lerp(colour, Color.White, 0.45f).WithAlpha(0.6f), 12f);
+        }
+
+        var label = HudParts.Label(group.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(900f, 150f), 104f, colour);
+        label.Text = text;
+        var pop = group.GameObject.AddComponent<HudPop>();
+        pop.Group = group;
+        pop.StartScale = 2.1f;
+        pop.PopSeconds = 0.22f;
+        pop.HoldSeconds = 0.9f;
+        pop.FadeSeconds = 0.4f;
+        group.GameObject.SetActive(false);
+        return pop;
+    }
+}

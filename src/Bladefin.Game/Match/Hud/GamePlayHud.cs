@@ -1,0 +1,115 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Art;
+using Bladefin.Game.Match.Controller;
+using Bladefin.Game.Match.Player;
+
+namespace Bladefin.Game.Match.Hud;
+
+/// <summary>
+/// Builds the match display: the time, kills and points in the top-left corner with the pause
+/// button, the top-five board in the top-right, the energy bar between the controls, the banners,
+/// the combo bursts, the controls and the match's own popup.
+/// </summary>
+public static class GamePlayHud
+{
+    private static readonly Vector2 PillSize = new(300f, 112f);
+    private static readonly Vector2 CounterSize = new(300f, 76f);
+    private static readonly Vector2 EnergySize = new(380f, 40f);
+    private const float Margin = 30f;
+    private const float PauseSize = 112f;
+
+    public static (UIGamePlay Display, UIRanking Ranking, MatchScreens Screens) Build(FrameLoop loop, ArtLibrary? art)
+    {
+        using var scope = loop.BeginBuild();
+
+        var rankingCanvas = new GameObject(loop, "RankingCanvas").AddComponent<Canvas>();
+        rankingCanvas.SortOrder = 10;
+        var ranking = RankingBuilder.Build(rankingCanvas.Transform, art);
+
+        var canvas = new GameObject(loop, "UIGamePlay").AddComponent<Canvas>();
+        canvas.SortOrder = 11;
+        var root = canvas.Transform;
+        var display = canvas.GameObject.AddComponent<UIGamePlay>();
+
+        display.InkOnCamera = BannerBuilder.Ink(root);
+        display.controllerManager = ControlsBuilder.Build(canvas.GameObject, root);
+        display.controllerManager.RushChanged += held =>
+        {
+            if (held)
+            {
+                display.OnRushButtonDown();
+            }
+            else
+            {
+                display.onRushButtonRelease();
+            }
+        };
+
+        BuildCounters(root, display);
+        display.EnergySlider = EnergyBar(root);
+        display.effectWow = ComboBuilder.Build(root);
+        display.BossAppear = BannerBuilder.BossAppear(root);
+        display.WinGo = BannerBuilder.Win(root);
+        display.WinEndlessGo = BannerBuilder.WinEndless(root);
+        display.EndlessBeginGo = BannerBuilder.EndlessBegin(root);
+
+        var popupCanvas = new GameObject(loop, "MatchPopups").AddComponent<Canvas>();
+        popupCanvas.SortOrder = 20;
+        var screens = popupCanvas.GameObject.AddComponent<MatchScreens>();
+        screens.Notice = NoticeBuilder.Build(popupCanvas.Transform);
+        display.PauseButton = PauseButton(root, display);
+        return (display, ranking, screens);
+    }
+
+    private static void BuildCounters(Transform root, UIGamePlay display)
+    {
+        float left = Margin + PauseSize + 18f;
+        var timer = HudParts.Panel(root, "TimePanel", UiAnchors.TopLeft, new Vector2(left, 40f), PillSize, PillSize.Y * 0.5f);
+        display.TimeSurviveText = HudParts.FillLabel(timer.Transform, "TimeSurviveText", 76f, MatchClock.Normal);
+        display.TimeSurviveText.Text = "00:00";
+
+        var counter = HudParts.Panel(root, "CounterPanel", UiAnchors.TopLeft, new Vector2(left, 40f + PillSize.Y + 12f), CounterSize, CounterSize.Y * 0.5f);
+        display.KillText = HudParts.FillLabel(counter.Transform, "KillText", 46f, HudStyle.Kill);
+        display.PointText = HudParts.FillLabel(counter.Transform, "PointText", 46f, HudStyle.Gold);
+        display.UpdateKill(0);
+        display.UpdatePoint(0f);
+        display.PointText.GameObject.SetActive(false);
+    }
+
+    private static UiSlider EnergyBar(Transform root)
+    {
+        var holder = HudParts.Box(root, "Energy", UiAnchors.BottomCenter, new Vector2(0f, -70f), new Vector2(EnergySize.X, EnergySize.Y + 46f));
+        var caption = HudParts.Label(holder.Transform, "Caption", UiAnchors.TopCenter, Vector2.Zero, new Vector2(EnergySize.X, 40f), 30f, HudStyle.SoftText);
+        caption.Text = "ENERGY";
+        var rim = HudParts.Shape(holder.Transform, "EnergySlider", UiAnchors.BottomCenter, Vector2.Zero, EnergySize + new Vector2(8f, 8f), HudStyle.PanelRim, (EnergySize.Y + 8f) * 0.5f);
+        var track = HudParts.Shape(rim.Transform, "Track", UiAnchors.Center, Vector2.Zero, EnergySize, HudStyle.EnergyTrack, EnergySize.Y * 0.5f);
+        var fill = HudParts.Shape(track.Transform, "Fill", UiAnchors.MiddleLeft, Vector2.Zero, EnergySize, HudStyle.Energy, EnergySize.Y * 0.5f);
+        fill.Rect.Stretch();
+        var slider = rim.GameObject.AddComponent<UiSlider>();
+        slider.Interactable = false;
+        slider.RaycastTarget = false;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Fill = fill;
+        slider.SetValueWithoutNotify(1f);
+        return slider;
+    }
+
+    private static GameObject PauseButton(Transform root, UIGamePlay display)
+    {
+        var face = HudParts.Panel(root, "PauseButton", UiAnchors.TopLeft, new Vector2(Margin, 40f), new Vector2(PauseSize, PauseSize), PauseSize * 0.5f);
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<UiButton>();
+        button.TargetGraphic = face;
+        button.Clicked += display.OnRestartClicked;
+        var bar = new Vector2(16f, 46f);
+        HudParts.Shape(face.Transform, "BarLeft", UiAnchors.Center, new Vector2(-14f, 0f), bar, HudStyle.Text, 7f);
+        HudParts.Shape(face.Transform, "BarRight", UiAnchors.Center, new Vector2(14f, 0f), bar, HudStyle.Text, 7f);
+        return face.GameObject;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Bladefin.Engine.Hosting;
+using Bladefin.Game.Data.Names;
+
+namespace Bladefin.Game.Match.Hud;
+
+/// <summary>
+/// The number texts of the match display, kept for the host's life rather than a match's: every
+/// match shows the same counters, points and combo sounds again. The likely numbers are all made
+/// before the first match plays, so that a score shown for the first time makes no garbage either.
+/// </summary>
+public sealed class MatchTexts
+{
+    public const string KillFormat = "击败: {0}";
+    public const string PointFormat = "Point: {0}";
+
+    /// <summary>Scores up to this are made up front: a shielded autopilot ends a two-minute match near 5000.</summary>
+    public const int PreparedPoints = 10000;
+
+    public const int PreparedKills = 256;
+
+    public const int PreparedGains = 1024;
+
+    private const int KeptPoints = 16384;
+
+    private const int KeptKills = 1024;
+
+    private const int ComboSoundCount = 64;
+
+    private MatchTexts()
+    {
+        Kills.Prefill(PreparedKills);
+        Points.Prefill(PreparedPoints);
+        Numbers.Prefill(PreparedPoints);
+        Gains.Prefill(PreparedGains);
+        ComboSounds.Prefill(ComboSoundCount);
+    }
+
+    /// <summary>The kill counter of timed matches.</summary>
+    public TextCache Kills { get; } = new(static k => string.Format(CultureInfo.InvariantCulture, KillFormat, k), KeptKills);
+
+    /// <summary>The point counter of endless runs.</summary>
+    public TextCache Points { get; } = new(static p => string.Format(CultureInfo.InvariantCulture, PointFormat, p), KeptPoints);
+
+    /// <summary>Plain numbers: the ranking's points and places.</summary>
+    public TextCache Numbers { get; } = new(static n => n.ToString(CultureInfo.InvariantCulture), KeptPoints);
+
+    /// <summary>The "+ points" that rise over a kill.</summary>
+    public TextCache Gains { get; } = new(static p => "+ " + p.ToString(CultureInfo.InvariantCulture), KeptPoints);
+
+    /// <summary>The sound names of combo bursts by combo count.</summary>
+    public TextCache ComboSounds { get; } = new(static n => SoundName.Combo + n.ToString(CultureInfo.InvariantCulture), ComboSoundCount);
+
+    /// <summary>The time left, as the clock shows it; each match makes its own length's texts before it starts.</summary>
+    public TextCache Clock { get; } = new(MatchClock.Format);
+
+    /// <summary>The host's texts, made on first use.</summary>
+    public static MatchTexts For(FrameLoop loop)
+    {
+        var texts = loop.Services.Find<MatchTexts>();
+        if (texts == null)
+        {
+            texts = new MatchTexts();
+            loop.Services.Register(texts);
+        }
+
+        return texts;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Art;
+
+namespace Bladefin.Game.Match.Hud;
+
+/// <summary>The top-five board in the top-right corner: rank badges, crowns for the first three, names and points.</summary>
+public static class RankingBuilder
+{
+    public const int Rows = 5;
+
+    private const float Width = 372f;
+    private const float RowHeight = 62f;
+    private const float HeaderHeight = 58f;
+    private const float Padding = 14f;
+
+    private static readonly Color[] BadgeColours = [HudStyle.Gold, HudStyle.Silver, HudStyle.Bronze, new(0.35f, 0.45f, 0.6f), new(0.35f, 0.45f, 0.6f)];
+
+    private static readonly string[] RankTexts = ["1", "2", "3", "4", "5"];
+
+    public static UIRanking Build(Transform parent, ArtLibrary? art)
+    {
+        float height = HeaderHeight + (Rows * RowHeight) + Padding;
+        var panel = HudParts.Panel(parent, "UIRanking", UiAnchors.TopRight, new Vector2(-28f, 40f), new Vector2(Width, height));
+        var ranking = panel.GameObject.AddComponent<UIRanking>();
+        var header = HudParts.Label(panel.Transform, "Header", UiAnchors.TopCenter, new Vector2(0f, 8f), new Vector2(Width - 40f, HeaderHeight - 8f), 32f, HudStyle.Gold);
+        header.Text = "TOP 5";
+
+        for (int k = 0; k < Rows; k++)
+        {
+            ranking.listRanking.Add(Row(panel.Transform, k, art));
+        }
+
+        OwnPlace(panel.Transform, ranking, height);
+        return ranking;
+    }
+
+    /// <summary>A pill just under the board, and hidden with it, with the player's own rank, name and points.</summary>
+    private static void OwnPlace(Transform board, UIRanking ranking, float boardHeight)
+    {
+        var pill = HudParts.Panel(board, "OwnRank", UiAnchors.TopLeft, new Vector2(0f, boardHeight + 10f), new Vector2(Width, RowHeight + 8f), (RowHeight + 8f) * 0.5f);
+        var row = pill.GameObject.AddComponent<UIPlayerRanking>();
+        var badge = HudParts.Circle(pill.Transform, "Badge", UiAnchors.MiddleLeft, new Vector2(18f, 0f), 48f, HudStyle.Energy);
+        ranking.OwnRank = HudParts.FillLabel(badge.Transform, "Rank", 26f, HudStyle.Ink);
+        ranking.OwnRank.OutlineColor = Color.Clear;
+        row.UI_Name = HudParts.Label(pill.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(78f, 0f), new Vector2(186f, RowHeight - 10f), 30f, HudStyle.Text, TextAlign.Left);
+        row.UI_Point = HudParts.Label(pill.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-22f, 0f), new Vector2(92f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
+        ranking.OwnRow = row;
+        pill.GameObject.SetActive(false);
+    }
+
+    private static UIPlayerRanking Row(Transform parent, int k, ArtLibrary? art)
+    {
+        var box = HudParts.Box(parent, "Row" + RankTexts[k], UiAnchors.TopCenter, new Vector2(0f, HeaderHeight + (k * RowHeight)), new Vector2(Width - 24f, RowHeight - 6f));
+        var row = box.GameObject.AddComponent<UIPlayerRanking>();
+        row.Highlight = HudParts.Shape(box.Transform, "Highlight", UiAnchors.Center, Vector2.Zero, new Vector2(Width - 24f, RowHeight - 6f), HudStyle.Highlight, 18f);
+        row.Highlight.GameObject.SetActive(false);
+
+        var badge = HudParts.Circle(box.Transform, "Badge", UiAnchors.MiddleLeft, new Vector2(6f, 0f), 44f, BadgeColours[k]);
+        var number = HudParts.FillLabel(badge.Transform, "Rank", 28f, HudStyle.Ink);
+        number.OutlineColor = Color.Clear;
+        number.Text = RankTexts[k];
+
+        if (k < 3 && art != null)
+        {
+            var crown = HudParts.Add<UiImage>(box.Transform, "Crown", UiAnchors.MiddleLeft, new Vector2(4f, -30f), new Vector2(48f, 36f));
+            crown.Sprite = art.GetCrown(k + 1);
+            crown.PreserveAspect = true;
+            crown.RaycastTarget = false;
+            crown.Transform.LocalRotation = 14f;
+            row.Crown = crown.GameObject;
+        }
+
+        row.UI_Name = HudParts.Label(box.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(62f, 0f), new Vector2(196f, RowHeight - 10f), 30f, HudStyle.Text, TextAlign.Left);
+        row.UI_Point = HudParts.Label(box.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-8f, 0f), new Vector2(92f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
+        return row;
+    }
+}

@@ -1,0 +1,40 @@
+using Bladefin.Engine.Objects;
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.Home;
+using Bladefin.Game.UI.Screens.Loading;
+using Bladefin.Game.UI.Screens.Matching;
+
+namespace Bladefin.Game.UI.Screens;
+
+/// <summary>Puts every screen of the game under its id in the screen manager, each handler on an object of its own.</summary>
+public static class GameScreens
+{
+    public static void Register(GUIManager manager)
+    {
+        var loop = manager.GameObject.Loop;
+        var loading = Add<LoadingHandler>(manager, GUIName.GUI_LoadingHandler, () => LoadingTemplate.Build(loop));
+        loading.processBackKey = false;
+        loading.hideAction = GUIHideAction.Destroy;
+
+        var home = Add<HomeScreenHandler>(manager, GUIName.GUI_ChoseFishHandler, () => HomeTemplate.Build(loop));
+        home.guiAnimType = GUIAnimationType.Scripting;
+        home.showAnim = GUIAnimShowHide.Zoom;
+        home.showCurve = new AnimCurve(new CurveKey(0, 1.06f), new CurveKey(0.28f, 1f));
+        home.hideAnim = GUIAnimShowHide.Direct;
+
+        Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
+    }
+
+    private static T Add<T>(GUIManager manager, int id, Func<GameObject> template)
+        where T : GUIHandlerBase, new()
+    {
+        var go = new GameObject(manager.GameObject.Loop, typeof(T).Name);
+        go.Transform.SetParent(manager.Transform, worldPositionStays: false);
+        var handler = go.AddComponent<T>();
+        handler.guiPrefabObj = template;
+        handler.guiName = typeof(T).Name;
+        manager.SetHandler(id, handler);
+        return handler;
+    }
+}

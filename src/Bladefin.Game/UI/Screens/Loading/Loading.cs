@@ -1,0 +1,89 @@
+using System.Numerics;
+using Bladefin.Engine.Animation;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Art;
+using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.UI.Framework;
+
+namespace Bladefin.Game.UI.Screens.Loading;
+
+/// <summary>
+/// The loading screen: a bar and a percentage that follow the progress start-up reports, and the
+/// first fish of the catalogue swimming along the bar at its tip.
+/// </summary>
+public sealed class Loading : GUIBase
+{
+    private const string PercentFormat = "{0}%";
+
+    public UiSlider? progressSlider;
+    public UiLabel? percentText;
+    public Data? data;
+
+    /// <summary>Swims along the bar; its picture is painted after the first frame, so the screen shows at once.</summary>
+    public UiImage? swimmer;
+
+    private SpriteClip? swimming;
+    private bool swimmerPainted;
+
+    public override bool Show(object[] parameter)
+    {
+        if (TryGetData<Data>(parameter, out var own))
+        {
+            data = own;
+        }
+
+        ShowProgress(0);
+        return base.Show(parameter);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (data?.GetProgress != null)
+        {
+            ShowProgress(Math.Clamp(data.GetProgress(), 0f, 1f));
+        }
+
+        if (!swimmerPainted && Time.FrameCount > 1)
+        {
+            swimmerPainted = true;
+            swimming = PaintSwimmer();
+        }
+
+        if (swimming != null && swimmer != null)
+        {
+            swimmer.Sprite = swimming.FrameAt((float)Time.UnscaledTime);
+        }
+    }
+
+    private void ShowProgress(float value)
+    {
+        progressSlider?.SetValueWithoutNotify(value);
+        percentText?.SetText(PercentFormat, (int)(value * 100));
+        if (swimmer != null && progressSlider != null)
+        {
+            var position = swimmer.Rect.AnchoredPosition;
+            swimmer.Rect.AnchoredPosition = new Vector2(progressSlider.Rect.Size.X * value, position.Y);
+        }
+    }
+
+    private SpriteClip? PaintSwimmer()
+    {
+        var art = Loop.Services.Find<ArtLibrary>();
+        var looks = Loop.Services.Find<GameConfigManager>()?.FishAssetsConfig.FishAssets;
+        if (art == null || looks is not { Count: > 0 } || swimmer == null)
+        {
+            return null;
+        }
+
+        swimmer.Enabled = true;
+        return art.GetFishFrames(looks[0].Id, looks[0].Look, isBoss: false).Clip(FishState.Move);
+    }
+
+    public sealed class Data
+    {
+        public Func<float>? GetProgress;
+    }
+}

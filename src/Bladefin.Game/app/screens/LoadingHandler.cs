@@ -1,7 +1,0 @@
-using Bladefin.Game.UI.Framework;
-
-namespace Bladefin.Game.App.Screens;
-
-public sealed class LoadingHandler : GUIHandlerBase
-{
-}

@@ -1,8 +1,0 @@
-namespace Bladefin.Game.Data;
-
-/// <summary>Player-like names by country for the bots, and the bosses' names.</summary>
-public sealed partial class BotNameConfig
-{
-    public List<BotName> BotNameList = new();
-    public List<string> BossNameList = new();
-}

@@ -1,8 +1,0 @@
-namespace Bladefin.Game.Data;
-
-/// <summary>Match kind of an ocean.</summary>
-public enum MapMode
-{
-    Default = 0,
-    Endless = 1,
-}

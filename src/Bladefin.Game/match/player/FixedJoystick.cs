@@ -1,6 +1,0 @@
-namespace Bladefin.Game.Match;
-
-/// <summary>The plain stick: it stays where it is laid out and answers touches on its ring.</summary>
-public sealed class FixedJoystick : Joystick
-{
-}

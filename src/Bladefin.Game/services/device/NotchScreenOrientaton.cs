@@ -1,8 +1,0 @@
-namespace Bladefin.Game.Services;
-
-/// <summary>Which way a notched screen is held; the name is spelled as stored in screen layouts.</summary>
-public enum NotchScreenOrientaton
-{
-    Landscape = 0,
-    Portrait = 1,
-}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Rendering;
+using Bladefin.Game.Art;
+using Bladefin.Game.Art.Items;
+
+namespace Bladefin.Game.Tests.Art;
+
+public sealed class SmallArtTests
+{
+    // Theories of one class run one after another, so they can share one library.
+    private static readonly ArtLibrary Library = new(new Log());
+
+    public static TheoryData<string> Pictures() => new(Painted.Keys);
+
+    private static readonly Dictionary<string, Func<Sprite>> Painted = new()
+    {
+        ["crown 1"] = () => Library.GetCrown(1),
+        ["crown 2"] = () => Library.GetCrown(2),
+        ["crown 3"] = () => Library.GetCrown(3),
+        ["meat 1"] = () => Library.GetMeat(1),
+        ["meat 2"] = () => Library.GetMeat(2),
+        ["meat 3"] = () => Library.GetMeat(3),
+        ["shield"] = () => Library.GetShield(false),
+        ["golden shield"] = () => Library.GetShield(true),
+        ["energy"] = () => Library.GetEnergy(),
+        ["salmon"] = () => Library.GetSushi(SushiKind.Salmon),
+        ["tuna"] = () => Library.GetSushi(SushiKind.Tuna),
+        ["maki"] = () => Library.GetSushi(SushiKind.Maki),
+        ["tamago"] = () => Library.GetSushi(SushiKind.Tamago),
+        ["marker"] = () => Library.GetMarker(),
+        ["player dart"] = () => Library.GetEffect(EffectKind.Dart, true),
+        ["bot dart"] = () => Library.GetEffect(EffectKind.Dart, false),
+        ["ink"] = () => Library.GetEffect(EffectKind.Ink, false),
+        ["player wave"] = () => Library.GetEffect(EffectKind.ChillyWave, true),
+        ["bot wave"] = () => Library.GetEffect(EffectKind.ChillyWave, false),
+        ["speed puff"] = () => Library.GetEffect(EffectKind.SpeedTrail, false),
+        ["vacuum"] = () => Library.GetEffect(EffectKind.Vacuum, false),
+        ["front shield"] = () => Library.GetEffect(EffectKind.FrontShield, false),
+        ["head"] = () => Library.GetHead("clown", SampleLooks.Fish[1].Look),
+        ["angler head"] = () => Library.GetHead("angler", SampleLooks.Fish[7].Look),
+        ["bones"] = () => Library.GetBones("shark", SampleLooks.Fish[4].Look, false),
+        ["boss bones"] = () => Library.GetBones("shark", SampleLooks.Fish[4].Look, true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Each_picture_is_painted_whole(string name)
+    {
+        var sprite = Painted[name]();
+
+        Assert.True(SpritePixels.OpaqueShare(sprite) > 0.02f, $"'{name}' is nearly empty.");
+        Assert.True(SpritePixels.BorderAlpha(sprite) == 0, $"'{name}' touches its picture's edge, so part of it is cut off.");
+    }
+
+    [Fact]
+    public void Ranks_wear_different_crowns_and_heads_sit_on_their_middle()
+    {
+        var gold = Library.GetCrown(1);
+        var silver = Library.GetCrown(2);
+        var head = Library.GetHead("koi", SampleLooks.Fish[9].Look);
+
+        Assert.NotEqual(gold.Pixels, silver.Pixels);
+        Assert.True(SpritePixels.AlphaAt(gold, new Vector2(0f, 0.03f)) > 200, "The crown stands on its pivot.");
+        Assert.True(SpritePixels.AlphaAt(gold, new Vector2(0f, -0.03f)) < 128, "Only the crown's shadow hangs below its pivot.");
+        Assert.True(SpritePixels.AlphaAt(head, Vector2.Zero) > 200, "The blade passes through the head's middle.");
+    }
+}

@@ -1,0 +1,167 @@
+using Bladefin.Game.Data.Names;
+
+
+namespace Bladefin.Game.Tests.Fish.Audio;
+
+public sealed class AudioControllerMusicTests
+{
+    private readonly AudioRig rig = new();
+
+    [Fact]
+    public void Music_fades_in_from_silence_over_half_a_second()
+    {
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        var voice = rig.LatestVoiceOf(SoundName.BgMusic);
+        Assert.Equal(0f, voice.Volume);
+
+        rig.RunFor(0.25f);
+        Assert.InRange(voice.Volume, 0.4f, 0.6f);
+
+        rig.RunFor(0.3f);
+        Assert.Equal(1f, voice.Volume);
+    }
+
+    [Fact]
+    public void Asking_for_the_track_that_plays_changes_nothing()
+    {
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1f);
+        int calls = rig.Device.Calls.Count;
+
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1f);
+
+        Assert.Equal(calls, rig.Device.Calls.Count);
+        Assert.Single(rig.VoicesOf(SoundName.BgMusic));
+    }
+
+    [Fact]
+    public void Another_track_fades_the_old_one_out_over_a_second_and_comes_in_over_a_fifth()
+    {
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1f);
+        var old = rig.LatestVoiceOf(SoundName.BgMusic);
+
+        rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
+        rig.RunFor(0.5f);
+        Assert.InRange(old.Volume, 0.4f, 0.6f);
+        Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
+
+        rig.RunFor(0.55f);
+        Assert.True(old.IsFinished);
+        var next = rig.LatestVoiceOf(AudioRig.OtherTrack);
+        Assert.InRange(next.Volume, 0f, 0.5f);
+
+        rig.RunFor(0.2f);
+        Assert.Equal(1f, next.Volume);
+    }
+
+    [Fact]
+    public void Fades_run_on_unscaled_time_so_a_frozen_game_does_not_hold_them()
+    {
+        rig.Host.Loop.Clock.TimeScale = 0f;
+        bool stopped = false;
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(0.6f);
+        Assert.Equal(1f, rig.LatestVoiceOf(SoundName.BgMusic).Volume);
+
+        rig.Controller.StopBgMusic(() => stopped = true);
+        rig.RunFor(1.05f);
+
+        Assert.Equal(0f, rig.Host.Loop.Clock.DeltaTime);
+        Assert.True(stopped);
+        Assert.True(rig.LatestVoiceOf(SoundName.BgMusic).IsFinished);
+    }
+
+    [Fact]
+    public void Stopping_with_nothing_playing_calls_back_at_once()
+    {
+        bool called = false;
+
+        rig.Controller.StopBgMusic(() => called = true);
+
+        Assert.True(called);
+    }
+
+    [Fact]
+    public void A_forced_play_cuts_a_running_fade_short_and_its_follow_up_never_happens()
+    {
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1f);
+        rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
+        rig.RunFor(0.5f);
+
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(2f);
+
+        Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
+        var restarted = rig.LatestVoiceOf(SoundName.BgMusic);
+        Assert.Equal(2, rig.VoicesOf(SoundName.BgMusic).Count);
+        Assert.Equal(1f, restarted.Volume);
+        Assert.True(restarted.IsPlaying);
+    }
+
+    [Fact]
+    public void A_paused_track_resumes_where_it_was()
+    {
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(2f);
+
+        rig.Controller.ForcePauseBgMusic();
+        rig.RunFor(3f);
+        rig.Controller.ResumeBgMusic();
+
+        var voice = Assert.Single(rig.VoicesOf(SoundName.BgMusic));
+        Assert.True(voice.IsPlaying);
+        Assert.InRange(voice.Position, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void Music_faded_out_and_then_resumed_comes_back_audible()
+    {
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1f);
+        rig.Controller.StopBgMusic(null);
+        rig.RunFor(1.1f);
+
+        rig.Controller.ForceStopBgMusic();
+        rig.Controller.ResumeBgMusic();
+
+        var voice = rig.LatestVoiceOf(SoundName.BgMusic);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(1f, voice.Volume);
+    }
+
+    [Fact]
+    public void Asking_for_a_track_on_its_way_out_brings_it_back()
+    {
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1f);
+        rig.Controller.StopBgMusic(null);
+        rig.RunFor(0.5f);
+
+        rig.Controller.PlayBgMusic(SoundName.BgMusic);
+        rig.RunFor(1.5f);
+
+        var voice = Assert.Single(rig.VoicesOf(SoundName.BgMusic));
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(1f, voice.Volume);
+    }
+
+    [Fact]
+    public void With_music_off_nothing_starts_but_stopping_still_works()
+    {
+        rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
+        rig.Preferences.EnableMusic = false;
+
+        rig.Controller.PlayBgMusic(AudioRig.OtherTrack);
+        rig.Controller.ForcePlayBgMusic(AudioRig.OtherTrack);
+        rig.RunFor(2f);
+        Assert.Empty(rig.VoicesOf(AudioRig.OtherTrack));
+        Assert.True(rig.LatestVoiceOf(SoundName.BgMusic).IsPlaying);
+
+        rig.Controller.ForceStopBgMusic();
+        rig.Controller.ResumeBgMusic();
+        Assert.False(rig.LatestVoiceOf(SoundName.BgMusic).IsPlaying);
+    }
+}

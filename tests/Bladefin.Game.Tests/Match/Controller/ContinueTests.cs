@@ -1,0 +1,41 @@
+using Bladefin.Game.Data.Enums;
+
+
+namespace Bladefin.Game.Tests.Match.Controller;
+
+public sealed class ContinueTests
+{
+    [Theory]
+    [InlineData("reefdart", true)]
+    [InlineData("swordtail", false)]
+    public void Starting_a_life_adds_the_first_shield_unless_the_kind_has_the_long_one_and_the_catalogue_stays_as_it_was(string fishId, bool added)
+    {
+        var rig = new MatchRig();
+        rig.App.CurrentSession.FishId = fishId;
+
+        rig.Start();
+
+        Assert.Equal(added, rig.Player.Data.FishData.Skills!.Contains(SkillEnum.FirstPlayImmortal5s));
+        Assert.DoesNotContain(SkillEnum.FirstPlayImmortal5s, rig.Config.FishDataConfig.GetFishShopById(fishId)!.Skills ?? []);
+    }
+
+    [Fact]
+    public void Continuing_with_another_fish_keeps_the_kills_and_points_and_drops_the_old_picture()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.Player.Data.Point = 120f;
+        rig.Player.CurKill = 3;
+        rig.KillPlayer();
+        Assert.NotNull(rig.Player.CloneFishBeforeKilled);
+
+        match.ContinuePlayerWithNewSkin("reefdart");
+
+        Assert.Equal("reefdart", rig.Player.Data.FishData.Id);
+        Assert.Contains(SkillEnum.FirstPlayImmortal5s, rig.Player.Data.FishData.Skills!);
+        Assert.Equal(120f, rig.Player.Data.Point);
+        Assert.Equal(3, rig.Player.CurKill);
+        Assert.Null(rig.Player.CloneFishBeforeKilled);
+        Assert.False(rig.Player.IsDead);
+    }
+}

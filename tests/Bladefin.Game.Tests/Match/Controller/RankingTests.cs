@@ -1,0 +1,97 @@
+using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.Match.Controller;
+
+
+namespace Bladefin.Game.Tests.Match.Controller;
+
+public sealed class RankingTests
+{
+    [Fact]
+    public void Equal_points_keep_the_order_the_fish_joined_in_and_the_board_shows_the_top_five()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        var first = rig.AddFish(50f);
+        var second = rig.AddFish(50f);
+        var best = rig.AddFish(80f);
+        for (int i = 0; i < 3; i++)
+        {
+            rig.AddFish(10f);
+        }
+
+        var board = match.UIRanking.listRanking;
+        Assert.Equal([best.Data.Name, first.Data.Name, second.Data.Name], board.Take(3).Select(r => r.UI_Name.Text));
+        Assert.Equal("80", board[0].UI_Point.Text);
+        Assert.Equal(7, match.PlayerRanking);
+        Assert.Equal(5, board.Count(r => r.mFishPoint != null));
+        Assert.True(match.UIRanking.OwnRow!.GameObject.ActiveSelf);
+        Assert.Equal("7", match.UIRanking.OwnRank!.Text);
+        Assert.NotNull(best.FishRenderer!.Crown);
+        Assert.True(best.FishRenderer.Crown!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_board_with_fewer_fish_than_rows_leaves_the_lower_rows_empty_without_crowns()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.AddFish(20f);
+
+        var rows = match.UIRanking.listRanking;
+        Assert.Equal("Tester", rows[1].UI_Name.Text);
+        Assert.False(match.UIRanking.OwnRow!.GameObject.ActiveSelf);
+        Assert.All(rows.Skip(2), row =>
+        {
+            Assert.Null(row.mFishPoint);
+            Assert.Equal(string.Empty, row.UI_Name.Text);
+            Assert.Equal(string.Empty, row.UI_Point.Text);
+            Assert.False(row.Crown?.ActiveSelf ?? false);
+        });
+    }
+
+    [Fact]
+    public void The_players_rank_stays_when_the_player_leaves_the_tables_and_unknown_ids_change_nothing()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.AddFish(30f);
+        Assert.Equal(2, match.PlayerRanking);
+
+        match.NotifyPointChanged(999, 500f);
+        match.RemovePlayer(GamePlayManager.PlayerId);
+
+        Assert.Equal(2, match.PlayerRanking);
+        Assert.Equal(1, match.playerPointList.Count);
+    }
+
+    [Theory]
+    [InlineData(100f, 100f, true)]
+    [InlineData(100f, 101f, false)]
+    [InlineData(100f, 40f, true)]
+    public void When_time_runs_out_only_rank_one_wins_and_a_tie_at_the_top_goes_to_the_player(float playerPoints, float rivalPoints, bool wins)
+    {
+        var rig = new MatchRig();
+        rig.Tuning.TimeMatch = 2;
+        var match = rig.Start();
+        rig.Player.Data.Point = playerPoints;
+        match.NotifyPointChanged(GamePlayManager.PlayerId, playerPoints);
+        rig.AddFish(rivalPoints);
+
+        rig.StepUntil(() => match.CurState is GameState.Win or GameState.Pausing, 200);
+
+        Assert.Equal(wins ? GameState.Win : GameState.Pausing, match.CurState);
+        Assert.False(rig.Player.IsDead);
+        if (wins)
+        {
+            rig.RunFor(0.6f);
+            Assert.True(match.UIGame.WinGo.ActiveSelf);
+            Assert.True(rig.Played(SoundName.Win));
+            rig.StepUntil(() => match.CurState == GameState.Pausing, 200);
+        }
+
+        Assert.Equal(wins ? "VICTORY!" : "MATCH OVER", rig.Notice.Title.Text);
+        Assert.False(rig.Player.GameObject.ActiveSelf);
+        Assert.Equal(wins ? 2 : 1, rig.Profile.Level);
+    }
+}

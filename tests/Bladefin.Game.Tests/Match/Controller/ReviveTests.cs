@@ -1,0 +1,125 @@
+using Bladefin.Game.Data.Enums;
+
+
+namespace Bladefin.Game.Tests.Match.Controller;
+
+public sealed class ReviveTests
+{
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(16f, true)]
+    public void A_timed_match_offers_a_revive_only_after_the_time_played_exceeds_the_threshold(float secondsPlayed, bool offered)
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(secondsPlayed);
+
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        Assert.Equal(offered ? "REVIVE?" : "MATCH OVER", rig.Notice.Title.Text);
+        Assert.Equal(offered ? GameState.End : GameState.Pausing, match.CurState);
+    }
+
+    [Fact]
+    public void An_accepted_revive_plays_on_shielded_and_a_second_death_gets_no_offer()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(16f);
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        rig.Tap(rig.Notice.Primary.Rect);
+
+        Assert.Equal(GameState.Playing, match.CurState);
+        Assert.Equal(1, match.totalRevive);
+        Assert.False(rig.Player.IsDead);
+        Assert.False(rig.Player.CanCatch);
+        Assert.True(rig.Player.GameObject.ActiveSelf);
+
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        Assert.Equal("MATCH OVER", rig.Notice.Title.Text);
+    }
+
+    [Fact]
+    public void An_unanswered_offer_lapses_and_the_match_closes()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(16f);
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        rig.RunFor(rig.Tuning.TimeoutRevive + 0.1f);
+
+        Assert.Equal(GameState.Pausing, match.CurState);
+        Assert.Equal(0, match.totalRevive);
+    }
+
+    [Theory]
+    [InlineData(0, true, 3)]
+    [InlineData(2, true, 1)]
+    [InlineData(3, false, 0)]
+    public void In_endless_the_offer_depends_on_the_runs_revives_not_on_time_and_shows_those_left(int revivesUsed, bool offered, int left)
+    {
+        var rig = new MatchRig();
+        rig.App.GameplayMode = GameMode.EndlessOffline;
+        rig.Profile.levelEndless = 1;
+        rig.Profile.listEndlessMiniFish.Add(rig.Config.FishDataConfig.MiniFishDatas[0].Id);
+        rig.Profile.reviveInEndless = revivesUsed;
+        var match = rig.Start();
+        rig.RunFor(1f);
+
+        Assert.Equal(offered, match.IsShowRevive());
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        Assert.Equal(offered, rig.Notice.Title.Text == "REVIVE?");
+        if (offered)
+        {
+            Assert.Contains(left.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Notice.Message.Text);
+            rig.Tap(rig.Notice.Primary.Rect);
+            Assert.Equal(revivesUsed + 1, rig.Profile.reviveInEndless);
+        }
+    }
+
+    [Fact]
+    public void Heads_are_credited_once_when_the_match_really_closes_and_never_for_an_accepted_revive()
+    {
+        var rig = new MatchRig();
+        rig.Profile.TargetFragmentProgression = 100;
+        var match = rig.Start();
+        rig.Player.listHeadInOrder.AddRange(["a", "b", "c"]);
+        rig.RunFor(16f);
+
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.Tap(rig.Notice.Primary.Rect);
+        Assert.Equal(0, rig.Profile.CurrentFragmentProgression);
+
+        rig.Player.listHeadInOrder.Add("d");
+        rig.KillPlayer();
+        rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
+        rig.RunFor(1f);
+
+        Assert.Equal(4, rig.Profile.CurrentFragmentProgression);
+    }
+
+    [Fact]
+    public void Tutorial_matches_credit_no_heads()
+    {
+        var rig = new MatchRig();
+        rig.App.FirebaseRemoteConfig.sessionTutorial.FishId = ["swordtail", "swordtail"];
+        rig.Profile.TargetFragmentProgression = 100;
+        var match = rig.Start();
+        rig.Player.listHeadInOrder.Add("a");
+
+        rig.KillPlayer();
+        rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
+
+        Assert.Equal(0, rig.Profile.CurrentFragmentProgression);
+        Assert.Contains(rig.Game.LogLines.Entries, e => e.Message == "Skip for tutorial");
+    }
+}

@@ -1,0 +1,141 @@
+using Bladefin.Engine.Input;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.Tests.Match.Controller;
+
+namespace Bladefin.Game.Tests.Match.Hud;
+
+public sealed class PauseTests
+{
+    [Fact]
+    public void An_offline_pause_holds_the_timer_and_resuming_plays_on()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.Tap(match.UIGame.PauseButton!.GetComponent<UiRect>()!);
+        float held = match.timeGamePlay;
+
+        rig.RunFor(1f);
+
+        Assert.Equal(GameState.Pausing, match.CurState);
+        Assert.Equal(held, match.timeGamePlay);
+        Assert.Equal("PAUSED", rig.Notice.Title.Text);
+        Assert.False(match.UIGame.controllerManager.mCanvas.GameObject.ActiveSelf);
+
+        rig.Tap(rig.Notice.Primary.Rect);
+
+        Assert.Equal(GameState.Playing, match.CurState);
+        Assert.True(match.UIGame.controllerManager.mCanvas.GameObject.ActiveSelf);
+        Assert.False(rig.Notice.IsShown);
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_popup_and_closes_it_again()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+
+        Press(rig, Key.Escape);
+        Assert.Equal(GameState.Pausing, match.CurState);
+        Assert.True(match.UIGame.IsPauseOpen);
+
+        Press(rig, Key.Escape);
+        Assert.Equal(GameState.Playing, match.CurState);
+        Assert.False(match.UIGame.IsPauseOpen);
+    }
+
+    [Fact]
+    public void An_online_pause_after_the_tutorial_matches_stops_nothing_and_resuming_changes_nothing()
+    {
+        var rig = new MatchRig();
+        rig.App.GameplayMode = GameMode.Online;
+        var match = rig.Start();
+        rig.Announced.Clear();
+        match.UIGame.OnRestartClicked();
+        float before = match.timeGamePlay;
+
+        rig.RunFor(1f);
+        match.UIGame.OnResumClicked();
+
+        Assert.True(before - match.timeGamePlay > 0.9f);
+        Assert.Empty(rig.Announced);
+        Assert.Equal(GameState.Playing, match.CurState);
+    }
+
+    [Fact]
+    public void Pausing_during_the_death_sequence_never_puts_the_match_back_in_play()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.KillPlayer();
+        rig.Step();
+
+        match.UIGame.OnRestartClicked();
+        Assert.Equal(GameState.End, match.CurState);
+        match.UIGame.OnResumClicked();
+
+        Assert.Equal(GameState.End, match.CurState);
+        rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
+    }
+
+    [Fact]
+    public void The_pause_button_leaves_a_revive_offer_that_is_up_alone()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(16f);
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        match.UIGame.OnRestartClicked();
+
+        Assert.Equal("REVIVE?", rig.Notice.Title.Text);
+        rig.Tap(rig.Notice.Primary.Rect);
+        Assert.Equal(GameState.Playing, match.CurState);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Offline, false)]
+    [InlineData(GameMode.Online, false)]
+    [InlineData(GameMode.EndlessOffline, true)]
+    public void Home_from_the_pause_popup_abandons_only_an_endless_run_and_hands_every_pooled_object_back(GameMode mode, bool abandoned)
+    {
+        var rig = new MatchRig();
+        rig.App.GameplayMode = mode;
+        rig.Profile.levelEndless = 1;
+        rig.Profile.listEndlessMiniFish.Add(rig.Config.FishDataConfig.MiniFishDatas[0].Id);
+        var match = rig.Start();
+        rig.Profile.isFinishEndless = false;
+
+        match.UIGame.OnRestartClicked();
+        rig.Tap(rig.Notice.Secondary.Rect);
+        rig.Step(3);
+
+        Assert.Equal(abandoned, rig.Profile.isFinishEndless);
+        Assert.Equal(SceneName.Main, rig.Loop.Scenes.ActiveScene.Name);
+        var pools = rig.Loop.Pools;
+        Assert.All(Enumerable.Range(0, pools.Count), i => Assert.Equal(0, pools.GetAt(i).InUseCount));
+    }
+
+    [Fact]
+    public void The_pause_popup_of_a_scripted_tutorial_match_has_no_home_button()
+    {
+        var rig = new MatchRig();
+        rig.App.FirebaseRemoteConfig.sessionTutorial.FishId = ["swordtail", "swordtail"];
+        var match = rig.Start();
+
+        match.UIGame.OnRestartClicked();
+
+        Assert.False(rig.Notice.Secondary.GameObject.ActiveSelf);
+        Assert.Equal(GameState.Pausing, match.CurState);
+    }
+
+    private static void Press(MatchRig rig, Key key)
+    {
+        rig.Loop.Input.SetKey(key, true);
+        rig.Step();
+        rig.Loop.Input.SetKey(key, false);
+        rig.Step();
+    }
+}

@@ -1,0 +1,68 @@
+using Bladefin.Engine.Storage;
+using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Profile;
+
+namespace Bladefin.Game.Tests.Profile;
+
+public sealed class DamagedProfileTests
+{
+    private const string Key = UserDataService.USER_DATA_PREF;
+
+    [Theory]
+    [InlineData("{not json", 1, "Player")]
+    [InlineData("{\"Level\":7,\"PlayerName\":\"Ann", 1, "Player")]
+    [InlineData("[1,2]", 1, "Player")]
+    [InlineData("null", 1, "Player")]
+    [InlineData("{\"Level\":7,\"PlayerName\":null,\"listFishUnlocked\":null,\"ListCurrentProgressionData\":null}", 7, "Player")]
+    [InlineData("{\"Level\":\"seven\",\"PlayerName\":\"Ann\",\"EnableHaptic\":3,\"listMapUnlocked\":[1]}", 1, "Ann")]
+    [InlineData("{\"Level\":3,\"ListCurrentProgressionData\":{\"ListProgressionUser\":[null,{\"_MapEvent\":1,\"_ProgressionUserInfos\":null}]}}", 3, "Player")]
+    public void A_damaged_profile_is_kept_aside_and_the_readable_part_is_used(string stored, int level, string name)
+    {
+        using var rig = new ProfileRig();
+        rig.Store.SetString(Key, stored);
+
+        rig.Service.Load();
+
+        var data = rig.Service.UserData;
+        Assert.False(rig.Service.IsNewUser);
+        Assert.Equal((level, name), (data.Level, data.PlayerName));
+        Assert.NotNull(data.listFishUnlocked);
+        Assert.NotNull(data.listMapUnlocked);
+        Assert.NotNull(data.ListCurrentProgressionData.ListProgressionUser);
+        Assert.All(data.ListCurrentProgressionData.ListProgressionUser, e => Assert.NotNull(e._ProgressionUserInfos));
+        Assert.False(data.ListCurrentProgressionData.ContainsKey(MapEvent.Christmax));
+        Assert.Single(rig.ErrorLines);
+        Assert.Equal(stored, rig.Store.GetString(Key + "_UNREADABLE"));
+
+        rig.Service.Save(false);
+        Assert.Equal(stored, rig.Store.GetString(Key + "_UNREADABLE"));
+        Assert.Equal(data.ToJson(), rig.Store.GetString(Key));
+    }
+
+    [Fact]
+    public void A_second_damaged_profile_never_overwrites_the_first_backup()
+    {
+        using var rig = new ProfileRig();
+        rig.Store.SetString(Key, "{broken one");
+        rig.Service.Load();
+
+        rig.Store.SetString(Key, "{broken two");
+        rig.Restart().Load();
+
+        Assert.Equal("{broken one", rig.Store.GetString(Key + "_UNREADABLE"));
+        Assert.Equal("{broken two", rig.Store.GetString(Key + "_UNREADABLE_2"));
+    }
+
+    [Fact]
+    public void A_damaged_profile_reaches_the_disk_with_its_backup_at_once()
+    {
+        using var rig = new ProfileRig(storeOnDisk: true);
+        rig.Store.SetString(Key, "{\"Level\":");
+        rig.Store.Save();
+
+        rig.Service.Load();
+
+        var onDisk = new KeyValueStore(rig.StorePath, rig.Fixture.Log);
+        Assert.Equal("{\"Level\":", onDisk.GetString(Key + "_UNREADABLE"));
+    }
+}

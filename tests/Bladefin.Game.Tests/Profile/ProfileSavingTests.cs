@@ -1,0 +1,84 @@
+using Bladefin.Engine.Storage;
+using Bladefin.Game.Match.Controller;
+using Bladefin.Game.Profile;
+
+namespace Bladefin.Game.Tests.Profile;
+
+public sealed class ProfileSavingTests
+{
+    [Fact]
+    public void Unlocking_the_same_fish_twice_keeps_one_entry_and_saves_once()
+    {
+        using var rig = new ProfileRig();
+        rig.Service.Load();
+
+        rig.Service.UnlockFish("reefdart");
+        rig.Service.UnlockFish("reefdart");
+
+        Assert.Equal(["reefdart"], rig.Service.UserData.listFishUnlocked);
+        Assert.Equal(1, rig.SaveLines);
+        Assert.True(rig.Service.IsFishUnlocked("reefdart"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_reach_the_disk_keeps_the_profile_marked_changed()
+    {
+        using var rig = new ProfileRig();
+        string blocked = Path.Combine(rig.DataDirectory, "not-a-folder");
+        File.WriteAllText(blocked, "a file where the store's folder should be");
+        rig.UseStore(new KeyValueStore(Path.Combine(blocked, "prefs.json"), rig.Fixture.Log));
+        rig.Service.Load();
+        rig.Service.SetDirty();
+
+        rig.Service.Save(false);
+        Assert.True(rig.Service.IsDirty);
+
+        rig.UseStore(new KeyValueStore(rig.StorePath, rig.Fixture.Log));
+        rig.Service.Save(false);
+        Assert.False(rig.Service.IsDirty);
+        Assert.True(new KeyValueStore(rig.StorePath, rig.Fixture.Log).HasKey(UserDataService.USER_DATA_PREF));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Losing_focus_or_quitting_writes_a_changed_profile_to_disk(bool quit)
+    {
+        using var rig = new ProfileRig(storeOnDisk: true);
+        rig.Service.Load();
+        rig.Fixture.Step();
+        rig.Service.UserData.Level = 9;
+        rig.Service.SetDirty();
+
+        if (quit)
+        {
+            rig.Fixture.Loop.Application.RaiseQuitting();
+        }
+        else
+        {
+            rig.Fixture.Loop.Application.RaiseFocusChanged(false);
+        }
+
+        var onDisk = new KeyValueStore(rig.StorePath, rig.Fixture.Log);
+        Assert.Contains("\"Level\":9", onDisk.GetString(UserDataService.USER_DATA_PREF));
+        Assert.False(rig.Service.IsDirty);
+    }
+
+    [Fact]
+    public void The_periodic_save_writes_changes_outside_a_match_and_waits_during_one()
+    {
+        using var rig = new ProfileRig();
+        rig.Service.Load();
+        rig.Service.SetDirty();
+        rig.Fixture.Loop.Services.Register(new GamePlayManager());
+
+        rig.Fixture.Step(11 * 60);
+        Assert.True(rig.Service.IsDirty);
+
+        rig.Fixture.Loop.Services.Unregister(rig.Fixture.Loop.Services.Get<GamePlayManager>());
+        rig.Fixture.Step(2 * 60);
+        Assert.True(rig.Service.IsDirty);
+        rig.Fixture.Step(4 * 60);
+        Assert.False(rig.Service.IsDirty);
+    }
+}
