@@ -12,6 +12,7 @@ using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.Services.Device;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.App;
 
@@ -38,6 +39,7 @@ public static class GameServices
         services.Register(store);
         var config = new GameConfigManager(GameContentLoader.Load(assets), store, log);
         services.Register(config);
+        services.Register(TextTable.Load(assets, Languages.ForSystem(CultureInfo.CurrentUICulture), log));
 
         services.Register<INetworkReachability>(new NetworkReachability(log));
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
