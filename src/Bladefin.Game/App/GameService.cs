@@ -324,7 +324,7 @@ public sealed class GameService : PersistentSingleton<GameService>
         }
 
         var map = Config.FishDataConfig.GetMapById(CurrentSession.MapId, Loop.Log);
-        var mapEvent = map.ShopData?.MapEvent ?? MapEvent.Default;
+        var mapEvent = ProgressionMapEventManager.Instance.TrackEventOf(map);
         ProgressionMapEventManager.Instance.CurrentMapEvent = mapEvent;
         if (mapEvent != MapEvent.Default)
         {

@@ -129,7 +129,7 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
     {
         var data = UserData;
         data.LastFragmentProgression = data.CurrentFragmentProgression;
-        data.CurrentFragmentProgression = Math.Clamp(data.CurrentFragmentProgression + n, 0, data.TargetFragmentProgression);
+        data.CurrentFragmentProgression = Filled(data.CurrentFragmentProgression, n, data.TargetFragmentProgression);
         ProgressionMapManager.Instance.RefreshProgressStatus(false);
         SetDirty();
         Save(false);
@@ -148,7 +148,7 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
         }
 
         var data = UserData;
-        data.CurrentFragmentProgression = Math.Clamp(data.CurrentFragmentProgression + n, 0, data.TargetFragmentProgression);
+        data.CurrentFragmentProgression = Filled(data.CurrentFragmentProgression, n, data.TargetFragmentProgression);
         ProgressionMapManager.Instance.RefreshProgressStatus(false);
         SetDirty();
         Save(false);
@@ -314,11 +314,14 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
             info.LastFragmentProgression = info.CurrentFragmentProgression;
         }
 
-        info.CurrentFragmentProgression = Math.Clamp(info.CurrentFragmentProgression + n, 0, info.TargetFragmentProgression);
+        info.CurrentFragmentProgression = Filled(info.CurrentFragmentProgression, n, info.TargetFragmentProgression);
         ProgressionMapEventManager.Instance.RefreshProgressStatus(false, mapevent);
         SetDirty();
         Save(false);
     }
+
+    /// <summary>Fragments after adding <paramref name="n"/>: never below 0, never past the target, and a broken negative target counts as 0.</summary>
+    private static int Filled(int current, int n, int target) => Math.Clamp(current + n, 0, Math.Max(0, target));
 
     private void AddOnce(List<string> list, string id)
     {

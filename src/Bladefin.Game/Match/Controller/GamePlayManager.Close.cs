@@ -5,6 +5,7 @@ using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Match.Bots;
+using Bladefin.Game.Profile;
 
 namespace Bladefin.Game.Match.Controller;
 
@@ -244,7 +245,7 @@ public sealed partial class GamePlayManager
             return;
         }
 
-        var mapEvent = map.ShopData?.MapEvent ?? MapEvent.Default;
+        var mapEvent = ProgressionMapEventManager.Instance.TrackEventOf(map);
         if (mapEvent != MapEvent.Default)
         {
             ProfileService.AddFragmentToProgress(heads, mapEvent);

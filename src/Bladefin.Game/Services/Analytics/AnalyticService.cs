@@ -10,7 +10,7 @@ namespace Bladefin.Game.Services.Analytics;
 /// One door for every analytics and attribution event: writes the debug line, then hands the event
 /// to each receiver its module names, converted the way that receiver takes parameters.
 /// </summary>
-public sealed class AnalyticService : Singleton<AnalyticService>
+public sealed partial class AnalyticService : Singleton<AnalyticService>
 {
     /// <summary>Placement text of the rewarded video being shown.</summary>
     public string CurrentPlacement = string.Empty;
