@@ -195,13 +195,13 @@ public sealed class ProgressionMapManager : Singleton<ProgressionMapManager>
 
     public void FinishProgressMap() => isFinishProgressMap = true;
 
-    /// <summary>The first main-track progression fish not yet earned, in catalogue order.</summary>
+    /// <summary>The first main-track progression fish the player neither earned nor unlocked, in catalogue order.</summary>
     public FishData? RandomFishShopItem()
     {
         var data = Profile.UserData;
         foreach (var fish in Catalogue.FishDatas)
         {
-            if (fish.ShopData is { MapEvent: MapEvent.Default, UnlockType: FishUnlockType.Progression } && !data.listFishPassProgression.Contains(fish.Id))
+            if (fish.ShopData is { MapEvent: MapEvent.Default, UnlockType: FishUnlockType.Progression } && !data.listFishPassProgression.Contains(fish.Id) && !data.listFishUnlocked.Contains(fish.Id))
             {
                 return fish;
             }
@@ -210,13 +210,13 @@ public sealed class ProgressionMapManager : Singleton<ProgressionMapManager>
         return null;
     }
 
-    /// <summary>The first main-track progression blade not yet earned, in catalogue order.</summary>
+    /// <summary>The first main-track progression blade the player neither earned nor unlocked, in catalogue order.</summary>
     public BladeData? RandomBladeShopItem()
     {
         var data = Profile.UserData;
         foreach (var blade in Catalogue.BladeDatas)
         {
-            if (blade.ShopData is { MapEvent: MapEvent.Default, UnlockType: BladeUnlockType.Progression } && !data.listBladePassProgression.Contains(blade.Id))
+            if (blade.ShopData is { MapEvent: MapEvent.Default, UnlockType: BladeUnlockType.Progression } && !data.listBladePassProgression.Contains(blade.Id) && !data.listBladeUnlocked.Contains(blade.Id))
             {
                 return blade;
             }
@@ -225,14 +225,14 @@ public sealed class ProgressionMapManager : Singleton<ProgressionMapManager>
         return null;
     }
 
-    /// <summary>The first main-track progression ocean not yet earned, in catalogue order.</summary>
+    /// <summary>The first main-track progression ocean the player neither earned nor unlocked, in catalogue order.</summary>
     public MapData? RandomMapItem()
     {
         var data = Profile.UserData;
         foreach (var map in Catalogue.MapDatas)
         {
             if (map.ShopData is { MapEvent: MapEvent.Default, UnlockType: MapUnlockType.Progression or MapUnlockType.ProgressionSkipReward }
-                && !data.listMapPassProgression.Contains(map.Id))
+                && !data.listMapPassProgression.Contains(map.Id) && !data.listMapUnlocked.Contains(map.Id))
             {
                 return map;
             }

@@ -13,6 +13,7 @@ public sealed class ProfileProgressTests
         using var rig = new ProfileRig();
         rig.Service.Load();
         var data = rig.Service.UserData;
+        (data.CurrentIDProgression, data.CurrentTypeProgression) = ("reefdart", "fish");
         data.TargetFragmentProgression = 10;
         data.CurrentFragmentProgression = 7;
 
