@@ -3,7 +3,8 @@ namespace Bladefin.Engine.Storage;
 /// <summary>
 /// Replaces a file so that, whatever happens mid-way (crash, power loss, full disk), the path
 /// holds either the old content or the new one in full: the new content goes to a temporary file
-/// beside it, is forced to disk, and is then renamed over the old file.
+/// beside it, is forced to disk, is then renamed over the old file, and the folder is flushed so that the
+/// rename itself survives a power cut.
 /// </summary>
 internal static class AtomicFile
 {
@@ -41,6 +42,9 @@ internal static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+
+        // The new file is in place; only its name may not have reached the disk yet.
+        DirectorySync.Flush(Path.GetDirectoryName(fullPath)!);
     }
 
     private static void TryDelete(string path)

@@ -34,12 +34,13 @@ internal static class KeyValueDocument
     }
 
     /// <summary>
-    /// Adds every readable entry of <paramref name="text"/> to <paramref name="values"/> and
-    /// returns how many entries were of the wrong kind and left out. Throws
-    /// <see cref="JsonException"/> or <see cref="StoredDataException"/> when the text is not a
-    /// store at all.
+    /// Adds every readable entry of <paramref name="text"/> to <paramref name="values"/> and adds
+    /// to <paramref name="problems"/> a word on each part that was left out: an entry of the wrong
+    /// kind or with a text that is no valid Unicode, a section whose name the store does not know.
+    /// Throws <see cref="JsonException"/> or <see cref="StoredDataException"/> when the text is not
+    /// a store at all.
     /// </summary>
-    public static int Read(string text, Dictionary<string, StoredValue> values)
+    public static void Read(string text, Dictionary<string, StoredValue> values, StoreReadProblems problems)
     {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
@@ -48,33 +49,56 @@ internal static class KeyValueDocument
             throw new StoredDataException($"expected an object, found {root.ValueKind}");
         }
 
-        int skipped = 0;
         foreach (var section in root.EnumerateObject())
         {
-            if (!TryGetSectionKind(section.Name, out var kind))
+            if (!TryReadName(section, out string sectionName))
             {
+                problems.Add("a section name is no valid Unicode");
+                continue;
+            }
+
+            if (!TryGetSectionKind(sectionName, out var kind))
+            {
+                problems.Add($"section \"{sectionName}\" is none of \"{IntsSection}\", \"{FloatsSection}\", \"{TextsSection}\"");
                 continue;
             }
 
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                throw new StoredDataException($"section \"{section.Name}\" is {section.Value.ValueKind}, not an object");
+                throw new StoredDataException($"section \"{sectionName}\" is {section.Value.ValueKind}, not an object");
             }
 
             foreach (var entry in section.Value.EnumerateObject())
             {
-                if (TryReadValue(entry.Value, kind, out var value))
+                if (!TryReadName(entry, out string key))
                 {
-                    values[entry.Name] = value;
+                    problems.Add($"a key in \"{sectionName}\" is no valid Unicode");
+                }
+                else if (TryReadValue(entry.Value, kind, out var value))
+                {
+                    values[key] = value;
                 }
                 else
                 {
-                    skipped++;
+                    problems.Add($"\"{sectionName}\".\"{key}\" is not a readable {kind}");
                 }
             }
         }
+    }
 
-        return skipped;
+    /// <summary>False for a name with a broken escape, such as half of a surrogate pair.</summary>
+    private static bool TryReadName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private static bool TryGetSectionKind(string name, out StoredValueKind kind)
@@ -133,18 +157,38 @@ internal static class KeyValueDocument
             case StoredValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int number):
                 value = StoredValue.Of(number);
                 return true;
-            case StoredValueKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float real):
+            case StoredValueKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float single):
+                value = StoredValue.Of(single);
+                return true;
+            case StoredValueKind.Float when TryReadText(element, out string named) &&
+                float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out float real):
                 value = StoredValue.Of(real);
                 return true;
-            case StoredValueKind.Float when element.ValueKind == JsonValueKind.String &&
-                float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named):
-                value = StoredValue.Of(named);
-                return true;
-            case StoredValueKind.Text when element.ValueKind == JsonValueKind.String:
-                value = StoredValue.Of(element.GetString() ?? "");
+            case StoredValueKind.Text when TryReadText(element, out string text):
+                value = StoredValue.Of(text);
                 return true;
             default:
                 return false;
+        }
+    }
+
+    /// <summary>False for what is no string, and for a string with a broken escape.</summary>
+    private static bool TryReadText(JsonElement element, out string text)
+    {
+        text = "";
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            text = element.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 }

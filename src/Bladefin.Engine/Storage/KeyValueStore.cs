@@ -11,6 +11,9 @@ namespace Bladefin.Engine.Storage;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>Far beyond any real save: a bigger file is damaged, and reading it whole would cost gigabytes.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly string? filePath;
     private readonly Func<string, Stream> openTemporaryFile;
@@ -120,15 +123,22 @@ public sealed class KeyValueStore
 
     private void Load(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            var file = new FileInfo(path);
+            if (!file.Exists)
             {
                 return;
             }
 
-            text = File.ReadAllText(path);
+            if (file.Length > MaxFileBytes)
+            {
+                SetAside(path, $"it is {file.Length} bytes, far beyond any real save (at most {MaxFileBytes})", moveAway: true, "the game starts with an empty store");
+                return;
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -136,10 +146,11 @@ public sealed class KeyValueStore
             return;
         }
 
-        int skipped;
+        var problems = new StoreReadProblems();
+        string text = StoreText.Decode(bytes, problems);
         try
         {
-            skipped = KeyValueDocument.Read(text, values);
+            KeyValueDocument.Read(text, values, problems);
         }
         catch (Exception ex) when (ex is JsonException or StoredDataException)
         {
@@ -148,10 +159,10 @@ public sealed class KeyValueStore
             return;
         }
 
-        if (skipped > 0)
+        if (problems.Count > 0)
         {
             // The file stays in place until the next save, so the entries that were read survive a crash.
-            SetAside(path, $"{skipped} entries are not of their section's kind", moveAway: false, $"those were dropped and the other {values.Count} kept");
+            SetAside(path, $"{problems.Count} parts cannot be read ({problems})", moveAway: false, $"those were dropped and the other {values.Count} entries kept");
             IsDirty = true;
         }
     }

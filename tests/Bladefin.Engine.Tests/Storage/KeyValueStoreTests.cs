@@ -147,6 +147,43 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, logLines.Count(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("""{"ints":{"a":1},"texts":{"USER_DATA_PREF":"half \ud800 a pair","e":"ok"}}""", "USER_DATA_PREF")]
+    [InlineData("""{"ints":{"a":1},"texts":{"e":"ok","lone \udc00 key":"x"}}""", "a key in")]
+    [InlineData("""{"ints":{"a":1},"floats":{"f":"\ud800"},"texts":{"e":"ok"}}""", "\"floats\".\"f\"")]
+    [InlineData("""{"ints":{"a":1},"texts":{"e":"ok"},"Texts":{"USER_DATA_PREF":"{}"}}""", "section \"Texts\"")]
+    [InlineData("""{"ints":{"a":1},"texts":{"e":"ok"},"\ud800":{}}""", "a section name")]
+    public void APartThatCannotBeReadCostsThatPartOnlyAndTheFileIsCopied(string content, string named)
+    {
+        File.WriteAllText(storePath, content);
+
+        var store = Open();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Equal("ok", store.GetString("e"));
+        Assert.True(store.IsDirty);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(folder.FilesMatching("prefs.json.bad-*"))));
+        var line = Assert.Single(logLines.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(named, line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFileFarBeyondAnyRealSaveIsMovedAsideUnread()
+    {
+        using (var file = File.Create(storePath))
+        {
+            file.SetLength(KeyValueStore.MaxFileBytes + 1);
+        }
+
+        var store = Open();
+
+        Assert.False(store.HasKey("USER_DATA_PREF"));
+        Assert.False(File.Exists(storePath));
+        Assert.Single(folder.FilesMatching("prefs.json.bad-*"));
+        Assert.Contains("far beyond any real save", Assert.Single(logLines.Entries).Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_failed_save_leaves_the_old_file_whole_keeps_the_changes_and_retries()
     {
