@@ -13,6 +13,7 @@ internal sealed class JsonFormat
 {
     private readonly string formatName;
     private readonly JsonSerializerOptions options;
+    private readonly JsonSerializerOptions namesChecked;
     private readonly JsonDocumentOptions documentOptions;
 
     private JsonFormat(string formatName, bool fieldsOnly, bool forgiving)
@@ -44,6 +45,8 @@ internal sealed class JsonFormat
         }
 
         options.MakeReadOnly();
+        namesChecked = new JsonSerializerOptions(options) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+        namesChecked.MakeReadOnly();
         documentOptions = new JsonDocumentOptions
         {
             AllowTrailingCommas = options.AllowTrailingCommas,
@@ -70,8 +73,9 @@ internal sealed class JsonFormat
         {
             value = JsonSerializer.Deserialize<T>(json, options);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a text with a broken escape, such as half of a surrogate pair.
             throw Unreadable<T>(ex.Message, ex);
         }
 
@@ -107,7 +111,7 @@ internal sealed class JsonFormat
 
             foreach (var element in document.RootElement.EnumerateObject())
             {
-                var member = FindWritable(info, element.Name);
+                var member = FindWritable(info, ReadName(element));
                 if (member is not null)
                 {
                     readMembers.Add((member, ReadMember(element, member)));
@@ -125,6 +129,27 @@ internal sealed class JsonFormat
         }
     }
 
+    /// <summary>True when <paramref name="type"/> has a member this format writes under <paramref name="name"/>.</summary>
+    public bool HasMember(Type type, string name) => FindWritable(options.GetTypeInfo(type), name) is not null;
+
+    /// <summary>
+    /// What is wrong when <paramref name="json"/>, read as <paramref name="type"/>, holds a member
+    /// name at any depth that no record there has; null when every name is known. Reading ignores
+    /// such names, so this is how a damaged name is noticed at all.
+    /// </summary>
+    public string? FindUnknownName(Type type, string json)
+    {
+        try
+        {
+            _ = JsonSerializer.Deserialize(json, type, namesChecked);
+            return null;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            return ex.Message;
+        }
+    }
+
     private object? ReadMember(JsonProperty element, JsonPropertyInfo member)
     {
         try
@@ -133,7 +158,24 @@ internal sealed class JsonFormat
         }
         catch (JsonException ex)
         {
-            throw new JsonException($"Member \"{element.Name}\": {ex.Message}", ex);
+            throw new JsonException($"Member \"{member.Name}\": {ex.Message}", ex);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A text with a broken escape, such as half of a surrogate pair.
+            throw new JsonException($"Member \"{member.Name}\": {ex.Message}", ex);
+        }
+    }
+
+    private static string ReadName(JsonProperty element)
+    {
+        try
+        {
+            return element.Name;
+        }
+        catch (InvalidOperationException ex)
+        {
+            throw new JsonException($"A member name is no valid text: {ex.Message}", ex);
         }
     }
 

@@ -17,4 +17,10 @@ public static class ProfileJson
 
     /// <summary>Overwrites only the members the text has; a bad text leaves the record unchanged.</summary>
     public static void Populate<T>(string json, T target) => Format.Populate(json, target);
+
+    /// <summary>True when <paramref name="type"/> has a member stored under <paramref name="name"/>.</summary>
+    public static bool HasMember(Type type, string name) => Format.HasMember(type, name);
+
+    /// <summary>What is wrong when the text holds a member name, at any depth, that the records lack; null when none.</summary>
+    public static string? FindUnknownName(Type type, string json) => Format.FindUnknownName(type, json);
 }

@@ -10,4 +10,14 @@ public sealed class ProgressionUserInfo
     public int TargetFragmentProgression;
     public int LastFragmentProgression;
     public bool IsFillterProgression;
+
+    /// <summary>Brings the stored counts of the event <paramref name="eventName"/> to at least 0, naming each change.</summary>
+    internal void MendRanges(string eventName, List<string> mended)
+    {
+        string prefix = "ListCurrentProgressionData." + eventName + ".";
+        StoredRange.AtLeastZero(ref CurrentIndexProgression, prefix + nameof(CurrentIndexProgression), mended);
+        StoredRange.AtLeastZero(ref CurrentFragmentProgression, prefix + nameof(CurrentFragmentProgression), mended);
+        StoredRange.AtLeastZero(ref TargetFragmentProgression, prefix + nameof(TargetFragmentProgression), mended);
+        StoredRange.AtLeastZero(ref LastFragmentProgression, prefix + nameof(LastFragmentProgression), mended);
+    }
 }

@@ -18,8 +18,9 @@ public abstract class StorageDataBase
 
     /// <summary>
     /// Takes every readable member of <paramref name="text"/>; members that are null, of the wrong
-    /// type or missing keep this record's values. Returns what could not be read, empty when the
-    /// whole text was good.
+    /// type or missing keep this record's values, and a name the record does not know is reported.
+    /// Numbers out of their ranges are mended. Returns what could not be read or was mended, empty
+    /// when the whole text was good.
     /// </summary>
     public List<string> FromJsonSalvaging(string text)
     {
@@ -45,7 +46,7 @@ public abstract class StorageDataBase
             return problems;
         }
 
-        MendNulls(problems);
+        Mend(problems);
         return problems;
     }
 
@@ -70,27 +71,51 @@ public abstract class StorageDataBase
         return json;
     }
 
-    /// <summary>Replaces nulls left inside nested members by empty values, naming each in <paramref name="mended"/>.</summary>
-    protected virtual void MendNulls(List<string> mended)
+    /// <summary>Replaces nulls left inside nested members by empty values and brings numbers into their ranges, naming each in <paramref name="mended"/>.</summary>
+    protected virtual void Mend(List<string> mended)
     {
     }
 
     private void ReadMember(JsonProperty member, List<string> problems)
     {
-        if (member.Value.ValueKind == JsonValueKind.Null)
+        string name;
+        try
         {
-            problems.Add($"\"{member.Name}\" is null");
+            name = member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            problems.Add("a member name is no valid text");
             return;
         }
 
-        string single = "{" + JsonSerializer.Serialize(member.Name) + ":" + member.Value.GetRawText() + "}";
+        if (!ProfileJson.HasMember(GetType(), name))
+        {
+            problems.Add($"\"{name}\" is no member of {GetType().Name}");
+            return;
+        }
+
+        if (member.Value.ValueKind == JsonValueKind.Null)
+        {
+            problems.Add($"\"{name}\" is null");
+            return;
+        }
+
+        string single = "{" + JsonSerializer.Serialize(name) + ":" + member.Value.GetRawText() + "}";
         try
         {
             ProfileJson.Populate(single, this);
         }
         catch (StoredDataException e)
         {
-            problems.Add($"\"{member.Name}\" is unreadable ({e.Message})");
+            problems.Add($"\"{name}\" is unreadable ({e.Message})");
+            return;
+        }
+
+        // What was read is kept; a name inside it that nothing has would otherwise be lost unseen.
+        if (ProfileJson.FindUnknownName(GetType(), single) is { } unknown)
+        {
+            problems.Add($"\"{name}\" holds a name that is no member ({unknown})");
         }
     }
 }

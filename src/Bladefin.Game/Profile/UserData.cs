@@ -104,13 +104,29 @@ public sealed class UserData : UserDataBase
         }
     }
 
-    protected override void MendNulls(List<string> mended)
+    protected override void Mend(List<string> mended)
     {
         ListCurrentProgressionData.ListProgressionUser ??= Mended(new List<ProgressionUserData>(), "ListCurrentProgressionData.ListProgressionUser", mended);
         int broken = ListCurrentProgressionData.RemoveBrokenEntries();
         if (broken > 0)
         {
             mended.Add($"{broken} entries of \"ListCurrentProgressionData\" are empty");
+        }
+
+        StoredRange.AtLeastZero(ref Level, nameof(Level), mended);
+        StoredRange.AtLeastZero(ref LoseMatch, nameof(LoseMatch), mended);
+        StoredRange.AtLeastZero(ref CurrentIndexProgression, nameof(CurrentIndexProgression), mended);
+        StoredRange.AtLeastZero(ref CurrentFragmentProgression, nameof(CurrentFragmentProgression), mended);
+        StoredRange.AtLeastZero(ref TargetFragmentProgression, nameof(TargetFragmentProgression), mended);
+        StoredRange.AtLeastZero(ref LastFragmentProgression, nameof(LastFragmentProgression), mended);
+        StoredRange.AtLeastZero(ref levelEndless, nameof(levelEndless), mended);
+        StoredRange.AtLeastZero(ref reviveInEndless, nameof(reviveInEndless), mended);
+        StoredRange.AtLeastZero(ref GameCountBetweenLevelProgress, nameof(GameCountBetweenLevelProgress), mended);
+        StoredRange.FiniteAtLeastZero(ref pointEndless, nameof(pointEndless), mended);
+        StoredRange.FiniteAtLeastZero(ref pointHighestEndless, nameof(pointHighestEndless), mended);
+        foreach (var entry in ListCurrentProgressionData.ListProgressionUser)
+        {
+            entry._ProgressionUserInfos.MendRanges(entry._MapEvent.ToString(), mended);
         }
     }
 

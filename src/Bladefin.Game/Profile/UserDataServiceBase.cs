@@ -80,7 +80,9 @@ public abstract class UserDataServiceBase<TService, TData> : Singleton<TService>
         }
 
         string json = userData.SaveTo(Store, StorageKey);
-        Loop.Log.Info("-----> save! " + json);
+
+        // The profile holds the player's name: the log tells saves apart by size and hash only.
+        Loop.Log.Info("-----> save! " + SavedTextSummary.Of(json));
         if (Store.Save())
         {
             isDirty = false;

@@ -16,6 +16,10 @@ public sealed class DamagedProfileTests
     [InlineData("{\"Level\":7,\"PlayerName\":null,\"listFishUnlocked\":null,\"ListCurrentProgressionData\":null}", 7, "Player")]
     [InlineData("{\"Level\":\"seven\",\"PlayerName\":\"Ann\",\"EnableHaptic\":3,\"listMapUnlocked\":[1]}", 1, "Ann")]
     [InlineData("{\"Level\":3,\"ListCurrentProgressionData\":{\"ListProgressionUser\":[null,{\"_MapEvent\":1,\"_ProgressionUserInfos\":null}]}}", 3, "Player")]
+    [InlineData("{\"Level\":3,\"Leve1\":9,\"PlayerName\":\"Ann\"}", 3, "Ann")]
+    [InlineData("{\"Level\":3,\"ListCurrentProgressionData\":{\"ListProgressionUser\":[{\"_MapEvent\":0,\"_ProgressionUserInfo\":{}}]}}", 3, "Player")]
+    [InlineData("{\"Level\":3,\"PlayerName\":\"half \\ud800 a pair\"}", 3, "Player")]
+    [InlineData("{\"Level\":-4,\"PlayerName\":\"Ann\",\"TargetFragmentProgression\":-5}", 0, "Ann")]
     public void A_damaged_profile_is_kept_aside_and_the_readable_part_is_used(string stored, int level, string name)
     {
         using var rig = new ProfileRig();
@@ -37,6 +41,29 @@ public sealed class DamagedProfileTests
         rig.Service.Save(false);
         Assert.Equal(stored, rig.Store.GetString(Key + "_UNREADABLE"));
         Assert.Equal(data.ToJson(), rig.Store.GetString(Key));
+    }
+
+    [Fact]
+    public void NegativeStoredTargetsAreReadAsZeroSoFragmentsCanStillBePaidIn()
+    {
+        using var rig = new ProfileRig();
+        rig.Store.SetString(Key, """
+            {"CurrentFragmentProgression":-2,"TargetFragmentProgression":-5,"pointEndless":"NaN","ListCurrentProgressionData":{"ListProgressionUser":[
+              {"_MapEvent":1,"_ProgressionUserInfos":{"CurrentFragmentProgression":3,"TargetFragmentProgression":-1}}]}}
+            """);
+        rig.Service.Load();
+
+        rig.Service.AddFragmentToProgress(4);
+        rig.Service.AddFragmentToProgress(4, MapEvent.Christmax);
+
+        var data = rig.Service.UserData;
+        Assert.Equal((0, 0), (data.CurrentFragmentProgression, data.TargetFragmentProgression));
+        Assert.Equal(0f, data.pointEndless);
+        var christmas = data.ListCurrentProgressionData.GetData(MapEvent.Christmax);
+        Assert.Equal((0, 0), (christmas.CurrentFragmentProgression, christmas.TargetFragmentProgression));
+        string line = Assert.Single(rig.ErrorLines);
+        Assert.Contains("\"TargetFragmentProgression\" is -5", line, StringComparison.Ordinal);
+        Assert.Contains("ListCurrentProgressionData.Christmax.TargetFragmentProgression", line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -21,6 +21,23 @@ public sealed class ProfileSavingTests
     }
 
     [Fact]
+    public void TheSaveLineNamesSizeAndHashButNeverThePlayer()
+    {
+        using var rig = new ProfileRig();
+        rig.Service.Load();
+        rig.Service.SetUserName("Ann Rivera");
+
+        rig.Service.Save(true);
+        string first = rig.Fixture.LogLines.Entries.Single(e => e.Message.StartsWith("-----> save! ", StringComparison.Ordinal)).Message;
+        rig.Service.SetUserName("Bo");
+        rig.Service.Save(true);
+
+        Assert.All(rig.Fixture.LogLines.Entries, e => Assert.DoesNotContain("Ann Rivera", e.Message, StringComparison.Ordinal));
+        Assert.Matches("^-----> save! [0-9]+ bytes, sha256 [0-9a-f]{16}$", first);
+        Assert.Equal(2, rig.Fixture.LogLines.Entries.Where(e => e.Message.StartsWith("-----> save! ", StringComparison.Ordinal)).Select(e => e.Message).Distinct().Count());
+    }
+
+    [Fact]
     public void A_save_that_cannot_reach_the_disk_keeps_the_profile_marked_changed()
     {
         using var rig = new ProfileRig();
