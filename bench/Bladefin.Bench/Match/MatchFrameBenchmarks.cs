@@ -16,7 +16,7 @@ namespace Bladefin.Bench.Match;
 /// frame is a thousand times real time.
 /// </summary>
 [Config(typeof(AsTheGameRuns))]
-public class MatchFrameBenchmarks
+public class MatchFrameBenchmarks : IDisposable
 {
     private const int FramesPerSecond = 60;
     private const float WarmUpSeconds = 15f;
@@ -63,7 +63,11 @@ public class MatchFrameBenchmarks
     public void OneSecondOfMatch() => Advance(FramesPerSecond);
 
     [GlobalCleanup]
-    public void Cleanup() => simulation.Dispose();
+    public void Dispose()
+    {
+        simulation.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private void Advance(int frames)
     {

@@ -31,7 +31,7 @@ internal sealed class SwarmScenario
             var go = new GameObject($"swimmer{i}");
             go.Transform.Position = new Vector2(Range(random, HalfOcean), Range(random, HalfOcean));
             go.Transform.LocalRotation = random.NextSingle() * 360f;
-            Colliders[i] = i % 5 == 4 ? Box(go, random) : Circle(go, random);
+            Colliders[i] = i % 5 == 4 ? Box(go, random) : (Collider2D)Circle(go, random);
             go.AddComponent<ContactCounter>();
             velocities[i] = new Vector2(Range(random, 3f), Range(random, 3f));
             if (selfDriven)
@@ -64,14 +64,14 @@ internal sealed class SwarmScenario
 
     private static float Range(Random random, float half) => (random.NextSingle() * 2f * half) - half;
 
-    private static Collider2D Circle(GameObject go, Random random)
+    private static CircleCollider2D Circle(GameObject go, Random random)
     {
         var circle = go.AddComponent<CircleCollider2D>();
         circle.Radius = 0.4f + (random.NextSingle() * 0.8f);
         return circle;
     }
 
-    private static Collider2D Box(GameObject go, Random random)
+    private static BoxCollider2D Box(GameObject go, Random random)
     {
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(1f + random.NextSingle(), 0.3f + (random.NextSingle() * 0.4f));

@@ -30,12 +30,14 @@ public sealed partial class StandardErrorMute : IDisposable
             }
 
             saved = Dup(StandardErrorFd);
-            if (saved >= 0)
+            if (saved >= 0 && Dup2(sink, StandardErrorFd) < 0)
             {
-                Dup2(sink, StandardErrorFd);
+                // The stream was never redirected, so there is nothing to put back.
+                _ = Close(saved);
+                saved = -1;
             }
 
-            Close(sink);
+            _ = Close(sink);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -50,8 +52,9 @@ public sealed partial class StandardErrorMute : IDisposable
             return;
         }
 
-        Dup2(saved, StandardErrorFd);
-        Close(saved);
+        // Should the stream fail to come back, the game's own reports still reach its log file.
+        _ = Dup2(saved, StandardErrorFd);
+        _ = Close(saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -66,7 +66,7 @@ public sealed class GameService : PersistentSingleton<GameService>
 
     private GameConfigManager Config => Loop.Services.Get<GameConfigManager>();
 
-    private UserDataService Profile => UserDataService.Instance;
+    private static UserDataService Profile => UserDataService.Instance;
 
     private bool IsNetworkReachable => Loop.Services.Find<INetworkReachability>()?.IsReachable ?? false;
 

@@ -12,6 +12,9 @@ public abstract class SceneInstance<T> : Behaviour
 {
     public static T? Instance => FrameLoop.Current?.Services.Find<T>();
 
+    /// <summary>The instance in the given host's loaded scenes, for code that holds its loop.</summary>
+    public static T? On(FrameLoop loop) => loop.Services.Find<T>();
+
     protected override void Awake() => GameObject.Loop.Services.Register((T)this);
 
     protected override void OnDestroy() => GameObject.Loop.Services.Unregister((T)this);

@@ -11,13 +11,18 @@ namespace Bladefin.Game.Core;
 public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>, new()
 {
-    public static T Instance => Resolve(persist: false);
+    public static T Instance => Resolve(RunningLoop(), persist: false);
 
     public static bool HasInstance => FrameLoop.Current?.Services.Find<T>() != null;
 
-    protected static T Resolve(bool persist)
+    /// <summary>The instance of the given host, for code that holds its loop.</summary>
+    public static T On(FrameLoop loop) => Resolve(loop, persist: false);
+
+    protected static FrameLoop RunningLoop() =>
+        FrameLoop.Current ?? throw new InvalidOperationException($"{typeof(T).Name}.Instance needs a running host.");
+
+    protected static T Resolve(FrameLoop loop, bool persist)
     {
-        var loop = FrameLoop.Current ?? throw new InvalidOperationException($"{typeof(T).Name}.Instance needs a running host.");
         var found = loop.Services.Find<T>() ?? SceneSearch.FindFirst<T>(loop);
         if (found == null)
         {

@@ -169,15 +169,15 @@ public partial class FishBehavior
         }
     }
 
-    private void EquipSkill(SkillEnum skill)
+    private static void EquipSkill(SkillEnum skill)
     {
     }
 
-    private void RunPassiveSkillWhenRush(SkillEnum skill, float dt)
+    private static void RunPassiveSkillWhenRush(SkillEnum skill, float dt)
     {
     }
 
-    private void RunPassiveSkillWhenLevelUp(SkillEnum skill)
+    private static void RunPassiveSkillWhenLevelUp(SkillEnum skill)
     {
     }
 }

@@ -304,7 +304,7 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
         var events = UserData.ListCurrentProgressionData;
         if (!events.ContainsKey(mapevent))
         {
-            Loop.Log.Error(string.Format("Can't add fragment to event without init it first: {0}", mapevent));
+            Loop.Log.Error(string.Format(CultureInfo.InvariantCulture, "Can't add fragment to event without init it first: {0}", mapevent));
             return;
         }
 

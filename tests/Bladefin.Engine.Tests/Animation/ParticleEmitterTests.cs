@@ -140,7 +140,7 @@ public class ParticleEmitterTests
         Assert.InRange(emitter.ParticleCount, 2, emitter.Capacity);
     }
 
-    private ParticleEmitter Make() => new GameObject("effect").AddComponent<ParticleEmitter>();
+    private ParticleEmitter Make() => new GameObject(host.Loop, "effect").AddComponent<ParticleEmitter>();
 
     private static List<DrawCommand> Draw(ParticleEmitter emitter)
     {

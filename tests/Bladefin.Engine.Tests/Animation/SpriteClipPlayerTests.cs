@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladefin.Engine.Animation;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
@@ -25,7 +26,7 @@ public class SpriteClipPlayerTests
         host.Step(frames);
 
         Assert.Equal(expected, renderer.Sprite!.Id);
-        Assert.Equal(int.Parse(expected[1..]), player.FrameIndex);
+        Assert.Equal(int.Parse(expected[1..], CultureInfo.InvariantCulture), player.FrameIndex);
     }
 
     [Theory]
@@ -75,7 +76,7 @@ public class SpriteClipPlayerTests
 
     private (SpriteClipPlayer Player, SpriteRenderer Renderer) Make(SpriteClip clip)
     {
-        var body = new GameObject("body");
+        var body = new GameObject(host.Loop, "body");
         var renderer = body.AddComponent<SpriteRenderer>();
         var player = body.AddComponent<SpriteClipPlayer>();
         player.Play(clip);

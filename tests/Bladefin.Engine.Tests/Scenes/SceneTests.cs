@@ -10,8 +10,8 @@ public class SceneTests
     [Fact]
     public void LoadReplacesObjectsButKeepsPersistentOnes()
     {
-        host.Loop.Scenes.Register("Main", _ => new GameObject("menu"));
-        host.Loop.Scenes.Register("GamePlay", _ => new GameObject("match"));
+        host.Loop.Scenes.Register("Main", scene => _ = new GameObject(host.Loop, "menu"));
+        host.Loop.Scenes.Register("GamePlay", scene => _ = new GameObject(host.Loop, "match"));
         var service = new GameObject("GameService");
         host.Loop.Scenes.MarkPersistent(service);
         host.Loop.Scenes.Load("Main");
@@ -40,7 +40,7 @@ public class SceneTests
     [Fact]
     public void AsyncLoadIsDoneAfterTheFrameEnds()
     {
-        host.Loop.Scenes.Register("GamePlay", _ => new GameObject("match"));
+        host.Loop.Scenes.Register("GamePlay", scene => _ = new GameObject(host.Loop, "match"));
         var load = host.Loop.Scenes.LoadAsync("GamePlay");
         Assert.False(load.IsDone);
 

@@ -26,7 +26,7 @@ internal sealed class UiScreen
 
     public Canvas NewCanvas(string name, int sortOrder)
     {
-        var canvas = new GameObject(name).AddComponent<Canvas>();
+        var canvas = new GameObject(Host.Loop, name).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
     }
@@ -35,7 +35,7 @@ internal sealed class UiScreen
     public T Add<T>(string name, Transform parent, Vector4 box)
         where T : Component, new()
     {
-        var go = new GameObject(name);
+        var go = new GameObject(Host.Loop, name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         var part = go.AddComponent<T>();
         var rect = go.GetComponent<UiRect>() ?? go.AddComponent<UiRect>();

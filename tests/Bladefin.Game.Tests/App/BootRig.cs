@@ -30,7 +30,7 @@ internal sealed class BootRig : IDisposable
         var options = new GameStartOptions(DataDirectory, GameFixture.ContentRoot, new RecordingAudioDevice(), new RecordingHaptics(), PaintArt: false);
         SceneNames = GameEntry.Register(Loop, options);
         Loop.Services.Register<INetworkReachability>(new FixedReachability(networkReachable));
-        Loop.Scenes.Register(SceneName.GamePlay, _ => new GameObject(Loop, "MatchStandIn"));
+        Loop.Scenes.Register(SceneName.GamePlay, scene => _ = new GameObject(Loop, "MatchStandIn"));
         Loop.Scenes.SceneLoaded += scene => ScenesLoaded.Add(scene.Name);
         beforeStart?.Invoke(Loop);
         Loop.Scenes.Load(SceneNames[0]);
@@ -46,11 +46,11 @@ internal sealed class BootRig : IDisposable
 
     public List<string> ScenesLoaded { get; } = new();
 
-    public GameService Game => GameService.Instance;
+    public GameService Game => GameService.On(Loop);
 
-    public UserDataService Profile => UserDataService.Instance;
+    public UserDataService Profile => UserDataService.On(Loop);
 
-    public GUIManager Screens => GUIManager.Instance;
+    public GUIManager Screens => GUIManager.On(Loop);
 
     public KeyValueStore Store => Loop.Services.Get<KeyValueStore>();
 

@@ -62,7 +62,7 @@ internal sealed class FishArena
     public GamePlayConfig Tuning => Game.Tuning;
 
     /// <summary>The speed scale every base speed is multiplied by, for the fresh profile's level.</summary>
-    public float SpeedScale => UserDataService.Instance.GetScaleSpeed();
+    public float SpeedScale => UserDataService.On(Loop).GetScaleSpeed();
 
     public GameState State
     {

@@ -4,7 +4,7 @@ using Bladefin.Game.Fish;
 namespace Bladefin.Game.Tests.Fish;
 
 /// <summary>A fish whose skill answers a test chooses, and which notes what its hooks were shown.</summary>
-internal class ProbeFish : FishBehavior
+internal sealed class ProbeFish : FishBehavior
 {
     public bool BlocksAttacks;
     public bool ShieldHolds;

@@ -11,6 +11,7 @@ namespace Bladefin.Game.Art.Blades;
 public sealed class BladePainter
 {
     private static readonly SKColor Gold = new(0xF2, 0xC2, 0x4B);
+    private static readonly float[] MetalStops = { 0f, 0.45f, 0.6f, 1f };
 
     private readonly SpriteBaker baker;
     private readonly LookReader reader;
@@ -80,7 +81,7 @@ public sealed class BladePainter
             PaintEngraving(canvas, style, parts, level);
         }
 
-        using (var outline = PaintKit.Stroke(style.Outline, style.OutlineWidth))
+        using (var outline = PaintKit.Stroke(style.Outline, BladeStyle.OutlineWidth))
         {
             canvas.DrawPath(parts.Metal, outline);
         }
@@ -115,14 +116,14 @@ public sealed class BladePainter
             canvas.Restore();
         }
 
-        using (var outline = PaintKit.Stroke(style.Outline, style.OutlineWidth))
+        using (var outline = PaintKit.Stroke(style.Outline, BladeStyle.OutlineWidth))
         {
             canvas.DrawRoundRect(rect, half, half, outline);
         }
 
         using var pommel = PaintKit.Radial(new SKPoint(-0.04f, 0.015f), half * 1.6f, ColorMath.Lighten(style.Blade, 0.3f), ColorMath.Darken(style.Blade, 0.3f));
         canvas.DrawCircle(-0.03f, 0, half * 1.15f, pommel);
-        using var ring = PaintKit.Stroke(style.Outline, style.OutlineWidth);
+        using var ring = PaintKit.Stroke(style.Outline, BladeStyle.OutlineWidth);
         canvas.DrawCircle(-0.03f, 0, half * 1.15f, ring);
     }
 
@@ -132,7 +133,7 @@ public sealed class BladePainter
         float top = parts.HalfWidth * 1.3f;
         using (var metal = PaintKit.Linear(new SKPoint(0, top), new SKPoint(0, -top),
                    new[] { ColorMath.Darken(style.Blade, 0.22f), ColorMath.Lighten(style.Blade, 0.35f), style.Blade, ColorMath.Darken(style.Blade, 0.1f) },
-                   new[] { 0f, 0.45f, 0.6f, 1f }))
+                   MetalStops))
         {
             if (crystal)
             {
@@ -194,7 +195,7 @@ public sealed class BladePainter
         var metal = level == 1 ? ColorMath.Darken(style.Hilt, 0.15f) : ColorMath.Mix(Gold, style.Hilt, 0.2f);
         using var fill = PaintKit.Linear(new SKPoint(0, 0.15f), new SKPoint(0, -0.15f),
             new[] { ColorMath.Lighten(metal, 0.35f), metal, ColorMath.Darken(metal, 0.3f) });
-        using var outline = PaintKit.Stroke(style.Outline, style.OutlineWidth);
+        using var outline = PaintKit.Stroke(style.Outline, BladeStyle.OutlineWidth);
         float x = parts.GuardX;
         switch (style.Shape)
         {

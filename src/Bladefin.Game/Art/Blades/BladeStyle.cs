@@ -49,5 +49,5 @@ public sealed class BladeStyle
     public float LengthAt(int level) => BaseLength * (1f + (0.2f * (level - 1)));
 
     /// <summary>The outline is a little thinner than a fish's, so that blades read as metal, not flesh.</summary>
-    public float OutlineWidth => 0.022f;
+    public const float OutlineWidth = 0.022f;
 }

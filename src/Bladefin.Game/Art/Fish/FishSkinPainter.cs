@@ -9,6 +9,8 @@ namespace Bladefin.Game.Art.Fish;
 /// </summary>
 public static class FishSkinPainter
 {
+    private static readonly float[] BodyStops = { 0f, 0.38f, 0.55f, 0.78f, 1f };
+
     /// <summary>Paints the skin clipped to <paramref name="silhouette"/>.</summary>
     public static void Paint(SKCanvas canvas, FishGeometry g, SKPath silhouette)
     {
@@ -16,7 +18,7 @@ public static class FishSkinPainter
         float h = style.Height * 0.5f * style.Profile.Upper;
         using (var body = PaintKit.Linear(new SKPoint(0, h), new SKPoint(0, -style.Height * 0.5f * style.Profile.Lower),
                    new[] { style.Secondary, style.Primary, style.Primary, style.Belly, style.Belly },
-                   new[] { 0f, 0.38f, 0.55f, 0.78f, 1f }))
+                   BodyStops))
         {
             canvas.DrawPath(silhouette, body);
         }

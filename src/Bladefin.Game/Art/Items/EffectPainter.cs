@@ -11,6 +11,8 @@ namespace Bladefin.Game.Art.Items;
 /// </summary>
 public sealed class EffectPainter
 {
+    private static readonly float[] ChillBandStops = { 0f, 0.6f, 0.87f, 1f };
+
     private readonly SpriteBaker baker;
 
     public EffectPainter(SpriteBaker baker) => this.baker = baker;
@@ -113,7 +115,7 @@ public sealed class EffectPainter
         const float radius = 1f;
         using (var band = PaintKit.Radial(new SKPoint(0, 0), radius + 0.15f,
                    new[] { ColorMath.WithAlpha(ice, 0f), ColorMath.WithAlpha(ice, 0.05f), ColorMath.WithAlpha(ice, 0.55f), ColorMath.WithAlpha(ice, 0f) },
-                   new[] { 0f, 0.6f, 0.87f, 1f }))
+                   ChillBandStops))
         {
             canvas.DrawCircle(0, 0, radius + 0.15f, band);
         }

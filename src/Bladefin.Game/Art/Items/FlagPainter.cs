@@ -17,6 +17,8 @@ public sealed class FlagPainter
 
     private const float Corner = 0.07f;
 
+    private static readonly float[] SheenStops = { 0f, 0.5f, 1f };
+
     private readonly SpriteBaker baker;
     private readonly LookReader reader;
 
@@ -94,7 +96,7 @@ public sealed class FlagPainter
         PaintEmblem(canvas, look, card);
         using (var sheen = PaintKit.Linear(new SKPoint(0, h), new SKPoint(0, -h),
                    new[] { new SKColor(255, 255, 255, 0x50), new SKColor(255, 255, 255, 0x00), new SKColor(0, 0, 0, 0x30) },
-                   new[] { 0f, 0.5f, 1f }))
+                   SheenStops))
         {
             canvas.DrawRect(card, sheen);
         }

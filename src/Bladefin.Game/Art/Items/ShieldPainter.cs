@@ -10,6 +10,8 @@ public sealed class ShieldPainter
     /// <summary>Wide enough to hold a 1.6-unit fish with its blade's base; a boss's shield is scaled up by the caller.</summary>
     public const float Radius = 1.1f;
 
+    private static readonly float[] BodyStops = { 0f, 0.7f, 1f };
+
     private readonly SpriteBaker baker;
 
     public ShieldPainter(SpriteBaker baker) => this.baker = baker;
@@ -20,7 +22,7 @@ public sealed class ShieldPainter
             var tint = invincible ? new SKColor(0xFF, 0xD1, 0x4A) : new SKColor(0x7F, 0xE3, 0xFF);
             using (var body = PaintKit.Radial(new SKPoint(0, 0), Radius,
                        new[] { ColorMath.WithAlpha(tint, 0.03f), ColorMath.WithAlpha(tint, 0.12f), ColorMath.WithAlpha(tint, invincible ? 0.55f : 0.45f) },
-                       new[] { 0f, 0.7f, 1f }))
+                       BodyStops))
             {
                 canvas.DrawCircle(0, 0, Radius, body);
             }

@@ -18,6 +18,8 @@ public sealed class OceanPainter
 
     private const int BackdropPixelsPerUnit = 32;
 
+    private static readonly float[] BackgroundStops = { 0f, 0.12f, 0.55f, 1f };
+
     private readonly SpriteBaker baker;
     private readonly LookReader reader;
     private readonly SceneryPainter scenery;
@@ -47,7 +49,7 @@ public sealed class OceanPainter
             float half = BackgroundHeight * 0.5f;
             using var fill = PaintKit.Linear(new SKPoint(0, half), new SKPoint(0, -half),
                 new[] { ColorMath.Lighten(style.Top, 0.18f), style.Top, ColorMath.Mix(style.Top, style.Bottom, 0.55f), style.Bottom },
-                new[] { 0f, 0.12f, 0.55f, 1f });
+                BackgroundStops);
             canvas.DrawRect(-1f, -half, 2f, BackgroundHeight, fill);
         });
 

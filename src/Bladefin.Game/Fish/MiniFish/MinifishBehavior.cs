@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Core;
@@ -68,7 +69,7 @@ public sealed class MinifishBehavior : Behaviour
                 // Formatted only for a reader: a fourth companion of a kind joins mid-match.
                 if (Development.Enabled)
                 {
-                    Loop.Log.Info(string.Format("Is max level = {0} ?= {1}", held, levels.Count - 1));
+                    Loop.Log.Info(string.Format(CultureInfo.InvariantCulture, "Is max level = {0} ?= {1}", held, levels.Count - 1));
                 }
             }
             else

@@ -184,7 +184,7 @@ public sealed partial class BotManager
     }
 
     /// <summary>Fills the bot's own record for a new life: its own copies of the fish kind and of a random blade.</summary>
-    private FishBase Renew(BotController bot, int id, string name, bool isBoss, string country, FishData kind, Random random)
+    private static FishBase Renew(BotController bot, int id, string name, bool isBoss, string country, FishData kind, Random random)
     {
         var record = bot.Record;
         record.Id = id;
@@ -230,7 +230,7 @@ public sealed partial class BotManager
         return levels[Math.Min(random.Next(low, Math.Max(low + 1, d)), count - 1)];
     }
 
-    private BotLevelBase StrongestBotLevel()
+    private static BotLevelBase StrongestBotLevel()
     {
         var levels = Config.BotLevelConfig.BotLevels;
         return levels.Count == 0 ? FallbackLevel : levels[^1];
@@ -345,7 +345,7 @@ public sealed partial class BotManager
         return name;
     }
 
-    private void AddMiniFish(FishBase record, int count, Random random)
+    private static void AddMiniFish(FishBase record, int count, Random random)
     {
         var catalogue = Config.FishDataConfig;
         if (catalogue.MiniFishDatas.Count == 0)

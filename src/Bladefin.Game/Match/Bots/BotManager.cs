@@ -193,7 +193,7 @@ public sealed partial class BotManager : SceneInstance<BotManager>
         }
     }
 
-    private bool IsSpawningState() => GamePlayManager.Instance?.GameState is GameState.Playing or GameState.End;
+    private static bool IsSpawningState() => GamePlayManager.Instance?.GameState is GameState.Playing or GameState.End;
 
     private void OnGameStateChanged(GameState state)
     {

@@ -47,7 +47,7 @@ public sealed partial class GamePlayManager
         ProfileService.Save(true);
     }
 
-    private void SetCurrentMapEvent(MapEvent mapEvent)
+    private static void SetCurrentMapEvent(MapEvent mapEvent)
     {
         ProgressionMapEventManager.Instance.CurrentMapEvent = mapEvent;
     }

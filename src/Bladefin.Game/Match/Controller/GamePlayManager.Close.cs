@@ -282,7 +282,7 @@ public sealed partial class GamePlayManager
         audio?.PlaySFX(SoundName.Win);
     }
 
-    private MapData? FindMap(string id)
+    private static MapData? FindMap(string id)
     {
         var maps = Config.FishDataConfig.MapDatas;
         for (int i = 0; i < maps.Count; i++)

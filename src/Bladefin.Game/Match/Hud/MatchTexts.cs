@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data.Names;
 
@@ -27,6 +28,10 @@ public sealed class MatchTexts
 
     private const int ComboSoundCount = 64;
 
+    private static readonly CompositeFormat KillText = CompositeFormat.Parse(KillFormat);
+
+    private static readonly CompositeFormat PointText = CompositeFormat.Parse(PointFormat);
+
     private MatchTexts()
     {
         Kills.Prefill(PreparedKills);
@@ -37,10 +42,10 @@ public sealed class MatchTexts
     }
 
     /// <summary>The kill counter of timed matches.</summary>
-    public TextCache Kills { get; } = new(static k => string.Format(CultureInfo.InvariantCulture, KillFormat, k), KeptKills);
+    public TextCache Kills { get; } = new(static k => string.Format(CultureInfo.InvariantCulture, KillText, k), KeptKills);
 
     /// <summary>The point counter of endless runs.</summary>
-    public TextCache Points { get; } = new(static p => string.Format(CultureInfo.InvariantCulture, PointFormat, p), KeptPoints);
+    public TextCache Points { get; } = new(static p => string.Format(CultureInfo.InvariantCulture, PointText, p), KeptPoints);
 
     /// <summary>Plain numbers: the ranking's points and places.</summary>
     public TextCache Numbers { get; } = new(static n => n.ToString(CultureInfo.InvariantCulture), KeptPoints);

@@ -207,9 +207,9 @@ public sealed class PlayerController : FishBehavior
     public override void SpawnTrailBuffSpeedFloating(bool isFromPlayer) => base.SpawnTrailBuffSpeedFloating(true);
 
     /// <summary>Each blade level shows more of the ocean by its vision share; other levels go back to the plain view.</summary>
-    public override void CheckVisionOnBladeLevel(int bladeLevel)
+    public override void CheckVisionOnBladeLevel(int level)
     {
-        base.CheckVisionOnBladeLevel(bladeLevel);
+        base.CheckVisionOnBladeLevel(level);
         var camera = CameraController.Instance;
         if (camera == null)
         {
@@ -217,7 +217,7 @@ public sealed class PlayerController : FishBehavior
         }
 
         var tuning = GameConfigManager.Instance.GamePlayConfig;
-        switch (bladeLevel)
+        switch (level)
         {
             case 1:
                 camera.SetZoom(4f * tuning.PercentVisionAtLevel1);

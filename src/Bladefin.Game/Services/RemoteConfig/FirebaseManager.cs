@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.App;
 using Bladefin.Game.Core;
@@ -90,7 +91,7 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
         if (local != null)
         {
             defaultsConfig = local;
-            Loop.Log.Info(string.Format("[RemoteConfig] Remote data loaded and ready (last fetch time {0}).", writtenAt.ToString("u")));
+            Loop.Log.Info(string.Format(CultureInfo.InvariantCulture, "[RemoteConfig] Remote data loaded and ready (last fetch time {0}).", writtenAt.ToString("u", CultureInfo.InvariantCulture)));
         }
 
         // There is no fetch to wait for: what is at hand now is what this run uses.

@@ -35,7 +35,7 @@ internal sealed class PopulationRig
 
     public BotManager Manager { get; }
 
-    public UserData Profile => UserDataService.Instance.UserData;
+    public UserData Profile => UserDataService.On(Arena.Loop).UserData;
 
     /// <summary>The match opens: the manager makes its first bots.</summary>
     public void Open() => Arena.State = GameState.ReadyToPlay;

@@ -84,7 +84,7 @@ internal sealed class MatchRig
             App.IsFinishTutorial = true;
         }
 
-        Loop.Scenes.Register(SceneName.Main, _ => new GameObject(Loop, "Home"));
+        Loop.Scenes.Register(SceneName.Main, scene => _ = new GameObject(Loop, "Home"));
         Loop.Scenes.Register(SceneName.GamePlay, _ => GamePlayScene.Build(Loop));
     }
 
@@ -102,9 +102,9 @@ internal sealed class MatchRig
 
     public GamePlayConfig Tuning => Game.Tuning;
 
-    public UserData Profile => UserDataService.Instance.UserData;
+    public UserData Profile => UserDataService.On(Loop).UserData;
 
-    public GamePlayManager Match => GamePlayManager.Instance ?? throw new InvalidOperationException("The match scene is not loaded.");
+    public GamePlayManager Match => GamePlayManager.On(Loop) ?? throw new InvalidOperationException("The match scene is not loaded.");
 
     public PlayerController Player => Match.Player;
 

@@ -145,7 +145,7 @@ public sealed class RandomNationality : GUIBase
     private bool IsOnline() => Loop.Services.Find<INetworkReachability>()?.IsReachable ?? false;
 
     /// <summary>Shown without data, the screen takes the names drawn for the match and starts the match scene itself.</summary>
-    private Data AppDefaults()
+    private static Data AppDefaults()
     {
         Development.Log("The matching screen was opened without its data; it shows the names drawn for the match and then loads the match.");
         return new Data
