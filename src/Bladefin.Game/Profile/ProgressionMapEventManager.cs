@@ -26,7 +26,7 @@ public sealed class ProgressionMapEventManager : Singleton<ProgressionMapEventMa
     /// <summary>The event of the ocean the current match is played in.</summary>
     public MapEvent CurrentMapEvent { get; set; }
 
-    private UserDataService Profile => UserDataService.Instance;
+    private UserDataService Profile => UserDataService.On(Loop);
 
     private FishDataConfig Catalogue => Loop.Services.Get<GameConfigManager>().FishDataConfig;
 

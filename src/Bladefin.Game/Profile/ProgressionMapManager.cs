@@ -46,7 +46,7 @@ public sealed class ProgressionMapManager : Singleton<ProgressionMapManager>
         }
     }
 
-    private UserDataService Profile => UserDataService.Instance;
+    private UserDataService Profile => UserDataService.On(Loop);
 
     private FishDataConfig Catalogue => Loop.Services.Get<GameConfigManager>().FishDataConfig;
 
@@ -271,7 +271,7 @@ public sealed class ProgressionMapManager : Singleton<ProgressionMapManager>
             _ => "Unlock_Ocean",
         };
         string levelText = level.ToString(CultureInfo.InvariantCulture);
-        var analytics = AnalyticService.Instance;
+        var analytics = AnalyticService.On(Loop);
         analytics.LogEvent(
             "progress_level_up",
             new Dictionary<string, object?>

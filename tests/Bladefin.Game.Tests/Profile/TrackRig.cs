@@ -16,9 +16,9 @@ internal sealed class TrackRig : IDisposable
 
     public UserData Data { get; }
 
-    public ProgressionMapManager Main => ProgressionMapManager.Instance;
+    public ProgressionMapManager Main => ProgressionMapManager.On(Profile.Fixture.Loop);
 
-    public ProgressionMapEventManager Events => ProgressionMapEventManager.Instance;
+    public ProgressionMapEventManager Events => ProgressionMapEventManager.On(Profile.Fixture.Loop);
 
     public int Lines(string text) => Profile.Fixture.LogLines.Entries.Count(e => e.Message == text);
 
