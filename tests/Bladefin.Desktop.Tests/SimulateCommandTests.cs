@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Bladefin.Desktop.CommandLine;
+using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Desktop.Tests;
 
@@ -19,7 +20,31 @@ public class SimulateCommandTests
         Assert.Equal(dataDir, options.DataDirectory);
     }
 
+    [Fact]
+    public void SimulateTakesWhatToPlayHowAndWhere()
+    {
+        var options = LaunchOptionsParser.Parse(["simulate", "--jobs", "3", "--fish", "titan, comet", "--blade=sunsteel", "--ocean", "magma_rift",
+            "--mode", "endless", "--bots-level", "12", "--shard", "2/5", "--report", "out"]);
+
+        Assert.Equal(3, options.Jobs);
+        Assert.Equal(["titan", "comet"], options.Fish);
+        Assert.Equal(["sunsteel"], options.Blades);
+        Assert.Equal(["magma_rift"], options.Oceans);
+        Assert.Equal(SimulatedMode.Endless, options.Mode);
+        Assert.Equal(12, options.BotsLevel);
+        Assert.Equal(new Shard(2, 5), options.Shard);
+        Assert.Equal("out", options.ReportDirectory);
+        Assert.Null(LaunchOptionsParser.Parse(["simulate"]).Jobs);
+    }
+
     [Theory]
+    [InlineData(new[] { "simulate", "--jobs", "0" }, "--jobs needs a whole number of at least 1, got '0'")]
+    [InlineData(new[] { "simulate", "--jobs", "-2" }, "--jobs needs a whole number of at least 1, got '-2'")]
+    [InlineData(new[] { "simulate", "--fish", "titan,,comet" }, "--fish needs ids separated by commas")]
+    [InlineData(new[] { "simulate", "--mode", "survival" }, "--mode is 'timed' or 'endless', got 'survival'")]
+    [InlineData(new[] { "simulate", "--shard", "4/3" }, "--shard needs K/N with 1 <= K <= N")]
+    [InlineData(new[] { "--jobs", "2" }, "--jobs belongs to the simulate command")]
+    [InlineData(new[] { "screenshot", "--out", "a.png", "--report", "r" }, "--report belongs to the simulate command")]
     [InlineData(new[] { "simulate", "--matches", "0" }, "--matches needs a whole number of at least 1")]
     [InlineData(new[] { "simulate", "--out", "a.png" }, "--out has no meaning for simulate")]
     [InlineData(new[] { "simulate", "--scene", "GamePlay" }, "--scene has no meaning for simulate")]

@@ -1,3 +1,5 @@
+using Bladefin.Game.Match.Simulation;
+
 namespace Bladefin.Desktop.CommandLine;
 
 /// <summary>What the player or a script asked for on the command line.</summary>
@@ -21,6 +23,27 @@ public sealed record LaunchOptions
 
     /// <summary>How many matches a simulate run plays.</summary>
     public int Matches { get; init; } = DefaultMatches;
+
+    /// <summary>Matches a simulate run plays at once; null uses every core.</summary>
+    public int? Jobs { get; init; }
+
+    /// <summary>The fish kinds, blades and oceans simulate takes in turn; empty takes them all.</summary>
+    public IReadOnlyList<string> Fish { get; init; } = [];
+
+    public IReadOnlyList<string> Blades { get; init; } = [];
+
+    public IReadOnlyList<string> Oceans { get; init; } = [];
+
+    public SimulatedMode Mode { get; init; } = SimulatedMode.Timed;
+
+    /// <summary>The profile level simulate plays every match at; null keeps a new profile's.</summary>
+    public int? BotsLevel { get; init; }
+
+    /// <summary>The slice of the match list simulate plays; null plays it all.</summary>
+    public Shard? Shard { get; init; }
+
+    /// <summary>The folder simulate writes its report files into; null writes none.</summary>
+    public string? ReportDirectory { get; init; }
 
     /// <summary>Where player data goes; null uses the user's data folder (a temporary one for simulate).</summary>
     public string? DataDirectory { get; init; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Desktop.CommandLine;
 
@@ -10,6 +11,8 @@ public static class LaunchOptionsParser
 {
     private const string ScreenshotCommand = "screenshot";
     private const string SimulateCommand = "simulate";
+
+    private static readonly string[] SimulateOnly = ["--matches", "--jobs", "--fish", "--blade", "--ocean", "--mode", "--bots-level", "--shard", "--report"];
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -62,6 +65,14 @@ public static class LaunchOptionsParser
                 "--seed" => options with { Seed = ParseSeed(value ?? TakeValue(args, ref index, name)) },
                 "--data-dir" => options with { DataDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--matches" => options with { Matches = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
+                "--jobs" => options with { Jobs = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
+                "--fish" => options with { Fish = ParseIds(name, value ?? TakeValue(args, ref index, name)) },
+                "--blade" => options with { Blades = ParseIds(name, value ?? TakeValue(args, ref index, name)) },
+                "--ocean" => options with { Oceans = ParseIds(name, value ?? TakeValue(args, ref index, name)) },
+                "--mode" => options with { Mode = ParseMode(value ?? TakeValue(args, ref index, name)) },
+                "--bots-level" => options with { BotsLevel = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
+                "--shard" => options with { Shard = ParseShard(value ?? TakeValue(args, ref index, name)) },
+                "--report" => options with { ReportDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--ip-lookup" => options with { IpLookupUrl = ParseHttpsUrl(name, value ?? TakeValue(args, ref index, name)) },
                 "--simulate-notch" => value == null ? options with { SimulateNotch = true } : throw new CommandLineException($"{name} is a switch and takes no value."),
                 _ => throw new CommandLineException($"Unknown option '{name}'. Run 'bladefin --help' for the list."),
@@ -80,7 +91,7 @@ public static class LaunchOptionsParser
                 throw new CommandLineException("screenshot needs --out FILE.png to know where to write the picture.");
             }
 
-            RefuseOutside(seen, "--matches", SimulateCommand);
+            RefuseSimulateOptions(seen);
             return options;
         }
 
@@ -97,7 +108,7 @@ public static class LaunchOptionsParser
             return options;
         }
 
-        RefuseOutside(seen, "--matches", SimulateCommand);
+        RefuseSimulateOptions(seen);
         foreach (string screenshotOnly in (ReadOnlySpan<string>)["--out", "--frames"])
         {
             if (seen.Contains(screenshotOnly))
@@ -107,6 +118,14 @@ public static class LaunchOptionsParser
         }
 
         return options;
+    }
+
+    private static void RefuseSimulateOptions(HashSet<string> seen)
+    {
+        foreach (string option in SimulateOnly)
+        {
+            RefuseOutside(seen, option, SimulateCommand);
+        }
     }
 
     private static void RefuseOutside(HashSet<string> seen, string option, string command)
@@ -144,6 +163,32 @@ public static class LaunchOptionsParser
 
         return count;
     }
+
+    private static List<string> ParseIds(string name, string text)
+    {
+        var ids = new List<string>();
+        foreach (string id in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            if (id.Length == 0)
+            {
+                throw new CommandLineException($"{name} needs ids separated by commas, got '{text}'.");
+            }
+
+            ids.Add(id);
+        }
+
+        return ids;
+    }
+
+    private static SimulatedMode ParseMode(string text) => text switch
+    {
+        "timed" => SimulatedMode.Timed,
+        "endless" => SimulatedMode.Endless,
+        _ => throw new CommandLineException($"--mode is 'timed' or 'endless', got '{text}'."),
+    };
+
+    private static Shard ParseShard(string text) =>
+        Shard.Parse(text) ?? throw new CommandLineException($"--shard needs K/N with 1 <= K <= N (the K-th of N slices), got '{text}'.");
 
     private static int ParseSeed(string text)
     {

@@ -13,9 +13,12 @@ public static class UsageText
           bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--data-dir DIR]
               Runs N frames in a real window, writes the last one to FILE.png and exits.
 
-          bladefin simulate [--matches N] [--seed S] [--data-dir DIR]
-              Plays N timed matches without a window, the player's fish on autopilot, and
-              prints one JSON report; the same seed prints the same report but for "timing".
+          bladefin simulate [--matches N] [--seed S] [--jobs J] [--fish ID,...] [--blade ID,...]
+                            [--ocean ID,...] [--mode timed|endless] [--bots-level N]
+                            [--shard K/N] [--report DIR] [--data-dir DIR]
+              Plays N matches without a window on J cores at once, the player's fish on
+              autopilot, and prints one JSON report; the same seed prints the same report
+              but for "timing", whatever J.
 
           bladefin --help
               Shows this text.
@@ -24,6 +27,14 @@ public static class UsageText
           --out FILE.png   where the screenshot goes (folders are created as needed)
           --frames N       how many frames the screenshot run draws, at least 1 (default 120)
           --matches N      how many matches simulate plays, at least 1 (default 1)
+          --jobs J         matches simulate plays at once, at least 1 (default: every core)
+          --fish ID,...    the fish kinds, blades and oceans the matches take, every
+          --blade ID,...   combination in turn (default: all of each; oceans of the mode)
+          --ocean ID,...
+          --mode MODE      timed (default) or endless oceans
+          --bots-level N   the player's level in every match, which sets how strong the bots are
+          --shard K/N      play only the K-th of N equal slices of the match list
+          --report DIR     also write report.json, report.md and charts into DIR
           --scene NAME     start in the scene NAME instead of the default one
           --seed S         the run's random seed, a whole number; the same seed replays the same match
           --data-dir DIR   keep all player data in DIR instead of the user's data folder

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Bladefin.Desktop.CommandLine;
 using Bladefin.Engine.Hosting;
+using Bladefin.Game.Data.Content;
 using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Desktop.Hosting;
 
-/// <summary><c>bladefin simulate</c>: timed matches without a window, one JSON report on standard output.</summary>
+/// <summary><c>bladefin simulate</c>: matches without a window spread over the cores, one JSON report on standard output.</summary>
 public static class SimulateCommand
 {
     public const int DefaultSeed = 0;
@@ -16,16 +17,37 @@ public static class SimulateCommand
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
-        string? dataDirectory = options.DataDirectory == null ? null : Path.GetFullPath(options.DataDirectory);
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
+        var simulation = new SimulationOptions(options.Matches, options.Seed ?? DefaultSeed, FullPathOrNull(options.DataDirectory), contentDirectory)
+        {
+            Fish = options.Fish,
+            Blades = options.Blades,
+            Oceans = options.Oceans,
+            Mode = options.Mode,
+            BotsLevel = options.BotsLevel,
+            Jobs = options.Jobs,
+            Shard = options.Shard,
+        };
+
         SimulationReport report;
         try
         {
             // The code is compiled ahead during the start-up, on one thread even on a single core, so
             // that the matches are timed as they run rather than while they are compiled.
             var warmUp = CodeWarmup.Start(Math.Max(1, Environment.ProcessorCount - 1), Launcher.GameCode);
-            using var simulation = new MatchSimulation(new SimulationOptions(options.Matches, options.Seed ?? DefaultSeed, dataDirectory, contentDirectory));
-            report = simulation.Run(warmUp);
+            var progress = Console.IsErrorRedirected ? null : new SimulationProgressBar(errors);
+            report = SimulationRun.Run(simulation, progress, warmUp);
+            progress?.Finish();
+        }
+        catch (SimulationSetupException e)
+        {
+            errors.WriteLine($"bladefin: {e.Message}");
+            return Launcher.UsageError;
+        }
+        catch (ContentException e)
+        {
+            errors.WriteLine($"bladefin: simulate cannot read the content: {e.Message}");
+            return Launcher.Failure;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -42,4 +64,6 @@ public static class SimulateCommand
 
         return Launcher.Success;
     }
+
+    private static string? FullPathOrNull(string? path) => path == null ? null : Path.GetFullPath(path);
 }

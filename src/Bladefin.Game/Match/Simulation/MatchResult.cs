@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Bladefin.Game.Match.Simulation;
 
 /// <summary>What one unattended match came to.</summary>
@@ -6,6 +8,7 @@ public sealed class MatchResult
     public int Index;
     public string Ocean = string.Empty;
     public string Fish = string.Empty;
+    public string Blade = string.Empty;
 
     /// <summary>Game seconds from the match scene's start until it was left.</summary>
     public double SimulatedSeconds;
@@ -33,13 +36,19 @@ public sealed class MatchResult
     public int Errors;
 
     /// <summary>Frames on which some fish stood outside the ocean's bounds.</summary>
+    [JsonPropertyName("outOfBoundsFrames")]
     public int OutOfBounds;
 
     /// <summary>Pooled objects still out of their pools when the match scene ended.</summary>
+    [JsonPropertyName("strayPooledObjects")]
     public int StrayPooled;
 
     /// <summary>False when the match did not get back to the home scene in time, or a frame failed.</summary>
     public bool Finished;
 
     public List<string> FirstErrors = new();
+
+    /// <summary>A result that knows only what the match was to play, filled in as it is played.</summary>
+    public static MatchResult For(PlannedMatch planned) =>
+        new() { Index = planned.Index, Ocean = planned.Ocean, Fish = planned.Fish, Blade = planned.Blade };
 }

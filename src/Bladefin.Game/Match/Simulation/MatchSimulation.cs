@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Net;
 using Bladefin.Engine.Storage;
@@ -15,7 +14,7 @@ using Bladefin.Game.Profile;
 namespace Bladefin.Game.Match.Simulation;
 
 /// <summary>
-/// Plays timed matches without a window, at fixed 60 Hz steps, the player's fish on autopilot. The
+/// Plays matches without a window, at fixed 60 Hz steps, the player's fish on autopilot. The
 /// game starts as the desktop starts it, with a profile past the tutorial; every match is entered
 /// from the home screen as a player would, and counts as over once it has come back there.
 /// </summary>
@@ -35,6 +34,7 @@ public sealed class MatchSimulation : IDisposable
     private readonly HeadlessHost host;
     private readonly string dataDirectory;
     private bool booted;
+    private MatchPlan? plan;
 
     public MatchSimulation(SimulationOptions options)
     {
@@ -48,39 +48,22 @@ public sealed class MatchSimulation : IDisposable
     public FrameLoop Loop => host.Loop;
 
     /// <summary>
-    /// Starts the game and plays the matches. The timing covers the matches only: it starts once
-    /// the start-up is over, <paramref name="startUpWork"/> (such as compiling the code ahead) included.
+    /// Plays one match of a run's list on this game; the result says how it went and
+    /// <paramref name="failure"/> why the run cannot go on, when it cannot.
     /// </summary>
-    public SimulationReport Run(Task? startUpWork = null)
+    public MatchResult Play(PlannedMatch planned, out string? failure)
     {
-        var report = new SimulationReport { Seed = options.Seed };
-        if (!Boot(out string? failure))
+        var match = Boot(out failure) ? BeginMatch(planned, out failure) : null;
+        if (match == null)
         {
-            report.Aborted = failure;
-            return report;
+            return MatchResult.For(planned);
         }
 
-        startUpWork?.Wait();
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < options.Matches && report.Aborted == null; i++)
+        while (Advance(match, out failure))
         {
-            var match = BeginMatch(i, out failure);
-            if (match == null)
-            {
-                report.Aborted = failure;
-                break;
-            }
-
-            while (Advance(match, out failure))
-            {
-            }
-
-            report.Aborted = failure;
-            report.Matches.Add(match.Result);
         }
 
-        report.WallSeconds = clock.Elapsed.TotalSeconds;
-        return report;
+        return match.Result;
     }
 
     /// <summary>Starts the game up to its home screen, once.</summary>
@@ -122,19 +105,29 @@ public sealed class MatchSimulation : IDisposable
         return true;
     }
 
-    /// <summary>Presses play on the home screen and waits for the match to come up, the autopilot at the helm.</summary>
+    /// <summary>Presses play for the <paramref name="index"/>-th match of the options' list on this game, which plays on from the matches before it.</summary>
     public SimulatedMatch? BeginMatch(int index, out string? failure)
     {
+        plan ??= new MatchPlan(options, GameConfigManager.Instance.FishDataConfig);
+        return BeginMatch(plan.At(index), out failure);
+    }
+
+    /// <summary>
+    /// Presses play on the home screen and waits for the match to come up, the autopilot at the
+    /// helm. The match draws from this game's random source, seeded when the game was made.
+    /// </summary>
+    public SimulatedMatch? BeginMatch(PlannedMatch planned, out string? failure)
+    {
         problems.Reset();
-        var random = Loop.Random;
-        var catalogue = GameConfigManager.Instance.FishDataConfig;
-        var map = TimedOcean(catalogue, index);
-        var fish = catalogue.FishDatas[random.Next(catalogue.FishDatas.Count)];
-        var blade = catalogue.BladeDatas[random.Next(catalogue.BladeDatas.Count)];
-        var result = new MatchResult { Index = index, Ocean = map.Id, Fish = fish.Id };
+        int index = planned.Index;
+        var result = MatchResult.For(planned);
+        if (options.BotsLevel is int level)
+        {
+            UserDataService.Instance.UserData.Level = level;
+        }
 
         double start = Loop.Clock.Time;
-        GameService.Instance.PlayGame(PlayerName, fish.Id, blade.Id, map.Id);
+        GameService.Instance.PlayGame(PlayerName, planned.Fish, planned.Blade, planned.Ocean);
         if (!StepUntil(SimulatedMatch.IsInMatch, LoadTimeout, out failure))
         {
             failure = $"Match {index} did not start: " + (failure ?? "the match scene did not come up within " + LoadTimeout + " s") + FirstProblem();
@@ -194,7 +187,8 @@ public sealed class MatchSimulation : IDisposable
     private bool Finish(SimulatedMatch match, bool home)
     {
         var result = match.Result;
-        result.SimulatedSeconds = Loop.Clock.Time - match.StartTime;
+        // Rounded as the report writes it, so a report read back sums to the very same totals.
+        result.SimulatedSeconds = Math.Round(Loop.Clock.Time - match.StartTime, 3);
         result.Errors = problems.Errors;
         result.Exceptions = problems.Exceptions;
         result.FirstErrors.AddRange(problems.FirstMessages);
@@ -205,27 +199,6 @@ public sealed class MatchSimulation : IDisposable
         }
 
         return false;
-    }
-
-    /// <summary>The timed oceans in catalogue order, one match after the other.</summary>
-    private static MapData TimedOcean(FishDataConfig catalogue, int index)
-    {
-        int timed = 0;
-        foreach (var map in catalogue.MapDatas)
-        {
-            timed += map.MapMode == MapMode.Endless ? 0 : 1;
-        }
-
-        int wanted = index % Math.Max(1, timed);
-        foreach (var map in catalogue.MapDatas)
-        {
-            if (map.MapMode != MapMode.Endless && wanted-- == 0)
-            {
-                return map;
-            }
-        }
-
-        return catalogue.MapDatas[0];
     }
 
     private int PooledOutside()

@@ -1,9 +1,27 @@
 namespace Bladefin.Game.Match.Simulation;
 
-/// <summary>Every match of a run and the run's speed. Only <see cref="WallSeconds"/> differs between two runs of one seed.</summary>
+/// <summary>
+/// Every match of a run, what the run was asked to play, and its speed. Only the timing
+/// (<see cref="WallSeconds"/>, <see cref="Jobs"/>, <see cref="Cores"/>) differs between two runs of one seed.
+/// </summary>
 public sealed class SimulationReport
 {
     public int Seed;
+
+    /// <summary>The length of the run's whole match list, the shards' slices together.</summary>
+    public int PlannedMatches;
+
+    public SimulatedMode Mode;
+    public int? BotsLevel;
+
+    /// <summary>The filters as asked for; empty when the run took every id.</summary>
+    public List<string> FishFilter = new();
+    public List<string> BladeFilter = new();
+    public List<string> OceanFilter = new();
+
+    /// <summary>The slice this report holds; null for a whole run or a merged one.</summary>
+    public Shard? Shard;
+
     public List<MatchResult> Matches = new();
 
     /// <summary>Set when the run stopped early, saying why.</summary>
@@ -11,6 +29,12 @@ public sealed class SimulationReport
 
     /// <summary>Wall-clock seconds the matches took, start-up excluded.</summary>
     public double WallSeconds;
+
+    /// <summary>Matches played at once.</summary>
+    public int Jobs = 1;
+
+    /// <summary>The machine's cores.</summary>
+    public int Cores = System.Environment.ProcessorCount;
 
     public double SimulatedSeconds
     {
@@ -27,4 +51,17 @@ public sealed class SimulationReport
     }
 
     public double SimulatedSecondsPerWallSecond => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
+
+    /// <summary>An empty report of the run <paramref name="options"/> describe.</summary>
+    public static SimulationReport For(SimulationOptions options) => new()
+    {
+        Seed = options.Seed,
+        PlannedMatches = options.Matches,
+        Mode = options.Mode,
+        BotsLevel = options.BotsLevel,
+        FishFilter = [.. options.Fish],
+        BladeFilter = [.. options.Blades],
+        OceanFilter = [.. options.Oceans],
+        Shard = options.Shard,
+    };
 }

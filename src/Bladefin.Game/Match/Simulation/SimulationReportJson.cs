@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Bladefin.Game.Match.Simulation;
 
@@ -9,6 +10,17 @@ namespace Bladefin.Game.Match.Simulation;
 /// </summary>
 public static class SimulationReportJson
 {
+    /// <summary>
+    /// A match is written member by member as its record has them, so that a figure added to
+    /// <see cref="MatchResult"/> reaches the report, and a merge of reports, without more code.
+    /// </summary>
+    private static readonly JsonSerializerOptions MatchFormat = new()
+    {
+        IncludeFields = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
     public static string Write(SimulationReport report)
     {
         using var buffer = new MemoryStream();
@@ -17,6 +29,21 @@ public static class SimulationReportJson
             json.WriteStartObject();
             json.WriteNumber("seed", report.Seed);
             json.WriteNumber("matchCount", report.Matches.Count);
+            json.WriteNumber("plannedMatches", report.PlannedMatches);
+            json.WriteString("mode", report.Mode.ToString().ToLowerInvariant());
+            if (report.BotsLevel is int level)
+            {
+                json.WriteNumber("botsLevel", level);
+            }
+
+            WriteFilter(json, "fishFilter", report.FishFilter);
+            WriteFilter(json, "bladeFilter", report.BladeFilter);
+            WriteFilter(json, "oceanFilter", report.OceanFilter);
+            if (report.Shard is { } shard)
+            {
+                json.WriteString("shard", shard.ToString());
+            }
+
             if (report.Aborted != null)
             {
                 json.WriteString("aborted", report.Aborted);
@@ -25,7 +52,7 @@ public static class SimulationReportJson
             json.WriteStartArray("matches");
             foreach (var match in report.Matches)
             {
-                WriteMatch(json, match);
+                JsonSerializer.Serialize(json, match, MatchFormat);
             }
 
             json.WriteEndArray();
@@ -33,6 +60,8 @@ public static class SimulationReportJson
             json.WriteStartObject("timing");
             json.WriteNumber("wallSeconds", Math.Round(report.WallSeconds, 3));
             json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(report.SimulatedSecondsPerWallSecond, 1));
+            json.WriteNumber("jobs", report.Jobs);
+            json.WriteNumber("cores", report.Cores);
             json.WriteEndObject();
             json.WriteEndObject();
         }
@@ -40,38 +69,64 @@ public static class SimulationReportJson
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteMatch(Utf8JsonWriter json, MatchResult match)
+    /// <summary>Reads a report back from what <see cref="Write"/> wrote; the totals are worked out again from the matches.</summary>
+    /// <exception cref="FormatException">The text is not such a report; the message says what is wrong.</exception>
+    public static SimulationReport Read(string text)
     {
-        json.WriteStartObject();
-        json.WriteNumber("index", match.Index);
-        json.WriteString("ocean", match.Ocean);
-        json.WriteString("fish", match.Fish);
-        json.WriteNumber("simulatedSeconds", Math.Round(match.SimulatedSeconds, 3));
-        json.WriteNumber("rank", match.Rank);
-        json.WriteBoolean("won", match.Won);
-        json.WriteBoolean("timeRanOut", match.TimeRanOut);
-        json.WriteNumber("kills", match.Kills);
-        json.WriteNumber("deaths", match.Deaths);
-        json.WriteNumber("revives", match.Revives);
-        json.WriteNumber("bosses", match.Bosses);
-        json.WriteNumber("fishAlive", match.FishAlive);
-        json.WriteNumber("exceptions", match.Exceptions);
-        json.WriteNumber("errors", match.Errors);
-        json.WriteNumber("outOfBoundsFrames", match.OutOfBounds);
-        json.WriteNumber("strayPooledObjects", match.StrayPooled);
-        json.WriteBoolean("finished", match.Finished);
-        if (match.FirstErrors.Count > 0)
+        try
         {
-            json.WriteStartArray("firstErrors");
-            foreach (string line in match.FirstErrors)
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            var report = new SimulationReport
             {
-                json.WriteStringValue(line);
+                Seed = root.GetProperty("seed").GetInt32(),
+                PlannedMatches = root.GetProperty("plannedMatches").GetInt32(),
+                Mode = Enum.Parse<SimulatedMode>(root.GetProperty("mode").GetString() ?? string.Empty, ignoreCase: true),
+                BotsLevel = root.TryGetProperty("botsLevel", out var level) ? level.GetInt32() : null,
+                FishFilter = ReadFilter(root, "fishFilter"),
+                BladeFilter = ReadFilter(root, "bladeFilter"),
+                OceanFilter = ReadFilter(root, "oceanFilter"),
+                Shard = root.TryGetProperty("shard", out var shard) ? Shard.Parse(shard.GetString() ?? string.Empty) ?? throw new FormatException($"the shard '{shard}' is not K/N") : null,
+                Aborted = root.TryGetProperty("aborted", out var aborted) ? aborted.GetString() : null,
+            };
+
+            foreach (var match in root.GetProperty("matches").EnumerateArray())
+            {
+                report.Matches.Add(match.Deserialize<MatchResult>(MatchFormat) ?? throw new FormatException("a match is null"));
             }
 
-            json.WriteEndArray();
+            var timing = root.GetProperty("timing");
+            report.WallSeconds = timing.GetProperty("wallSeconds").GetDouble();
+            report.Jobs = timing.GetProperty("jobs").GetInt32();
+            report.Cores = timing.GetProperty("cores").GetInt32();
+            return report;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
+        {
+            throw new FormatException("it is not a simulate report: " + e.Message, e);
+        }
+    }
+
+    private static void WriteFilter(Utf8JsonWriter json, string name, List<string> ids)
+    {
+        json.WriteStartArray(name);
+        foreach (string id in ids)
+        {
+            json.WriteStringValue(id);
         }
 
-        json.WriteEndObject();
+        json.WriteEndArray();
+    }
+
+    private static List<string> ReadFilter(JsonElement root, string name)
+    {
+        var ids = new List<string>();
+        foreach (var id in root.GetProperty(name).EnumerateArray())
+        {
+            ids.Add(id.GetString() ?? throw new FormatException($"{name} holds a null"));
+        }
+
+        return ids;
     }
 
     private static void WriteTotals(Utf8JsonWriter json, SimulationReport report)

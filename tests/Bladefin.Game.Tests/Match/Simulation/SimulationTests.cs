@@ -24,7 +24,7 @@ public class SimulationTests
             Assert.True(m.FishAlive >= 1);
             Assert.True(m.SimulatedSeconds > 5);
         });
-        Assert.Equal(3, report.Matches.Select(m => m.Ocean).Distinct().Count());
+        Assert.Equal(3, report.Matches.Select(m => m.Fish).Distinct().Count());
     }
 
     [Fact]
@@ -49,10 +49,23 @@ public class SimulationTests
         Assert.NotEqual(first, other);
     }
 
+    [Fact]
+    public void TheReportIsTheSameForAnyNumberOfThreadsButForItsTiming()
+    {
+        var options = new SimulationOptions(4, 5, null, GameFixture.ContentRoot) { Fish = ["reefdart", "titan"], Oceans = ["coral_bay"] };
+
+        var oneThread = SimulationRun.Run(options with { Jobs = 1 });
+        var threeThreads = SimulationRun.Run(options with { Jobs = 3 });
+
+        Assert.Equal(1, oneThread.Jobs);
+        Assert.Equal(3, threeThreads.Jobs);
+        Assert.Equal(WithoutTiming(oneThread), WithoutTiming(threeThreads));
+        Assert.Equal(["reefdart", "titan", "reefdart", "titan"], threeThreads.Matches.Select(m => m.Fish));
+    }
+
     private static SimulationReport Run(int matches, int seed)
     {
-        using var simulation = new MatchSimulation(new SimulationOptions(matches, seed, null, GameFixture.ContentRoot));
-        return simulation.Run();
+        return SimulationRun.Run(new SimulationOptions(matches, seed, null, GameFixture.ContentRoot));
     }
 
     private static string WithoutTiming(SimulationReport report)
