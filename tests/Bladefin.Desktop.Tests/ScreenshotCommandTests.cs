@@ -10,7 +10,7 @@ public sealed class ScreenshotCommandTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bladefin-shot-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void Screenshot_writes_the_last_frame_of_the_window_as_a_picture_with_content()
+    public void ScreenshotWritesTheLastFrameOfTheWindowAsAPictureWithContent()
     {
         string png = Path.Combine(folder, "out", "shot.png");
         string data = Path.Combine(folder, "data");
@@ -27,7 +27,7 @@ public sealed class ScreenshotCommandTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_scene_is_refused_with_the_list_of_known_ones()
+    public void AnUnknownSceneIsRefusedWithTheListOfKnownOnes()
     {
         var run = BladefinProcess.Run(Patience, needsDisplay: false, "screenshot", "--out", Path.Combine(folder, "x.png"), "--scene", "Atlantis", "--data-dir", folder);
 
@@ -38,7 +38,7 @@ public sealed class ScreenshotCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_number_is_a_usage_error_that_names_the_option()
+    public void ABadNumberIsAUsageErrorThatNamesTheOption()
     {
         var run = BladefinProcess.Run(Patience, needsDisplay: false, "screenshot", "--out", "x.png", "--frames", "many");
 

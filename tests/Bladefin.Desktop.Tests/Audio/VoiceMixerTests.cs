@@ -8,7 +8,7 @@ public sealed class VoiceMixerTests
     private readonly VoiceMixer mixer = new(outputRate: 4);
 
     [Fact]
-    public void A_one_shot_plays_once_then_frees_its_voice()
+    public void AOneShotPlaysOnceThenFreesItsVoice()
     {
         var voice = mixer.Play(Clip(0.1f, 0.2f, 0.3f), volume: 1f, loop: false);
         var output = new float[5];
@@ -20,7 +20,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void A_loop_wraps_without_a_gap_across_buffers()
+    public void ALoopWrapsWithoutAGapAcrossBuffers()
     {
         var voice = mixer.Play(Clip(0.1f, 0.2f, 0.3f), volume: 0.5f, loop: true);
         var first = new float[4];
@@ -35,7 +35,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void Pause_holds_the_place_and_resume_carries_on_from_it()
+    public void PauseHoldsThePlaceAndResumeCarriesOnFromIt()
     {
         var voice = mixer.Play(Clip(0.1f, 0.2f, 0.3f, 0.4f), 1f, loop: false);
         var buffer = new float[2];
@@ -52,7 +52,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void Voices_add_up_and_the_sum_is_kept_within_full_scale()
+    public void VoicesAddUpAndTheSumIsKeptWithinFullScale()
     {
         mixer.Play(Clip(0.75f, -0.75f), 1f, loop: false);
         mixer.Play(Clip(0.75f, -0.75f), 1f, loop: false);
@@ -64,7 +64,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void A_clip_at_another_rate_is_resampled_between_its_samples()
+    public void AClipAtAnotherRateIsResampledBetweenItsSamples()
     {
         var slow = new AudioClip("half rate", sampleRate: 2, [0f, 1f, 0f]);
         mixer.Play(slow, 1f, loop: false);
@@ -76,7 +76,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void Stop_and_volume_reach_only_their_own_voice_and_old_handles_go_dead()
+    public void StopAndVolumeReachOnlyTheirOwnVoiceAndOldHandlesGoDead()
     {
         var quiet = mixer.Play(Clip(1f, 1f), 1f, loop: true);
         var loud = mixer.Play(Clip(1f, 1f), 1f, loop: true);
@@ -93,7 +93,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void With_every_voice_busy_the_oldest_one_shot_makes_way_and_loops_keep_playing()
+    public void WithEveryVoiceBusyTheOldestOneShotMakesWayAndLoopsKeepPlaying()
     {
         var music = mixer.Play(Clip(0f, 0f), 1f, loop: true);
         var oneShots = new List<AudioVoice>();

@@ -5,7 +5,7 @@ namespace Bladefin.Desktop.Tests.CommandLine;
 public sealed class LaunchOptionsParserTests
 {
     [Fact]
-    public void No_arguments_plays_with_defaults()
+    public void NoArgumentsPlaysWithDefaults()
     {
         var options = LaunchOptionsParser.Parse([]);
 
@@ -14,7 +14,7 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void Screenshot_takes_every_option_in_both_spellings()
+    public void ScreenshotTakesEveryOptionInBothSpellings()
     {
         var options = LaunchOptionsParser.Parse(["screenshot", "--out", "a b.png", "--frames=30", "--scene", "Main", "--seed", "-7", "--data-dir=/x/y"]);
 
@@ -27,7 +27,7 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void Device_settings_are_off_unless_asked_for()
+    public void DeviceSettingsAreOffUnlessAskedFor()
     {
         var plain = LaunchOptionsParser.Parse(Array.Empty<string>());
         var asked = LaunchOptionsParser.Parse(new[] { "--ip-lookup", "https://geo.example/json", "--simulate-notch" });
@@ -39,7 +39,7 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void Screenshot_frames_default_to_120()
+    public void ScreenshotFramesDefaultTo120()
     {
         Assert.Equal(120, LaunchOptionsParser.Parse(["screenshot", "--out", "s.png"]).Frames);
     }
@@ -49,7 +49,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("-h")]
     [InlineData("screenshot", "--help")]
     [InlineData("--seed", "3", "-h", "--bogus")]
-    public void Help_wins_wherever_it_stands(params string[] args)
+    public void HelpWinsWhereverItStands(params string[] args)
     {
         Assert.Equal(LaunchCommand.Help, LaunchOptionsParser.Parse(args).Command);
     }
@@ -72,7 +72,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--frames belongs to the screenshot command", "--frames", "5")]
     [InlineData("--ip-lookup needs an https address, got 'http://geo.example/json'", "--ip-lookup", "http://geo.example/json")]
     [InlineData("--simulate-notch is a switch and takes no value", "--simulate-notch=yes")]
-    public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
+    public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
 

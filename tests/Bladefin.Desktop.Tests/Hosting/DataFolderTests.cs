@@ -9,7 +9,7 @@ public sealed class DataFolderTests
     [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/bladefin")] // relative values are invalid and ignored
     [InlineData("", "/home/p", "/home/p/.local/share/bladefin")]
     [InlineData(null, "/home/p", "/home/p/.local/share/bladefin")]
-    public void Linux_follows_the_xdg_rules(string? xdgDataHome, string home, string expected)
+    public void LinuxFollowsTheXdgRules(string? xdgDataHome, string home, string expected)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -27,7 +27,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void The_override_wins_and_is_created_with_its_parents()
+    public void TheOverrideWinsAndIsCreatedWithItsParents()
     {
         string root = Path.Combine(Path.GetTempPath(), "bladefin-data-" + Guid.NewGuid().ToString("N"));
         string wanted = Path.Combine(root, "nested", "deeper");
@@ -45,7 +45,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_made_is_reported_with_its_path()
+    public void AFolderThatCannotBeMadeIsReportedWithItsPath()
     {
         string file = Path.GetTempFileName();
         try

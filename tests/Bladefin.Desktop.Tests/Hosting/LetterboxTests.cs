@@ -12,7 +12,7 @@ public sealed class LetterboxTests
     [InlineData(540, 1200, 0, 120, 540, 960)] // taller than 9:16: bars top and bottom
     [InlineData(541, 960, 0, 0, 540, 960)] // one pixel too wide: no fractional bar, the viewport keeps its shape
     [InlineData(1, 1000, 0, 499, 1, 1)] // a sliver still gets a one-pixel viewport
-    public void Fits_the_largest_centred_portrait_viewport(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void FitsTheLargestCentredPortraitViewport(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         var box = Letterbox.Fit(windowWidth, windowHeight);
 
@@ -24,13 +24,13 @@ public sealed class LetterboxTests
     [InlineData(0, 960)]
     [InlineData(540, 0)]
     [InlineData(-5, -5)]
-    public void A_minimised_window_has_no_viewport(int windowWidth, int windowHeight)
+    public void AMinimisedWindowHasNoViewport(int windowWidth, int windowHeight)
     {
         Assert.True(Letterbox.Fit(windowWidth, windowHeight).IsEmpty);
     }
 
     [Fact]
-    public void Window_points_become_viewport_points_without_the_bar()
+    public void WindowPointsBecomeViewportPointsWithoutTheBar()
     {
         var box = Letterbox.Fit(1920, 1080);
 

@@ -12,7 +12,7 @@ public sealed class DeadZoneTests
     [InlineData(0.6f, 0f, 0.5f, 0f)] // halfway between the edge and the rim reads as half
     [InlineData(0f, -1f, 0f, -1f)] // full travel stays full
     [InlineData(1f, 1f, 0.7071f, 0.7071f)] // corners of a square gate are capped at the rim, direction kept
-    public void Travel_starts_at_the_dead_zone_edge_and_keeps_its_direction(float x, float y, float expectedX, float expectedY)
+    public void TravelStartsAtTheDeadZoneEdgeAndKeepsItsDirection(float x, float y, float expectedX, float expectedY)
     {
         var result = RaylibInput.ApplyDeadZone(new Vector2(x, y), 0.2f);
 

@@ -10,7 +10,7 @@ public sealed class DrawSpaceTests
     private static readonly Letterbox Viewport = Letterbox.Fit(1920, 1080);
 
     [Fact]
-    public void World_points_map_through_the_camera_with_y_up_inside_the_viewport()
+    public void WorldPointsMapThroughTheCameraWithYUpInsideTheViewport()
     {
         var space = DrawSpace.World(Viewport, cameraPosition: new Vector2(10, 5), orthographicSize: 8);
         float ppu = 1080 / 16f;
@@ -21,7 +21,7 @@ public sealed class DrawSpaceTests
     }
 
     [Fact]
-    public void Screen_points_scale_from_the_1080_wide_reference()
+    public void ScreenPointsScaleFromThe1080WideReference()
     {
         var space = DrawSpace.Screen(Viewport);
 
@@ -36,7 +36,7 @@ public sealed class DrawSpaceTests
     [InlineData(true, 0.2f, 0.1f, -1f, 1f, 0.8f, 0.9f)] // mirrored in x: the picture turns about its pivot
     [InlineData(true, 0.2f, 0.1f, 1f, -1f, 0.2f, 0.1f)]
     [InlineData(false, 0.2f, 0.1f, -1f, -1f, 0.8f, 0.9f)]
-    public void Pivots_are_measured_from_the_top_left_of_what_is_drawn(bool world, float px, float py, float sx, float sy, float expectedX, float expectedY)
+    public void PivotsAreMeasuredFromTheTopLeftOfWhatIsDrawn(bool world, float px, float py, float sx, float sy, float expectedX, float expectedY)
     {
         var space = world ? DrawSpace.World(Viewport, Vector2.Zero, 8) : DrawSpace.Screen(Viewport);
 
@@ -47,7 +47,7 @@ public sealed class DrawSpaceTests
     }
 
     [Fact]
-    public void A_world_clip_becomes_a_window_rectangle_with_its_corners_in_order()
+    public void AWorldClipBecomesAWindowRectangleWithItsCornersInOrder()
     {
         var space = DrawSpace.World(Viewport, Vector2.Zero, 8);
 

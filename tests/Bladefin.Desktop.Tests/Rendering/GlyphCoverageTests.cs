@@ -5,7 +5,7 @@ namespace Bladefin.Desktop.Tests.Rendering;
 public sealed class GlyphCoverageTests
 {
     [Fact]
-    public void Used_characters_come_once_each_without_controls_and_with_whole_surrogate_pairs()
+    public void UsedCharactersComeOnceEachWithoutControlsAndWithWholeSurrogatePairs()
     {
         var used = GlyphCoverage.UsedBy(["击败: {0}\n", "击\t\U0001F41F"]).ToList();
 
@@ -13,7 +13,7 @@ public sealed class GlyphCoverageTests
     }
 
     [Fact]
-    public void Only_the_content_json_and_text_files_are_scanned_and_the_font_licences_are_not()
+    public void OnlyTheContentJsonAndTextFilesAreScannedAndTheFontLicencesAreNot()
     {
         string content = Path.Combine(Path.GetTempPath(), "bladefin-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "configs"));

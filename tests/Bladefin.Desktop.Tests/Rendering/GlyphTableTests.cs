@@ -21,13 +21,13 @@ public sealed class GlyphTableTests
     [InlineData("a中", 15f)]
     [InlineData("\U0001F41F", 12f)] // a surrogate pair is one glyph, not two replacements
     [InlineData("aZ", 12f)] // a character the atlas lacks takes the replacement's width
-    public void Lines_measure_their_advances_at_the_em_size(string text, float expected)
+    public void LinesMeasureTheirAdvancesAtTheEmSize(string text, float expected)
     {
         Assert.Equal(expected, Table.MeasureLine(text, fontSize: 10));
     }
 
     [Fact]
-    public void A_lone_surrogate_measures_as_the_replacement_mark()
+    public void ALoneSurrogateMeasuresAsTheReplacementMark()
     {
         string broken = new(['a', '\uD800']);
 
@@ -35,14 +35,14 @@ public sealed class GlyphTableTests
     }
 
     [Fact]
-    public void Measurements_scale_with_the_font_size()
+    public void MeasurementsScaleWithTheFontSize()
     {
         Assert.Equal(30f, Table.MeasureLine("aa", fontSize: 30));
         Assert.Equal(37.5f, Table.LineHeight(30));
     }
 
     [Fact]
-    public void Text_with_line_breaks_is_as_wide_as_its_widest_line_and_as_tall_as_all_lines()
+    public void TextWithLineBreaksIsAsWideAsItsWidestLineAndAsTallAsAllLines()
     {
         var size = Table.Measure("a\n中中\n", fontSize: 20);
 

@@ -24,7 +24,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Fade_reaches_its_target_after_its_duration_and_completes_once()
+    public void FadeReachesItsTargetAfterItsDurationAndCompletesOnce()
     {
         audio.Music.Clip = Clip("song");
         audio.Music.Play();
@@ -42,7 +42,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void A_new_fade_replaces_the_running_one_and_drops_its_callback()
+    public void ANewFadeReplacesTheRunningOneAndDropsItsCallback()
     {
         bool firstCompleted = false;
         bool secondCompleted = false;
@@ -58,7 +58,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Stopping_a_fade_keeps_the_volume_where_it_is()
+    public void StoppingAFadeKeepsTheVolumeWhereItIs()
     {
         audio.Music.FadeVolume(0f, 1f, () => throw new InvalidOperationException("must not run"));
         RunFrames(30);
@@ -69,7 +69,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Device_volume_is_channel_volume_times_master_and_follows_both()
+    public void DeviceVolumeIsChannelVolumeTimesMasterAndFollowsBoth()
     {
         var effects = audio.CreateChannel("effects");
         effects.Clip = Clip("loop");
@@ -90,7 +90,7 @@ public sealed class AudioSystemTests
     [InlineData(2f, 1f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(0.3f, 0.3f)]
-    public void Volumes_out_of_range_are_brought_into_it(float asked, float expected)
+    public void VolumesOutOfRangeAreBroughtIntoIt(float asked, float expected)
     {
         audio.Music.Volume = asked;
         audio.MasterVolume = asked;
@@ -100,7 +100,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Pause_and_resume_carry_on_the_same_voice_while_play_starts_a_new_one()
+    public void PauseAndResumeCarryOnTheSameVoiceWhilePlayStartsANewOne()
     {
         audio.Music.Clip = Clip("song", 10f);
         audio.Music.Play();
@@ -123,7 +123,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Changing_the_clip_stops_the_channel()
+    public void ChangingTheClipStopsTheChannel()
     {
         audio.Music.Clip = Clip("first");
         audio.Music.Play();
@@ -135,7 +135,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void A_one_time_clip_stops_playing_at_its_end_and_one_shots_leave_the_channel_alone()
+    public void AOneTimeClipStopsPlayingAtItsEndAndOneShotsLeaveTheChannelAlone()
     {
         var effects = audio.CreateChannel("effects");
         effects.Clip = Clip("swoosh", 0.5f);
@@ -152,7 +152,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Without_a_device_nothing_sounds_nothing_throws_and_fades_still_complete()
+    public void WithoutADeviceNothingSoundsNothingThrowsAndFadesStillComplete()
     {
         var silentDevice = new RecordingAudioDevice(isAvailable: false);
         var silent = new AudioSystem(silentDevice, new Log(logLines));
@@ -177,7 +177,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void A_failing_device_is_logged_once_and_then_left_alone()
+    public void AFailingDeviceIsLoggedOnceAndThenLeftAlone()
     {
         var broken = new ThrowingAudioDevice();
         var withBrokenDevice = new AudioSystem(broken, new Log(logLines));
@@ -194,7 +194,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void A_throwing_fade_callback_is_logged_and_other_channels_still_fade()
+    public void AThrowingFadeCallbackIsLoggedAndOtherChannelsStillFade()
     {
         var effects = audio.CreateChannel("effects");
         audio.Music.FadeVolume(0f, 0.1f, () => throw new InvalidOperationException("boom"));

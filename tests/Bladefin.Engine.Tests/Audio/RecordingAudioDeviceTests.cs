@@ -5,7 +5,7 @@ namespace Bladefin.Engine.Tests.Audio;
 public sealed class RecordingAudioDeviceTests
 {
     [Fact]
-    public void Clearing_forgets_finished_voices_and_keeps_the_sounding_ones_under_control()
+    public void ClearingForgetsFinishedVoicesAndKeepsTheSoundingOnesUnderControl()
     {
         var device = new RecordingAudioDevice();
         var clip = new AudioClip("hum", 1000, new float[1000]);

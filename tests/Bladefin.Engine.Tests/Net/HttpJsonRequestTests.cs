@@ -25,7 +25,7 @@ public sealed class HttpJsonRequestTests : IDisposable
     }
 
     [Fact]
-    public void A_json_answer_succeeds_with_its_text()
+    public void AJsonAnswerSucceedsWithItsText()
     {
         const string body = """{"status":"success","countryCode":"VN"}""";
         using var server = new LoopbackJsonServer(LoopbackJsonServer.Body(body));
@@ -40,7 +40,7 @@ public sealed class HttpJsonRequestTests : IDisposable
     [Theory]
     [InlineData(false, "announced")]
     [InlineData(true, "stopped")]
-    public void An_answer_over_the_size_cap_fails_whether_announced_or_streamed(bool chunked, string expected)
+    public void AnAnswerOverTheSizeCapFailsWhetherAnnouncedOrStreamed(bool chunked, string expected)
     {
         string body = "[" + string.Join(',', Enumerable.Repeat("1234567890", 1000)) + "]";
         using var server = new LoopbackJsonServer(LoopbackJsonServer.Body(body, chunked: chunked));
@@ -54,7 +54,7 @@ public sealed class HttpJsonRequestTests : IDisposable
     }
 
     [Fact]
-    public void A_late_answer_fails_at_the_time_out()
+    public void ALateAnswerFailsAtTheTimeOut()
     {
         using var server = new LoopbackJsonServer(LoopbackJsonServer.Body("{}", delay: TimeSpan.FromSeconds(3)));
         var watch = Stopwatch.StartNew();
@@ -72,7 +72,7 @@ public sealed class HttpJsonRequestTests : IDisposable
     [InlineData("""{"a":""", 200, "not answer with JSON")]
     [InlineData("""{"error":"no such page"}""", 404, "404")]
     [InlineData("{}", 503, "503")]
-    public void A_bad_answer_fails_with_a_clear_error(string body, int status, string expected)
+    public void ABadAnswerFailsWithAClearError(string body, int status, string expected)
     {
         using var server = new LoopbackJsonServer(LoopbackJsonServer.Body(body, status));
 
@@ -84,7 +84,7 @@ public sealed class HttpJsonRequestTests : IDisposable
     }
 
     [Fact]
-    public void Nobody_listening_fails_without_throwing()
+    public void NobodyListeningFailsWithoutThrowing()
     {
         Uri url;
         using (var server = new LoopbackJsonServer(LoopbackJsonServer.Body("{}")))
@@ -105,7 +105,7 @@ public sealed class HttpJsonRequestTests : IDisposable
     [InlineData("config.json", 1000, 1024)]
     [InlineData("https://example.com/config.json", 0, 1024)]
     [InlineData("https://example.com/config.json", 1000, 0)]
-    public void Refused_requests_are_done_at_once_without_touching_the_network(string url, int timeoutMs, long maxBytes)
+    public void RefusedRequestsAreDoneAtOnceWithoutTouchingTheNetwork(string url, int timeoutMs, long maxBytes)
     {
         var request = HttpJsonRequest.Start(client, new Uri(url, UriKind.RelativeOrAbsolute), TimeSpan.FromMilliseconds(timeoutMs), maxBytes);
 

@@ -30,7 +30,7 @@ public sealed class JsonFormatTests
     }
 
     [Fact]
-    public void Profile_writes_public_fields_in_declaration_order_base_first_with_numeric_enums()
+    public void ProfileWritesPublicFieldsInDeclarationOrderBaseFirstWithNumericEnums()
     {
         var record = new StoredRecord { Name = null };
 
@@ -40,7 +40,7 @@ public sealed class JsonFormatTests
     }
 
     [Fact]
-    public void Data_writes_properties_in_place_among_the_fields_and_computed_ones_last()
+    public void DataWritesPropertiesInPlaceAmongTheFieldsAndComputedOnesLast()
     {
         Assert.Equal(
             """{"BaseValue":1,"Level":1,"Auto":7,"Name":"Player","Kind":1,"Speed":1.5,"Items":["starter"],"Flag":true,"Doubled":2}""",
@@ -50,7 +50,7 @@ public sealed class JsonFormatTests
     [Theory]
     [InlineData(Format.Profile)]
     [InlineData(Format.Data)]
-    public void Round_trip_keeps_every_value_including_non_latin_text_and_nan(Format format)
+    public void RoundTripKeepsEveryValueIncludingNonLatinTextAndNan(Format format)
     {
         var record = new StoredRecord
         {
@@ -74,7 +74,7 @@ public sealed class JsonFormatTests
     [Theory]
     [InlineData(Format.Profile)]
     [InlineData(Format.Data)]
-    public void Missing_members_keep_new_record_values_and_unknown_members_are_ignored(Format format)
+    public void MissingMembersKeepNewRecordValuesAndUnknownMembersAreIgnored(Format format)
     {
         var record = Deserialize(format, """{"Level":5,"Unknown":{"deep":[1,{"x":null}]},"level":9}""");
 
@@ -89,7 +89,7 @@ public sealed class JsonFormatTests
     [Theory]
     [InlineData(Format.Profile)]
     [InlineData(Format.Data)]
-    public void Lists_in_the_text_replace_the_lists_of_the_record(Format format)
+    public void ListsInTheTextReplaceTheListsOfTheRecord(Format format)
     {
         Assert.Equal(["a"], Deserialize(format, """{"Items":["a"]}""").Items);
         Assert.Empty(Deserialize(format, """{"Items":[]}""").Items);
@@ -102,7 +102,7 @@ public sealed class JsonFormatTests
     [Theory]
     [InlineData(Format.Profile)]
     [InlineData(Format.Data)]
-    public void Populate_overwrites_only_the_members_present(Format format)
+    public void PopulateOverwritesOnlyTheMembersPresent(Format format)
     {
         var target = new StoredRecord { Level = 9, Name = "Kept", Kind = StoredKind.First };
 
@@ -132,7 +132,7 @@ public sealed class JsonFormatTests
     [InlineData(Format.Data, """{"Level":7,"BaseValue":"abc"}""")]
     [InlineData(Format.Data, """{"Level":7,"Name":5}""")]
     [InlineData(Format.Data, "null")]
-    public void Bad_text_throws_a_stored_data_error_and_leaves_a_filled_record_unchanged(Format format, string json)
+    public void BadTextThrowsAStoredDataErrorAndLeavesAFilledRecordUnchanged(Format format, string json)
     {
         var read = Assert.Throws<StoredDataException>(() => Deserialize(format, json));
         Assert.Contains(nameof(StoredRecord), read.Message, StringComparison.Ordinal);
@@ -143,7 +143,7 @@ public sealed class JsonFormatTests
     }
 
     [Fact]
-    public void Errors_name_the_member_that_is_wrong()
+    public void ErrorsNameTheMemberThatIsWrong()
     {
         var error = Assert.Throws<StoredDataException>(() => ProfileJson.Deserialize<StoredRecord>("""{"Level":1,"Flag":null}"""));
 
@@ -155,14 +155,14 @@ public sealed class JsonFormatTests
     [InlineData("""{ /* tuned by hand */ "Level":5}""")]
     [InlineData("""{"Level":"5"}""")]
     [InlineData("""{"Level":5,"Kind":"Third"}""")]
-    public void Data_forgives_hand_written_content_that_the_profile_refuses(string json)
+    public void DataForgivesHandWrittenContentThatTheProfileRefuses(string json)
     {
         Assert.Equal(5, DataJson.Deserialize<StoredRecord>(json).Level);
         Assert.Throws<StoredDataException>(() => ProfileJson.Deserialize<StoredRecord>(json));
     }
 
     [Fact]
-    public void Data_reads_an_enumeration_by_name_or_number_and_writes_its_number()
+    public void DataReadsAnEnumerationByNameOrNumberAndWritesItsNumber()
     {
         Assert.Equal(StoredKind.Third, DataJson.Deserialize<StoredRecord>("""{"Kind":"Third"}""").Kind);
         Assert.Equal(StoredKind.Third, DataJson.Deserialize<StoredRecord>("""{"Kind":2}""").Kind);
@@ -174,7 +174,7 @@ public sealed class JsonFormatTests
     [InlineData(Format.Profile, "fr-FR")]
     [InlineData(Format.Data, "de-DE")]
     [InlineData(Format.Data, "fr-FR")]
-    public void Numbers_use_the_invariant_culture_whatever_the_current_one(Format format, string culture)
+    public void NumbersUseTheInvariantCultureWhateverTheCurrentOne(Format format, string culture)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);

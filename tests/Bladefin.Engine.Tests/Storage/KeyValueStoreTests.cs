@@ -22,7 +22,7 @@ public sealed class KeyValueStoreTests : IDisposable
     private KeyValueStore Open() => new(storePath, log);
 
     [Fact]
-    public void Values_survive_a_save_and_a_new_start_whatever_the_culture()
+    public void ValuesSurviveASaveAndANewStartWhateverTheCulture()
     {
         string nestedPath = folder.File(Path.Combine("not", "yet", "there.json"));
         var previous = CultureInfo.CurrentCulture;
@@ -56,7 +56,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_key_holds_one_kind_and_reading_another_kind_gives_the_fallback()
+    public void AKeyHoldsOneKindAndReadingAnotherKindGivesTheFallback()
     {
         var store = KeyValueStore.InMemory(log);
         store.SetInt("k", 3);
@@ -69,7 +69,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Only_real_changes_mark_the_store_dirty()
+    public void OnlyRealChangesMarkTheStoreDirty()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -99,7 +99,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("""{"ints":{"USER_PLAYED_COUNT":4},"texts":{"USER_DATA_PREF":"{\"Lev""")]
     [InlineData("[1,2,3]")]
     [InlineData("""{"ints":5}""")]
-    public void An_unreadable_file_is_moved_aside_and_the_store_starts_empty(string content)
+    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(storePath, content);
 
@@ -117,7 +117,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_second_unreadable_start_keeps_the_first_backup()
+    public void ASecondUnreadableStartKeepsTheFirstBackup()
     {
         File.WriteAllText(storePath, "first {");
         Open();
@@ -131,7 +131,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Entries_of_the_wrong_kind_are_dropped_the_rest_kept_and_the_file_copied()
+    public void EntriesOfTheWrongKindAreDroppedTheRestKeptAndTheFileCopied()
     {
         const string content = """{"ints":{"a":1,"b":"two","c":1.5},"floats":{"d":true},"texts":{"e":"ok","f":3},"other":[]}""";
         File.WriteAllText(storePath, content);
@@ -185,7 +185,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_leaves_the_old_file_whole_keeps_the_changes_and_retries()
+    public void AFailedSaveLeavesTheOldFileWholeKeepsTheChangesAndRetries()
     {
         var store = Open();
         store.SetString("USER_DATA_PREF", "saved before");

@@ -22,7 +22,7 @@ public sealed class TextAssetsTests : IDisposable
     private void WriteAsset(string relativeFile, string text) => File.WriteAllText(Path.Combine(contentRoot, relativeFile), text);
 
     [Fact]
-    public void Finds_json_before_txt_and_keeps_the_text_after_the_first_read()
+    public void FindsJsonBeforeTxtAndKeepsTheTextAfterTheFirstRead()
     {
         WriteAsset("configs/progressionmap.json", "from json");
         WriteAsset("configs/progressionmap.txt", "from txt");
@@ -37,7 +37,7 @@ public sealed class TextAssetsTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_asset_is_null_with_one_line_naming_it()
+    public void AMissingAssetIsNullWithOneLineNamingIt()
     {
         Assert.Null(assets.LoadText("configs/progressionmap_Christmax"));
         Assert.Null(assets.LoadJson<TrackRecord>("configs/progressionmap_Christmax"));
@@ -47,7 +47,7 @@ public sealed class TextAssetsTests : IDisposable
     }
 
     [Fact]
-    public void Json_assets_are_read_as_data_with_lists_replaced()
+    public void JsonAssetsAreReadAsDataWithListsReplaced()
     {
         WriteAsset("configs/track.json", """{"Steps":["nemo","shark"], /* loops */ }""");
 
@@ -63,7 +63,7 @@ public sealed class TextAssetsTests : IDisposable
     [InlineData("""{"Steps":["nemo",""")]
     [InlineData("""{"Loop":"often"}""")]
     [InlineData("[]")]
-    public void An_asset_that_is_not_the_record_is_null_with_an_error_naming_it_and_the_problem(string text)
+    public void AnAssetThatIsNotTheRecordIsNullWithAnErrorNamingItAndTheProblem(string text)
     {
         WriteAsset("configs/broken.json", text);
 
@@ -83,7 +83,7 @@ public sealed class TextAssetsTests : IDisposable
     [InlineData("/secret")]
     [InlineData("C:\\secret")]
     [InlineData("")]
-    public void Paths_that_leave_the_content_folder_are_refused(string path)
+    public void PathsThatLeaveTheContentFolderAreRefused(string path)
     {
         File.WriteAllText(folder.File("secret.json"), "outside");
         string asked = path == "ABSOLUTE" ? folder.File("secret") : path;

@@ -13,7 +13,7 @@ namespace Bladefin.Game.Tests.App;
 public sealed class BootTests
 {
     [Fact]
-    public void An_active_event_has_a_state_after_boot_so_its_heads_are_taken_without_an_error()
+    public void AnActiveEventHasAStateAfterBootSoItsHeadsAreTakenWithoutAnError()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -25,7 +25,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_first_start_fills_the_bar_only_as_the_services_come_up_and_starts_the_first_tutorial_match_without_an_error()
+    public void AFirstStartFillsTheBarOnlyAsTheServicesComeUpAndStartsTheFirstTutorialMatchWithoutAnError()
     {
         using var rig = new BootRig();
         var events = rig.Loop.Services.Get<GameConfigManager>();
@@ -60,7 +60,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void The_bar_climbs_a_bar_a_second_and_waits_at_its_ceiling()
+    public void TheBarClimbsABarASecondAndWaitsAtItsCeiling()
     {
         using var rig = new BootRig();
         var loading = new List<float>();
@@ -71,7 +71,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_returning_player_past_the_tutorial_lands_on_the_home_screen_and_the_first_open_is_not_sent_again()
+    public void AReturningPlayerPastTheTutorialLandsOnTheHomeScreenAndTheFirstOpenIsNotSentAgain()
     {
         using var first = new BootRig();
         first.RunBoot();
@@ -91,7 +91,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_damaged_profile_does_not_send_a_returning_player_back_into_the_tutorial()
+    public void ADamagedProfileDoesNotSendAReturningPlayerBackIntoTheTutorial()
     {
         using var first = new BootRig();
         first.RunBoot();
@@ -110,7 +110,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_failing_start_up_step_is_logged_and_the_rest_of_the_boot_still_runs()
+    public void AFailingStartUpStepIsLoggedAndTheRestOfTheBootStillRuns()
     {
         using var rig = new BootRig(beforeStart: loop =>
             TemplateLibrary.Instance.Register(GamePools.FacilityPools[0].Name, () => throw new InvalidOperationException("broken template")));
@@ -122,7 +122,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void The_pools_follow_the_asset_catalogue()
+    public void ThePoolsFollowTheAssetCatalogue()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -138,7 +138,7 @@ public sealed class BootTests
     [Theory]
     [InlineData(true, 5.0)]
     [InlineData(false, 0.0)]
-    public void A_remote_configuration_that_never_arrives_holds_the_boot_at_most_five_seconds_and_not_at_all_offline(bool networkReachable, double expectedWait)
+    public void ARemoteConfigurationThatNeverArrivesHoldsTheBootAtMostFiveSecondsAndNotAtAllOffline(bool networkReachable, double expectedWait)
     {
         using var rig = new BootRig(networkReachable: networkReachable, beforeStart: loop =>
             loop.Scenes.SceneLoaded += _ => FirebaseManager.Instance.enableFirebaseRemoteConfig = false);

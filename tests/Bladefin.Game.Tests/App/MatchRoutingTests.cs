@@ -7,7 +7,7 @@ namespace Bladefin.Game.Tests.App;
 public sealed class MatchRoutingTests
 {
     [Fact]
-    public void The_tutorial_matches_play_the_configured_fish_in_order_with_a_random_blade_from_the_second_on()
+    public void TheTutorialMatchesPlayTheConfiguredFishInOrderWithARandomBladeFromTheSecondOn()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -31,7 +31,7 @@ public sealed class MatchRoutingTests
     }
 
     [Fact]
-    public void A_retry_from_the_match_goes_through_the_menu_scene_before_the_next_match()
+    public void ARetryFromTheMatchGoesThroughTheMenuSceneBeforeTheNextMatch()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -44,7 +44,7 @@ public sealed class MatchRoutingTests
     }
 
     [Fact]
-    public void Replaying_an_endless_ocean_checks_the_run_before_the_endless_match()
+    public void ReplayingAnEndlessOceanChecksTheRunBeforeTheEndlessMatch()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -62,7 +62,7 @@ public sealed class MatchRoutingTests
     }
 
     [Fact]
-    public void The_last_scripted_match_is_offline_and_the_matches_after_it_count_towards_the_track()
+    public void TheLastScriptedMatchIsOfflineAndTheMatchesAfterItCountTowardsTheTrack()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -79,7 +79,7 @@ public sealed class MatchRoutingTests
     }
 
     [Fact]
-    public void Playing_stores_the_choice_in_the_session_and_the_profile_at_once()
+    public void PlayingStoresTheChoiceInTheSessionAndTheProfileAtOnce()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -99,7 +99,7 @@ public sealed class MatchRoutingTests
     }
 
     [Fact]
-    public void Home_and_shop_go_back_to_the_menu_scene_with_the_home_screen_up()
+    public void HomeAndShopGoBackToTheMenuSceneWithTheHomeScreenUp()
     {
         using var rig = new BootRig();
         rig.RunBoot();

@@ -14,7 +14,7 @@ public sealed class TutorialFishListTests
     [InlineData("{\"sessionTutorial\":{\"FishId\":null}}", "")]
     [InlineData("{\"sessionTutorial\":{\"FishId\":[\"ghost\",\"reefdart\",null,\"swordtail\"]}}", "reefdart,swordtail")]
     [InlineData("{\"AB_Revive\":false}", "swordtail,reefdart,puffguard")]
-    public void The_tutorial_list_is_never_missing_and_holds_only_fish_of_the_catalogue(string remote, string expected)
+    public void TheTutorialListIsNeverMissingAndHoldsOnlyFishOfTheCatalogue(string remote, string expected)
     {
         var fixture = new GameFixture();
         var config = DataJson.Deserialize<FirebaseConfig>(remote);
@@ -27,7 +27,7 @@ public sealed class TutorialFishListTests
     }
 
     [Fact]
-    public void A_local_override_with_an_unknown_fish_never_starts_a_match_with_it()
+    public void ALocalOverrideWithAnUnknownFishNeverStartsAMatchWithIt()
     {
         string folder = Directory.CreateTempSubdirectory("bladefin-override-").FullName;
         File.WriteAllText(Path.Combine(folder, FirebaseManager.OverrideFileName), "{\"sessionTutorial\":{\"FishId\":[\"ghost\",\"comet\"]},\"AB_Revive\":false}");

@@ -10,7 +10,7 @@ public sealed class ArtLibraryTests
     private readonly MemoryLogSink sink = new();
 
     [Fact]
-    public void The_same_key_gives_the_same_picture_and_other_keys_others()
+    public void TheSameKeyGivesTheSamePictureAndOtherKeysOthers()
     {
         var library = new ArtLibrary(new Log(sink), paint: false);
         var tuna = SampleLooks.Fish[8].Look;
@@ -32,7 +32,7 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
-    public void Looking_up_painted_art_every_frame_allocates_nothing()
+    public void LookingUpPaintedArtEveryFrameAllocatesNothing()
     {
         var library = new ArtLibrary(new Log(sink), paint: false);
         var tuna = SampleLooks.Fish[8].Look;
@@ -65,7 +65,7 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
-    public void Headless_art_has_sizes_but_no_pixels()
+    public void HeadlessArtHasSizesButNoPixels()
     {
         var headless = new ArtLibrary(new Log(sink), paint: false);
         var painted = new ArtLibrary(new Log(sink), paint: true);
@@ -84,7 +84,7 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
-    public void An_unknown_word_falls_back_and_is_reported_once()
+    public void AnUnknownWordFallsBackAndIsReportedOnce()
     {
         var library = new ArtLibrary(new Log(sink), paint: false);
         var odd = new FishLook { BodyShape = "blob" };
@@ -103,7 +103,7 @@ public sealed class ArtLibraryTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(7, 3)]
-    public void A_blade_level_out_of_range_shows_the_nearest_and_warns_once(int asked, int shown)
+    public void ABladeLevelOutOfRangeShowsTheNearestAndWarnsOnce(int asked, int shown)
     {
         var library = new ArtLibrary(new Log(sink), paint: false);
         var iron = SampleLooks.Blades[0].Look;
@@ -117,7 +117,7 @@ public sealed class ArtLibraryTests
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
-    public void There_is_no_crown_below_third_place(int rank)
+    public void ThereIsNoCrownBelowThirdPlace(int rank)
     {
         var library = new ArtLibrary(new Log(sink), paint: false);
 

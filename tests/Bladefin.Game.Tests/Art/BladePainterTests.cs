@@ -23,7 +23,7 @@ public sealed class BladePainterTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Each_level_is_longer_and_skewers_its_heads_on_the_metal(string id)
+    public void EachLevelIsLongerAndSkewersItsHeadsOnTheMetal(string id)
     {
         var look = SampleLooks.Blades.First(b => b.Id == id).Look;
         float previous = 0f;
@@ -48,7 +48,7 @@ public sealed class BladePainterTests
     }
 
     [Fact]
-    public void The_edge_underneath_is_brighter_than_the_back_on_top()
+    public void TheEdgeUnderneathIsBrighterThanTheBackOnTop()
     {
         var blade = Painter.Paint("iron", new BladeLook { BladeColor = "#8090A0", EdgeColor = "#FFFFFF" }, 1);
         float x = blade.Length * 0.55f;
@@ -59,7 +59,7 @@ public sealed class BladePainterTests
     }
 
     [Fact]
-    public void Only_the_higher_levels_glow()
+    public void OnlyTheHigherLevelsGlow()
     {
         var look = new BladeLook();
         var level1 = Painter.Paint("iron", look, 1);
@@ -73,7 +73,7 @@ public sealed class BladePainterTests
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
-    public void A_level_that_does_not_exist_is_refused(int level)
+    public void ALevelThatDoesNotExistIsRefused(int level)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Painter.Paint("iron", new BladeLook(), level));
     }

@@ -10,7 +10,7 @@ public sealed class ColorTextTests
     [InlineData("#ff8000", 0xFF, 0x80, 0x00)]
     [InlineData("  #000000 ", 0, 0, 0)]
     [InlineData("D8DEE6", 0xD8, 0xDE, 0xE6)]
-    public void Reads_six_hex_digits(string text, byte r, byte g, byte b)
+    public void ReadsSixHexDigits(string text, byte r, byte g, byte b)
     {
         Assert.True(ColorText.TryParse(text, SKColors.Magenta, out var color));
         Assert.Equal(new SKColor(r, g, b), color);
@@ -25,7 +25,7 @@ public sealed class ColorTextTests
     [InlineData("#-12345")]
     [InlineData("red")]
     [InlineData("#")]
-    public void Anything_else_gives_the_fallback(string? text)
+    public void AnythingElseGivesTheFallback(string? text)
     {
         Assert.False(ColorText.TryParse(text, SKColors.Magenta, out var color));
         Assert.Equal(SKColors.Magenta, color);

@@ -26,7 +26,7 @@ public sealed class ContactSheetTests
     public ContactSheetTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void The_whole_catalogue_is_painted_and_written_out()
+    public void TheWholeCatalogueIsPaintedAndWrittenOut()
     {
         var sink = new MemoryLogSink();
         var library = new ArtLibrary(new Log(sink));

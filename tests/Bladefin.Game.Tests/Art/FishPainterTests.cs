@@ -28,7 +28,7 @@ public sealed class FishPainterTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Every_frame_is_whole_opaque_at_the_pivot_and_uncut(string id, bool isBoss)
+    public void EveryFrameIsWholeOpaqueAtThePivotAndUncut(string id, bool isBoss)
     {
         var frames = Painter.Paint(id, Look(id), isBoss);
 
@@ -46,7 +46,7 @@ public sealed class FishPainterTests
     }
 
     [Fact]
-    public void Poses_have_their_frame_counts_and_swimming_actually_moves()
+    public void PosesHaveTheirFrameCountsAndSwimmingActuallyMoves()
     {
         var frames = Painter.Paint("tuna", Look("tuna"), isBoss: false);
 
@@ -59,7 +59,7 @@ public sealed class FishPainterTests
     }
 
     [Fact]
-    public void Rush_is_stretched_and_the_hit_flash_is_pale()
+    public void RushIsStretchedAndTheHitFlashIsPale()
     {
         var frames = Painter.Paint("tuna", Look("tuna"), isBoss: false);
         var move = frames.Clip(FishState.Move).Frames[0];
@@ -75,7 +75,7 @@ public sealed class FishPainterTests
     [InlineData("shark")]
     [InlineData("angler")]
     [InlineData("eel")]
-    public void The_blade_goes_on_the_nose_and_the_crown_on_the_head(string id)
+    public void TheBladeGoesOnTheNoseAndTheCrownOnTheHead(string id)
     {
         var frames = Painter.Paint(id, Look(id), isBoss: false);
         var idle = frames.Clip(FishState.Idle).Frames[0];
@@ -87,7 +87,7 @@ public sealed class FishPainterTests
     }
 
     [Fact]
-    public void A_boss_is_bigger_than_the_same_look_as_a_fish()
+    public void ABossIsBiggerThanTheSameLookAsAFish()
     {
         var fish = Painter.Paint("tuna", Look("tuna"), isBoss: false);
         var boss = Painter.Paint("tuna", Look("tuna"), isBoss: true);
@@ -101,7 +101,7 @@ public sealed class FishPainterTests
     [InlineData(1000f, 1000f)]
     [InlineData(0f, -1f)]
     [InlineData(float.NaN, float.NaN)]
-    public void Impossible_sizes_still_paint_a_boss_within_limits(float length, float height)
+    public void ImpossibleSizesStillPaintABossWithinLimits(float length, float height)
     {
         var sink = new MemoryLogSink();
         var headless = new FishPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));

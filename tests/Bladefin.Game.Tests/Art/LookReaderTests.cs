@@ -20,7 +20,7 @@ public sealed class LookReaderTests
     [InlineData("3", FishBodyShape.Torpedo)]
     [InlineData("", FishBodyShape.Torpedo)]
     [InlineData(null, FishBodyShape.Torpedo)]
-    public void Words_match_regardless_of_case_and_anything_else_falls_back(string? word, FishBodyShape expected)
+    public void WordsMatchRegardlessOfCaseAndAnythingElseFallsBack(string? word, FishBodyShape expected)
     {
         Assert.Equal(expected, reader.Word("koi", "BodyShape", word, FishBodyShape.Torpedo));
         bool known = expected != FishBodyShape.Torpedo;
@@ -28,7 +28,7 @@ public sealed class LookReaderTests
     }
 
     [Fact]
-    public void A_bad_word_is_reported_once_per_look_and_field()
+    public void ABadWordIsReportedOncePerLookAndField()
     {
         for (int i = 0; i < 3; i++)
         {
@@ -43,7 +43,7 @@ public sealed class LookReaderTests
     }
 
     [Fact]
-    public void A_bad_colour_paints_the_fallback_and_says_so()
+    public void ABadColourPaintsTheFallbackAndSaysSo()
     {
         var color = reader.Color("koi", "PrimaryColor", "#12", "#3A7BD5");
 
@@ -59,7 +59,7 @@ public sealed class LookReaderTests
     [InlineData(500f, 8f, true)]
     [InlineData(float.NaN, 1.6f, true)]
     [InlineData(float.PositiveInfinity, 8f, true)]
-    public void Sizes_are_kept_in_range(float value, float expected, bool warns)
+    public void SizesAreKeptInRange(float value, float expected, bool warns)
     {
         Assert.Equal(expected, reader.Size("koi", "Length", value, 0.3f, 8f, 1.6f));
         Assert.Equal(warns ? 1 : 0, sink.Count(LogLevel.Warning));

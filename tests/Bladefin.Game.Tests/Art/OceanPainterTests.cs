@@ -11,7 +11,7 @@ public sealed class OceanPainterTests
     private readonly MemoryLogSink sink = new();
 
     [Fact]
-    public void Scenery_follows_the_words_in_order_and_an_unknown_one_becomes_rocks()
+    public void SceneryFollowsTheWordsInOrderAndAnUnknownOneBecomesRocks()
     {
         var painter = new OceanPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));
         var look = new OceanLook { Decorations = new() { "wreck", "Kelp", "volcanoes", "wreck" } };
@@ -28,7 +28,7 @@ public sealed class OceanPainterTests
     [InlineData("coral", 2)]
     [InlineData("snow", 3)]
     [InlineData("lava", 3)]
-    public void Particles_suit_the_scenery(string? decoration, int count)
+    public void ParticlesSuitTheScenery(string? decoration, int count)
     {
         var painter = new OceanPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));
         var look = new OceanLook { Decorations = decoration == null ? null! : new() { decoration } };
@@ -42,7 +42,7 @@ public sealed class OceanPainterTests
 
     [Theory]
     [MemberData(nameof(Oceans))]
-    public void Repeating_layers_meet_without_a_seam_and_scenery_is_whole(string id)
+    public void RepeatingLayersMeetWithoutASeamAndSceneryIsWhole(string id)
     {
         var painter = new OceanPainter(new SpriteBaker(paint: true), new LookReader(new Log(sink)));
         var ocean = painter.Paint(id, SampleLooks.Oceans.First(o => o.Id == id).Look);

@@ -45,7 +45,7 @@ public sealed class SmallArtTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Each_picture_is_painted_whole(string name)
+    public void EachPictureIsPaintedWhole(string name)
     {
         var sprite = Painted[name]();
 
@@ -54,7 +54,7 @@ public sealed class SmallArtTests
     }
 
     [Fact]
-    public void Ranks_wear_different_crowns_and_heads_sit_on_their_middle()
+    public void RanksWearDifferentCrownsAndHeadsSitOnTheirMiddle()
     {
         var gold = Library.GetCrown(1);
         var silver = Library.GetCrown(2);

@@ -11,7 +11,7 @@ public sealed class SpriteBakerTests
     [InlineData(-2f, -2f, 2f, 2f, 40, 40, 0.5f, 0.5f)]
     [InlineData(0f, 0f, 1f, 1f, 10, 10, 0f, 0f)]
     [InlineData(0.5f, -1f, 2f, 1f, 20, 20, 0f, 0.5f)]
-    public void Size_and_pivot_follow_the_bounds(float left, float bottom, float right, float top, int width, int height, float pivotX, float pivotY)
+    public void SizeAndPivotFollowTheBounds(float left, float bottom, float right, float top, int width, int height, float pivotX, float pivotY)
     {
         var sprite = new SpriteBaker(paint: false).Bake("box", new ArtBounds(left, bottom, right, top), 10, _ => { });
 
@@ -21,7 +21,7 @@ public sealed class SpriteBakerTests
     }
 
     [Fact]
-    public void Pixels_are_straight_alpha_with_y_up_around_the_pivot()
+    public void PixelsAreStraightAlphaWithYUpAroundThePivot()
     {
         using var red = PaintKit.Fill(new SKColor(255, 0, 0, 128));
         var sprite = new SpriteBaker(paint: true).Bake("half", ArtBounds.Centred(1f, 1f), 10, canvas => canvas.DrawRect(0.2f, 0.2f, 0.6f, 0.6f, red));
@@ -34,7 +34,7 @@ public sealed class SpriteBakerTests
     }
 
     [Fact]
-    public void An_oversized_picture_is_refused_with_its_size()
+    public void AnOversizedPictureIsRefusedWithItsSize()
     {
         var baker = new SpriteBaker(paint: false);
 

@@ -20,7 +20,7 @@ public sealed class DamagedProfileTests
     [InlineData("{\"Level\":3,\"ListCurrentProgressionData\":{\"ListProgressionUser\":[{\"_MapEvent\":0,\"_ProgressionUserInfo\":{}}]}}", 3, "Player")]
     [InlineData("{\"Level\":3,\"PlayerName\":\"half \\ud800 a pair\"}", 3, "Player")]
     [InlineData("{\"Level\":-4,\"PlayerName\":\"Ann\",\"TargetFragmentProgression\":-5}", 0, "Ann")]
-    public void A_damaged_profile_is_kept_aside_and_the_readable_part_is_used(string stored, int level, string name)
+    public void ADamagedProfileIsKeptAsideAndTheReadablePartIsUsed(string stored, int level, string name)
     {
         using var rig = new ProfileRig();
         rig.Store.SetString(Key, stored);
@@ -70,7 +70,7 @@ public sealed class DamagedProfileTests
     }
 
     [Fact]
-    public void A_second_damaged_profile_never_overwrites_the_first_backup()
+    public void ASecondDamagedProfileNeverOverwritesTheFirstBackup()
     {
         using var rig = new ProfileRig();
         rig.Store.SetString(Key, "{broken one");
@@ -84,7 +84,7 @@ public sealed class DamagedProfileTests
     }
 
     [Fact]
-    public void A_damaged_profile_reaches_the_disk_with_its_backup_at_once()
+    public void ADamagedProfileReachesTheDiskWithItsBackupAtOnce()
     {
         using var rig = new ProfileRig(storeOnDisk: true);
         rig.Store.SetString(Key, "{\"Level\":");

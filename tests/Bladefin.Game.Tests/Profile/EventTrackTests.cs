@@ -8,7 +8,7 @@ public sealed class EventTrackTests
     private const MapEvent Xmas = MapEvent.Christmax;
 
     [Fact]
-    public void The_shipped_event_starts_on_its_first_step_and_finishes_after_its_last()
+    public void TheShippedEventStartsOnItsFirstStepAndFinishesAfterItsLast()
     {
         using var rig = new TrackRig();
         Start(rig);
@@ -38,7 +38,7 @@ public sealed class EventTrackTests
     }
 
     [Fact]
-    public void An_owned_reward_is_skipped_with_one_line_per_skipped_step()
+    public void AnOwnedRewardIsSkippedWithOneLinePerSkippedStep()
     {
         using var rig = new TrackRig();
         rig.Profile.Service.UnlockBlade("glacier_shard");
@@ -54,7 +54,7 @@ public sealed class EventTrackTests
     [Theory]
     [InlineData("")]
     [InlineData("no_such_fish")]
-    public void A_step_naming_nothing_is_skipped_and_does_not_restart_the_track(string id)
+    public void AStepNamingNothingIsSkippedAndDoesNotRestartTheTrack(string id)
     {
         using var rig = new TrackRig();
         Start(rig);
@@ -69,7 +69,7 @@ public sealed class EventTrackTests
     }
 
     [Fact]
-    public void A_loop_of_owned_rewards_finishes_the_track_after_one_round()
+    public void ALoopOfOwnedRewardsFinishesTheTrackAfterOneRound()
     {
         using var rig = new TrackRig();
         Start(rig);
@@ -88,7 +88,7 @@ public sealed class EventTrackTests
     }
 
     [Fact]
-    public void A_changed_definition_realigns_the_state_at_its_index()
+    public void AChangedDefinitionRealignsTheStateAtItsIndex()
     {
         using var rig = new TrackRig();
         Start(rig);
@@ -102,7 +102,7 @@ public sealed class EventTrackTests
     }
 
     [Fact]
-    public void The_catch_up_earns_the_steps_behind_the_index_and_an_inactive_event_does_nothing()
+    public void TheCatchUpEarnsTheStepsBehindTheIndexAndAnInactiveEventDoesNothing()
     {
         using var rig = new TrackRig();
         rig.Events.RecheckOldLevel(Xmas);
@@ -121,7 +121,7 @@ public sealed class EventTrackTests
     }
 
     [Fact]
-    public void Heads_in_the_ocean_of_an_event_that_is_not_active_belong_to_the_main_track()
+    public void HeadsInTheOceanOfAnEventThatIsNotActiveBelongToTheMainTrack()
     {
         using var rig = new TrackRig();
         var frost = rig.Profile.Fixture.Config.FishDataConfig.MapDatas.Single(m => m.Id == "frost_hollow");

@@ -12,7 +12,7 @@ public sealed class FirstDayTests
     [InlineData("12/22/2026", "en-US")]
     [InlineData("22/12/2026", "fr-FR")]
     [InlineData("2026/12/22", "ja-JP")]
-    public void The_first_day_reads_back_as_an_iso_date_or_in_the_systems_short_form(string stored, string culture)
+    public void TheFirstDayReadsBackAsAnIsoDateOrInTheSystemsShortForm(string stored, string culture)
     {
         Assert.True(FirstPlayDate.TryParse(stored, CultureInfo.GetCultureInfo(culture), out var day));
 
@@ -20,13 +20,13 @@ public sealed class FirstDayTests
     }
 
     [Fact]
-    public void A_text_that_is_no_date_is_refused()
+    public void ATextThatIsNoDateIsRefused()
     {
         Assert.False(FirstPlayDate.TryParse("tuesday-ish", CultureInfo.InvariantCulture, out _));
     }
 
     [Fact]
-    public void The_first_read_stores_an_iso_date_whatever_the_language_and_later_runs_count_from_that_day()
+    public void TheFirstReadStoresAnIsoDateWhateverTheLanguageAndLaterRunsCountFromThatDay()
     {
         var saved = CultureInfo.CurrentCulture;
         try
@@ -51,7 +51,7 @@ public sealed class FirstDayTests
     }
 
     [Fact]
-    public void A_short_date_stored_by_an_earlier_build_is_kept_as_it_is()
+    public void AShortDateStoredByAnEarlierBuildIsKeptAsItIs()
     {
         var saved = CultureInfo.CurrentCulture;
         try

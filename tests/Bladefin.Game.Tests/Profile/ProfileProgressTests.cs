@@ -8,7 +8,7 @@ namespace Bladefin.Game.Tests.Profile;
 public sealed class ProfileProgressTests
 {
     [Fact]
-    public void Fragments_never_pass_the_target_and_the_last_count_is_kept_for_the_animation()
+    public void FragmentsNeverPassTheTargetAndTheLastCountIsKeptForTheAnimation()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -24,7 +24,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void An_event_without_state_takes_no_fragments_and_counts_as_complete()
+    public void AnEventWithoutStateTakesNoFragmentsAndCountsAsComplete()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -38,7 +38,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void Event_fragments_change_the_events_own_state_and_bonus_fragments_leave_the_last_count()
+    public void EventFragmentsChangeTheEventsOwnStateAndBonusFragmentsLeaveTheLastCount()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -54,7 +54,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void A_run_that_reached_the_level_cap_is_reported_once_and_a_new_one_begins_with_the_best_points_kept()
+    public void ARunThatReachedTheLevelCapIsReportedOnceAndANewOneBeginsWithTheBestPointsKept()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -78,7 +78,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void The_best_endless_points_only_ever_rise()
+    public void TheBestEndlessPointsOnlyEverRise()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -95,7 +95,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void An_empty_ocean_choice_falls_back_to_the_first_ocean()
+    public void AnEmptyOceanChoiceFallsBackToTheFirstOcean()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -107,7 +107,7 @@ public sealed class ProfileProgressTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
-    public void Only_a_won_match_raises_the_level(bool isWin, int level)
+    public void OnlyAWonMatchRaisesTheLevel(bool isWin, int level)
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -119,7 +119,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void Former_unlock_keys_are_carried_over_once()
+    public void FormerUnlockKeysAreCarriedOverOnce()
     {
         using var rig = new ProfileRig();
         var catalogue = rig.Fixture.Config.FishDataConfig;
@@ -153,7 +153,7 @@ public sealed class ProfileProgressTests
     }
 
     [Fact]
-    public void New_track_content_is_found_until_every_main_track_item_is_earned()
+    public void NewTrackContentIsFoundUntilEveryMainTrackItemIsEarned()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();

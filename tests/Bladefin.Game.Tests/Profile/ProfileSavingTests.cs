@@ -7,7 +7,7 @@ namespace Bladefin.Game.Tests.Profile;
 public sealed class ProfileSavingTests
 {
     [Fact]
-    public void Unlocking_the_same_fish_twice_keeps_one_entry_and_saves_once()
+    public void UnlockingTheSameFishTwiceKeepsOneEntryAndSavesOnce()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -38,7 +38,7 @@ public sealed class ProfileSavingTests
     }
 
     [Fact]
-    public void A_save_that_cannot_reach_the_disk_keeps_the_profile_marked_changed()
+    public void ASaveThatCannotReachTheDiskKeepsTheProfileMarkedChanged()
     {
         using var rig = new ProfileRig();
         string blocked = Path.Combine(rig.DataDirectory, "not-a-folder");
@@ -59,7 +59,7 @@ public sealed class ProfileSavingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Losing_focus_or_quitting_writes_a_changed_profile_to_disk(bool quit)
+    public void LosingFocusOrQuittingWritesAChangedProfileToDisk(bool quit)
     {
         using var rig = new ProfileRig(storeOnDisk: true);
         rig.Service.Load();
@@ -82,7 +82,7 @@ public sealed class ProfileSavingTests
     }
 
     [Fact]
-    public void The_periodic_save_writes_changes_outside_a_match_and_waits_during_one()
+    public void ThePeriodicSaveWritesChangesOutsideAMatchAndWaitsDuringOne()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();

@@ -14,7 +14,7 @@ public sealed class ProgressionTrackTests
     [InlineData(14, "loop1")]
     [InlineData(15, "loop0")]
     [InlineData(-4, "reefdart")]
-    public void Steps_run_in_order_then_round_the_loop_and_a_negative_index_reads_as_the_first(int index, string expected)
+    public void StepsRunInOrderThenRoundTheLoopAndANegativeIndexReadsAsTheFirst(int index, string expected)
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -26,7 +26,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void A_track_with_an_empty_loop_has_no_step_past_its_end_and_changes_nothing_there()
+    public void ATrackWithAnEmptyLoopHasNoStepPastItsEndAndChangesNothingThere()
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -43,7 +43,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void A_new_profile_starts_on_the_shipped_tracks_first_fish()
+    public void ANewProfileStartsOnTheShippedTracksFirstFish()
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -56,7 +56,7 @@ public sealed class ProgressionTrackTests
     [Theory]
     [InlineData(null)]
     [InlineData("{ not json")]
-    public void Without_a_readable_track_file_the_built_in_track_plays_and_its_unknown_ids_are_open_slots(string? fileText)
+    public void WithoutAReadableTrackFileTheBuiltInTrackPlaysAndItsUnknownIdsAreOpenSlots(string? fileText)
     {
         using var rig = new TrackRig();
         string content = Path.Combine(rig.Profile.DataDirectory, "content");
@@ -76,7 +76,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void A_track_file_with_missing_lists_and_steps_is_read_as_empty_lists_without_the_gaps()
+    public void ATrackFileWithMissingListsAndStepsIsReadAsEmptyListsWithoutTheGaps()
     {
         using var rig = new TrackRig();
         var map = DataJson.Deserialize<ProgressionMap>("""{"ListProgressUnlockInOrder":[null,{"id":null,"type":"Blade","fragmentRequire":-3},{"id":"reefdart","type":0,"fragmentRequire":5}],"ListProgressLoop":null}""");
@@ -97,7 +97,7 @@ public sealed class ProgressionTrackTests
     [InlineData(1, "kelp_forest", "sunken_fleet", "map", 8)]
     // An open blade step takes the first missing blade at its own price.
     [InlineData(3, "", "iron_needle", "blade", 10)]
-    public void A_step_whose_reward_is_owned_or_open_is_filled_with_a_missing_one(int index, string owned, string expectedId, string expectedKind, int expectedTarget)
+    public void AStepWhoseRewardIsOwnedOrOpenIsFilledWithAMissingOne(int index, string owned, string expectedId, string expectedKind, int expectedTarget)
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -110,7 +110,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void An_open_blade_step_with_every_blade_earned_takes_a_fish_and_with_nothing_missing_the_track_is_exhausted()
+    public void AnOpenBladeStepWithEveryBladeEarnedTakesAFishAndWithNothingMissingTheTrackIsExhausted()
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -139,7 +139,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void A_full_step_pays_at_once_and_moves_on_at_the_next_refresh_that_moves_reporting_the_level_up_once()
+    public void AFullStepPaysAtOnceAndMovesOnAtTheNextRefreshThatMovesReportingTheLevelUpOnce()
     {
         using var rig = new TrackRig();
         AnalyticService.Instance.IsInitAppFlyerSuccess = true;
@@ -163,7 +163,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void A_full_ocean_step_unlocks_the_ocean_with_a_refresh_that_does_not_move()
+    public void AFullOceanStepUnlocksTheOceanWithARefreshThatDoesNotMove()
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -178,7 +178,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void An_exhausted_track_keeps_its_step_and_fragments_across_a_restart_and_reports_no_second_level_up()
+    public void AnExhaustedTrackKeepsItsStepAndFragmentsAcrossARestartAndReportsNoSecondLevelUp()
     {
         using var rig = new TrackRig();
         AnalyticService.Instance.IsInitAppFlyerSuccess = true;
@@ -200,7 +200,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void The_catch_up_stops_at_the_in_order_steps_when_the_index_is_in_the_loop()
+    public void TheCatchUpStopsAtTheInOrderStepsWhenTheIndexIsInTheLoop()
     {
         using var rig = new TrackRig();
         rig.Main.Init();
@@ -214,7 +214,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void An_unknown_kind_pays_nothing_but_still_moves_on_without_analytics()
+    public void AnUnknownKindPaysNothingButStillMovesOnWithoutAnalytics()
     {
         using var rig = new TrackRig();
         AnalyticService.Instance.IsInitAppFlyerSuccess = true;
@@ -233,7 +233,7 @@ public sealed class ProgressionTrackTests
     [Theory]
     [InlineData(-3)]
     [InlineData(0)]
-    public void Fragments_added_to_a_broken_target_never_throw_and_count_as_a_full_step(int target)
+    public void FragmentsAddedToABrokenTargetNeverThrowAndCountAsAFullStep(int target)
     {
         using var rig = new TrackRig();
         rig.Main.Init();

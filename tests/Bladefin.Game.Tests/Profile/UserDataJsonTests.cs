@@ -19,7 +19,7 @@ public sealed class UserDataJsonTests
     ];
 
     [Fact]
-    public void The_stored_text_has_every_member_in_order_with_events_as_numbers_and_empty_texts()
+    public void TheStoredTextHasEveryMemberInOrderWithEventsAsNumbersAndEmptyTexts()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -36,7 +36,7 @@ public sealed class UserDataJsonTests
     }
 
     [Fact]
-    public void A_new_profile_starts_with_the_first_catalogue_items_and_everything_switched_on()
+    public void ANewProfileStartsWithTheFirstCatalogueItemsAndEverythingSwitchedOn()
     {
         using var rig = new ProfileRig();
         rig.Service.Load();
@@ -58,7 +58,7 @@ public sealed class UserDataJsonTests
     [InlineData("🐟🗡️ Fin")]
     [InlineData("剑鱼玩家")]
     [InlineData("\"\\ 🦈 鲨 \u00e9")]
-    public void Player_names_survive_a_save_and_a_load(string name)
+    public void PlayerNamesSurviveASaveAndALoad(string name)
     {
         using var rig = new ProfileRig(storeOnDisk: true);
         rig.Service.Load();
@@ -75,7 +75,7 @@ public sealed class UserDataJsonTests
     }
 
     [Fact]
-    public void Members_missing_from_the_stored_text_keep_a_new_profiles_values()
+    public void MembersMissingFromTheStoredTextKeepANewProfilesValues()
     {
         using var rig = new ProfileRig();
         rig.Store.SetString(UserDataService.USER_DATA_PREF, "{\"Level\":4,\"EnableMusic\":false}");

@@ -11,7 +11,7 @@ public sealed class SynthesisTests
     [InlineData(Waveform.Triangle, 220f)]
     [InlineData(Waveform.Saw, 1760f)]
     [InlineData(Waveform.Square, 110f)]
-    public void A_tone_sounds_at_its_pitch(Waveform waveform, float hz)
+    public void AToneSoundsAtItsPitch(Waveform waveform, float hz)
     {
         var sheet = new SynthBuffer(Rate, 0.6f);
         new Tone(0f, 0.5f, hz) { Waveform = waveform, Envelope = new Envelope(0.01f, 0f, 1f, 0.05f) }.RenderInto(sheet);
@@ -22,7 +22,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_glide_arrives_at_its_end_pitch_and_stays_there()
+    public void AGlideArrivesAtItsEndPitchAndStaysThere()
     {
         var sheet = new SynthBuffer(Rate, 1f);
         new Tone(0f, 0.4f, 300f) { EndFrequency = 600f, Envelope = new Envelope(0.01f, 0f, 1f, 0.5f) }.RenderInto(sheet);
@@ -36,7 +36,7 @@ public sealed class SynthesisTests
     [InlineData(220f)]
     [InlineData(880f)]
     [InlineData(2093f)]
-    public void A_pluck_rings_in_tune_even_high_up(float hz)
+    public void APluckRingsInTuneEvenHighUp(float hz)
     {
         var sheet = new SynthBuffer(Rate, 0.2f);
         new Pluck(0f, 0.2f, hz) { Brightness = 0.3f, Sustain = 0.999f }.RenderInto(sheet);
@@ -54,7 +54,7 @@ public sealed class SynthesisTests
     [InlineData(0.8f, 0.5f)]
     [InlineData(1.2f, 0f)]
     [InlineData(5f, 0f)]
-    public void An_envelope_rises_falls_to_its_sustain_holds_and_ends_silent(float time, float expected)
+    public void AnEnvelopeRisesFallsToItsSustainHoldsAndEndsSilent(float time, float expected)
     {
         var envelope = new Envelope(0.1f, 0.2f, 0.5f, 0.2f);
 
@@ -62,7 +62,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_note_released_before_its_attack_ends_falls_from_where_it_got_to()
+    public void ANoteReleasedBeforeItsAttackEndsFallsFromWhereItGotTo()
     {
         var envelope = new Envelope(0.1f, 0.2f, 0.5f, 0.2f);
 
@@ -71,7 +71,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_note_running_past_the_end_of_a_loop_comes_round_to_its_start_without_a_jump()
+    public void ANoteRunningPastTheEndOfALoopComesRoundToItsStartWithoutAJump()
     {
         var loop = new SynthBuffer(Rate, 1f, wraps: true);
         var once = new SynthBuffer(Rate, 1f);
@@ -86,7 +86,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void Effects_treat_a_loop_as_a_circle_so_a_steady_sound_stays_steady()
+    public void EffectsTreatALoopAsACircleSoASteadySoundStaysSteady()
     {
         var loop = new SynthBuffer(Rate, 0.5f, wraps: true);
         Array.Fill(loop.Samples, 0.5f);
@@ -100,7 +100,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_finished_clip_peaks_where_asked_starts_and_ends_silent()
+    public void AFinishedClipPeaksWhereAskedStartsAndEndsSilent()
     {
         var sheet = new SynthBuffer(Rate, 0.2f);
         new Tone(0f, 0.3f, 330f) { Waveform = Waveform.Square, Envelope = new Envelope(0f, 0f, 1f, 0f) }.RenderInto(sheet);
@@ -113,7 +113,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_silent_sheet_becomes_a_silent_clip_not_a_broken_one()
+    public void ASilentSheetBecomesASilentClipNotABrokenOne()
     {
         var clip = new SynthBuffer(Rate, 0.1f).ToClip("quiet");
 

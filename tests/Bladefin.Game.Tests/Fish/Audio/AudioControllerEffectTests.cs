@@ -10,7 +10,7 @@ public sealed class AudioControllerEffectTests
     private readonly AudioRig rig = new();
 
     [Fact]
-    public void The_rush_loops_once_however_often_it_is_asked_and_stops_without_touching_one_shots()
+    public void TheRushLoopsOnceHoweverOftenItIsAskedAndStopsWithoutTouchingOneShots()
     {
         rig.Controller.PlaySFX(SoundName.FishRush, 1f, true);
         rig.Controller.PlaySFX(SoundName.FishSlash);
@@ -25,7 +25,7 @@ public sealed class AudioControllerEffectTests
     }
 
     [Fact]
-    public void One_shots_overlap_each_at_its_own_volume()
+    public void OneShotsOverlapEachAtItsOwnVolume()
     {
         rig.Controller.PlaySFX(SoundName.FishSlash, 0.5f, false);
         rig.Controller.PlaySFX(SoundName.FishSlash, 1f, false);
@@ -37,7 +37,7 @@ public sealed class AudioControllerEffectTests
     }
 
     [Fact]
-    public void With_sound_off_no_effect_plays_while_music_follows_its_own_switch()
+    public void WithSoundOffNoEffectPlaysWhileMusicFollowsItsOwnSwitch()
     {
         rig.Preferences.EnableSound = false;
 
@@ -51,7 +51,7 @@ public sealed class AudioControllerEffectTests
     }
 
     [Fact]
-    public void Switches_are_read_at_every_call()
+    public void SwitchesAreReadAtEveryCall()
     {
         rig.Controller.PlaySFX(SoundName.btnPress);
         rig.Preferences.EnableSound = false;
@@ -72,7 +72,7 @@ public sealed class AudioControllerEffectTests
 
     [Theory]
     [MemberData(nameof(Pulses))]
-    public void Each_haptic_call_pulses_at_its_strength_only_while_vibration_is_on(Action<AudioController> call, HapticStrength strength)
+    public void EachHapticCallPulsesAtItsStrengthOnlyWhileVibrationIsOn(Action<AudioController> call, HapticStrength strength)
     {
         call(rig.Controller);
         rig.Preferences.EnableHaptic = false;
@@ -82,7 +82,7 @@ public sealed class AudioControllerEffectTests
     }
 
     [Fact]
-    public void A_missing_clip_plays_nothing_and_is_logged_once_per_name()
+    public void AMissingClipPlaysNothingAndIsLoggedOncePerName()
     {
         rig.Controller.PlaySFX("Combo42");
         rig.Controller.PlaySFX("Combo42");
@@ -96,7 +96,7 @@ public sealed class AudioControllerEffectTests
     }
 
     [Fact]
-    public void A_failing_vibration_motor_is_logged_once_and_never_breaks_the_game()
+    public void AFailingVibrationMotorIsLoggedOnceAndNeverBreaksTheGame()
     {
         var controller = new AudioController(rig.Audio, new BrokenHaptics(), rig.Host.Loop.Log, rig.Preferences, []);
 

@@ -8,7 +8,7 @@ public sealed class AudioControllerMusicTests
     private readonly AudioRig rig = new();
 
     [Fact]
-    public void Music_fades_in_from_silence_over_half_a_second()
+    public void MusicFadesInFromSilenceOverHalfASecond()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);
         var voice = rig.LatestVoiceOf(SoundName.BgMusic);
@@ -22,7 +22,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void Asking_for_the_track_that_plays_changes_nothing()
+    public void AskingForTheTrackThatPlaysChangesNothing()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
@@ -36,7 +36,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void Another_track_fades_the_old_one_out_over_a_second_and_comes_in_over_a_fifth()
+    public void AnotherTrackFadesTheOldOneOutOverASecondAndComesInOverAFifth()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
@@ -57,7 +57,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void Fades_run_on_unscaled_time_so_a_frozen_game_does_not_hold_them()
+    public void FadesRunOnUnscaledTimeSoAFrozenGameDoesNotHoldThem()
     {
         rig.Host.Loop.Clock.TimeScale = 0f;
         bool stopped = false;
@@ -74,7 +74,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void Stopping_with_nothing_playing_calls_back_at_once()
+    public void StoppingWithNothingPlayingCallsBackAtOnce()
     {
         bool called = false;
 
@@ -84,7 +84,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void A_forced_play_cuts_a_running_fade_short_and_its_follow_up_never_happens()
+    public void AForcedPlayCutsARunningFadeShortAndItsFollowUpNeverHappens()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
@@ -102,7 +102,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void A_paused_track_resumes_where_it_was()
+    public void APausedTrackResumesWhereItWas()
     {
         rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
         rig.RunFor(2f);
@@ -117,7 +117,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void Music_faded_out_and_then_resumed_comes_back_audible()
+    public void MusicFadedOutAndThenResumedComesBackAudible()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
@@ -133,7 +133,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void Asking_for_a_track_on_its_way_out_brings_it_back()
+    public void AskingForATrackOnItsWayOutBringsItBack()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);
         rig.RunFor(1f);
@@ -149,7 +149,7 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
-    public void With_music_off_nothing_starts_but_stopping_still_works()
+    public void WithMusicOffNothingStartsButStoppingStillWorks()
     {
         rig.Controller.ForcePlayBgMusic(SoundName.BgMusic);
         rig.Preferences.EnableMusic = false;

@@ -31,7 +31,7 @@ public sealed class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundB
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_the_game_names_has_one_clip_of_sane_length_and_loudness(string name)
+    public void EverySoundTheGameNamesHasOneClipOfSaneLengthAndLoudness(string name)
     {
         var clip = bank.Named(name);
 
@@ -56,7 +56,7 @@ public sealed class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundB
     }
 
     [Fact]
-    public void The_bank_comes_out_the_same_every_time()
+    public void TheBankComesOutTheSameEveryTime()
     {
         var again = SoundBank.BuildAll();
 

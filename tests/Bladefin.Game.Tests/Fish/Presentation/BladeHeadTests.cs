@@ -10,7 +10,7 @@ public sealed class BladeHeadTests
     [InlineData(1, 3)]
     [InlineData(2, 5)]
     [InlineData(3, 7)]
-    public void A_full_blade_drops_its_oldest_head_for_a_new_one(int level, int capacity)
+    public void AFullBladeDropsItsOldestHeadForANewOne(int level, int capacity)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(bladeLevel: level);
@@ -34,7 +34,7 @@ public sealed class BladeHeadTests
     }
 
     [Fact]
-    public void Heads_run_from_the_base_out_each_drawn_over_the_last()
+    public void HeadsRunFromTheBaseOutEachDrawnOverTheLast()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(bladeLevel: 2);
@@ -59,7 +59,7 @@ public sealed class BladeHeadTests
     }
 
     [Fact]
-    public void A_new_blade_level_starts_empty_and_hands_the_old_heads_back()
+    public void ANewBladeLevelStartsEmptyAndHandsTheOldHeadsBack()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -76,7 +76,7 @@ public sealed class BladeHeadTests
     }
 
     [Fact]
-    public void Heads_moved_to_another_blade_are_placed_anew_there()
+    public void HeadsMovedToAnotherBladeArePlacedAnewThere()
     {
         var rig = new PresentationRig();
         var from = rig.Fish();

@@ -11,7 +11,7 @@ public sealed class CrownTests
     [InlineData(new[] { 2, 4 }, 0)]
     [InlineData(new[] { 2, 4, 1 }, 1)]
     [InlineData(new[] { 1, 5000 }, 0)]
-    public void Only_the_top_three_wear_a_picture_and_a_fallen_fish_keeps_an_empty_crown(int[] ranks, int shown)
+    public void OnlyTheTopThreeWearAPictureAndAFallenFishKeepsAnEmptyCrown(int[] ranks, int shown)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();

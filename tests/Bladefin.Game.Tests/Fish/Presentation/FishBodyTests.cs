@@ -14,7 +14,7 @@ public sealed class FishBodyTests
     [InlineData(FishState.Idle, "Idle")]
     [InlineData(FishState.Rush, "Rush")]
     [InlineData(FishState.Dead, "Dead")]
-    public void Each_state_plays_its_own_animation(FishState state, string animation)
+    public void EachStatePlaysItsOwnAnimation(FishState state, string animation)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -27,7 +27,7 @@ public sealed class FishBodyTests
     }
 
     [Fact]
-    public void The_same_state_again_replays_nothing_unless_forced()
+    public void TheSameStateAgainReplaysNothingUnlessForced()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -47,7 +47,7 @@ public sealed class FishBodyTests
     [InlineData(FishState.Rush, FishBody.EffectWaveFastName)]
     [InlineData(FishState.Dead, FishBody.EffectSlashName)]
     [InlineData(FishState.Idle, null)]
-    public void Each_state_shows_its_effect_alone_until_reset(FishState state, string? effect)
+    public void EachStateShowsItsEffectAloneUntilReset(FishState state, string? effect)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -67,7 +67,7 @@ public sealed class FishBodyTests
     }
 
     [Fact]
-    public void Pieces_report_contacts_only_while_attached()
+    public void PiecesReportContactsOnlyWhileAttached()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -90,7 +90,7 @@ public sealed class FishBodyTests
     }
 
     [Fact]
-    public void Real_contacts_reach_the_fish_through_the_pieces()
+    public void RealContactsReachTheFishThroughThePieces()
     {
         var rig = new PresentationRig();
         var hunter = rig.Fish(new System.Numerics.Vector2(-1.6f, 0f), heading: 270f);
@@ -104,7 +104,7 @@ public sealed class FishBodyTests
     }
 
     [Fact]
-    public void A_body_without_its_animator_says_so_and_skips_the_animation()
+    public void ABodyWithoutItsAnimatorSaysSoAndSkipsTheAnimation()
     {
         var rig = new PresentationRig();
         var go = new GameObject(rig.Loop, "Bare Body");

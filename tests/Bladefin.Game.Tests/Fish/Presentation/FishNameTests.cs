@@ -13,7 +13,7 @@ public sealed class FishNameTests
     [InlineData("A much longer fish name", "A much longer...")]
     [InlineData("Zoë_Ñandú_Łukasz", "Zoë_Ñandú_Łuk...")]
     [InlineData("🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟", "🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟🐟...")]
-    public void Names_of_fifteen_letters_or_more_keep_thirteen(string name, string shown)
+    public void NamesOfFifteenLettersOrMoreKeepThirteen(string name, string shown)
     {
         Assert.Equal(shown, FishName.Shorten(name));
     }
@@ -22,7 +22,7 @@ public sealed class FishNameTests
     [InlineData("FR", "FR")]
     [InlineData("fr", "FR")]
     [InlineData("XX", FlagAssetConfig.DefaultCountry)]
-    public void The_flag_is_the_country_s_own_or_else_the_default_one(string country, string flagShown)
+    public void TheFlagIsTheCountrySOwnOrElseTheDefaultOne(string country, string flagShown)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(country: country);
@@ -33,7 +33,7 @@ public sealed class FishNameTests
     }
 
     [Fact]
-    public void No_country_shows_no_flag_and_centres_the_name()
+    public void NoCountryShowsNoFlagAndCentresTheName()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(country: string.Empty);
@@ -44,7 +44,7 @@ public sealed class FishNameTests
     }
 
     [Fact]
-    public void Hiding_the_label_hides_text_and_flag_but_keeps_the_label()
+    public void HidingTheLabelHidesTextAndFlagButKeepsTheLabel()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(country: "DE");

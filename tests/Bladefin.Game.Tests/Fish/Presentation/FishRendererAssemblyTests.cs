@@ -11,7 +11,7 @@ namespace Bladefin.Game.Tests.Fish.Presentation;
 public sealed class FishRendererAssemblyTests
 {
     [Fact]
-    public void Init_builds_label_body_and_blade_hides_the_shields_and_swims()
+    public void InitBuildsLabelBodyAndBladeHidesTheShieldsAndSwims()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(bladeLevel: 2, isBoss: false);
@@ -27,7 +27,7 @@ public sealed class FishRendererAssemblyTests
     [Theory]
     [InlineData(false, 1f, 0.5f)]
     [InlineData(true, 2f, 0.8f)]
-    public void Bosses_get_a_bigger_shield_and_a_red_marker(bool isBoss, float shieldScale, float markerScale)
+    public void BossesGetABiggerShieldAndARedMarker(bool isBoss, float shieldScale, float markerScale)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(kind: isBoss ? PresentationRig.BossKind : PresentationRig.Kind, isBoss: isBoss, withMarker: true);
@@ -43,7 +43,7 @@ public sealed class FishRendererAssemblyTests
     [InlineData(false, true, false, false)]
     [InlineData(true, false, true, false)]
     [InlineData(true, true, false, true)]
-    public void Shows_one_shield_or_none(bool active, bool invincible, bool normalShown, bool invincibleShown)
+    public void ShowsOneShieldOrNone(bool active, bool invincible, bool normalShown, bool invincibleShown)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -56,7 +56,7 @@ public sealed class FishRendererAssemblyTests
     }
 
     [Fact]
-    public void Changing_the_body_keeps_blade_heads_and_crown_on_the_new_body()
+    public void ChangingTheBodyKeepsBladeHeadsAndCrownOnTheNewBody()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -76,7 +76,7 @@ public sealed class FishRendererAssemblyTests
     }
 
     [Fact]
-    public void Hands_every_piece_back_and_forgets_it()
+    public void HandsEveryPieceBackAndForgetsIt()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish();
@@ -98,7 +98,7 @@ public sealed class FishRendererAssemblyTests
     }
 
     [Fact]
-    public void A_second_label_request_changes_nothing()
+    public void ASecondLabelRequestChangesNothing()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(name: "First", country: "FR");
@@ -113,7 +113,7 @@ public sealed class FishRendererAssemblyTests
     }
 
     [Fact]
-    public void A_kind_without_a_body_pool_is_drawn_with_the_stand_in_and_said_once()
+    public void AKindWithoutABodyPoolIsDrawnWithTheStandInAndSaidOnce()
     {
         var rig = new PresentationRig();
 
@@ -129,7 +129,7 @@ public sealed class FishRendererAssemblyTests
     }
 
     [Fact]
-    public void Without_any_pool_the_fish_says_what_is_missing_and_carries_on_bare()
+    public void WithoutAnyPoolTheFishSaysWhatIsMissingAndCarriesOnBare()
     {
         var game = new GameFixture();
         var fish = FishRendererTemplate.Build(new ArtLibrary(game.Log, paint: false), withMarker: false);
@@ -148,7 +148,7 @@ public sealed class FishRendererAssemblyTests
     }
 
     [Fact]
-    public void An_asset_that_came_without_a_look_is_painted_with_the_stand_in_and_said_once()
+    public void AnAssetThatCameWithoutALookIsPaintedWithTheStandInAndSaidOnce()
     {
         var game = new GameFixture();
         var assets = game.Config.FishAssetsConfig;

@@ -11,7 +11,7 @@ public sealed class FishRendererTurningTests
     [InlineData(180f, false)]
     [InlineData(45f, true)]
     [InlineData(300f, false)]
-    public void Blade_points_along_the_heading_and_the_back_stays_up(float heading, bool mirrored)
+    public void BladePointsAlongTheHeadingAndTheBackStaysUp(float heading, bool mirrored)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(heading: heading);
@@ -29,7 +29,7 @@ public sealed class FishRendererTurningTests
     }
 
     [Fact]
-    public void Turns_the_short_way_across_straight_up_at_the_tuned_speed()
+    public void TurnsTheShortWayAcrossStraightUpAtTheTunedSpeed()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(heading: 330f);

@@ -16,7 +16,7 @@ public sealed class MarkerAndLabelPlacementTests
     [InlineData(9f, 2f, true, HalfWidth, 2f)]
     [InlineData(-1f, -30f, true, -1f, -10f)]
     [InlineData(40f, 25f, true, HalfWidth, 10f)]
-    public void A_fish_out_of_view_is_marked_on_the_nearest_border(float x, float y, bool marked, float markX, float markY)
+    public void AFishOutOfViewIsMarkedOnTheNearestBorder(float x, float y, bool marked, float markX, float markY)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(new Vector2(x, y), withMarker: true);
@@ -34,7 +34,7 @@ public sealed class MarkerAndLabelPlacementTests
     }
 
     [Fact]
-    public void The_view_test_includes_its_edges()
+    public void TheViewTestIncludesItsEdges()
     {
         var view = new ViewRect(1f, 2f, 3f, 4f);
 
@@ -48,7 +48,7 @@ public sealed class MarkerAndLabelPlacementTests
     [InlineData(false, 2f, 2f, 1.5f)]
     [InlineData(true, 1f, 1.5f, 1f)]
     [InlineData(true, 1.8f, 2.3f, 1.4f)]
-    public void The_label_rides_above_the_fish_and_grows_half_as_fast(bool isBoss, float fishScale, float rise, float labelScale)
+    public void TheLabelRidesAboveTheFishAndGrowsHalfAsFast(bool isBoss, float fishScale, float rise, float labelScale)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(new Vector2(2f, -3f), kind: isBoss ? PresentationRig.BossKind : PresentationRig.Kind, isBoss: isBoss);
@@ -62,7 +62,7 @@ public sealed class MarkerAndLabelPlacementTests
     }
 
     [Fact]
-    public void The_label_is_placed_at_once_then_follows_without_overshooting()
+    public void TheLabelIsPlacedAtOnceThenFollowsWithoutOvershooting()
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(new Vector2(0f, 0f));

@@ -12,7 +12,7 @@ namespace Bladefin.Game.Tests.Fish.Presentation;
 public sealed class SmallPiecesTests
 {
     [Fact]
-    public void Points_rise_three_units_and_fade_slowly_first_then_fast()
+    public void PointsRiseThreeUnitsAndFadeSlowlyFirstThenFast()
     {
         var rig = new PresentationRig();
         var points = LabelTemplates.Points();
@@ -37,7 +37,7 @@ public sealed class SmallPiecesTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Bones_go_back_to_their_pool_two_seconds_after_they_show(bool isBoss)
+    public void BonesGoBackToTheirPoolTwoSecondsAfterTheyShow(bool isBoss)
     {
         var rig = new PresentationRig();
         string pool = isBoss ? SmallPieceTemplates.BossBonePool : SmallPieceTemplates.SharkBonePool;
@@ -51,7 +51,7 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
-    public void Auto_disable_hides_after_its_time_and_starts_over_when_shown_again()
+    public void AutoDisableHidesAfterItsTimeAndStartsOverWhenShownAgain()
     {
         var rig = new PresentationRig();
         var go = new GameObject(rig.Loop, "Effect");
@@ -67,7 +67,7 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
-    public void An_effect_reset_without_particles_says_where()
+    public void AnEffectResetWithoutParticlesSaysWhere()
     {
         var rig = new PresentationRig();
         var go = new GameObject(rig.Loop, "Empty Effect");
@@ -78,7 +78,7 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
-    public void A_long_caption_scrolls_as_two_copies_and_a_short_one_stands()
+    public void ALongCaptionScrollsAsTwoCopiesAndAShortOneStands()
     {
         var rig = new PresentationRig();
         var caption = new GameObject(rig.Loop, "Caption").AddComponent<MovingTextHelper>();
@@ -100,7 +100,7 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
-    public void The_menu_preview_shows_a_fresh_body_with_a_level_one_blade_on_its_nose()
+    public void TheMenuPreviewShowsAFreshBodyWithALevelOneBladeOnItsNose()
     {
         var rig = new PresentationRig();
         var preview = new GameObject(rig.Loop, "Preview").AddComponent<FishRenderTexture>();

@@ -8,7 +8,7 @@ namespace Bladefin.Game.Tests.Fish.Presentation;
 public sealed class SteadyStateTests
 {
     [Fact]
-    public void Fifteen_fish_swimming_turning_and_labelled_allocate_nothing_per_frame()
+    public void FifteenFishSwimmingTurningAndLabelledAllocateNothingPerFrame()
     {
         var rig = new PresentationRig();
         var fish = new List<FishRenderer>();

@@ -11,7 +11,7 @@ public sealed class CameraControllerTests
     [InlineData(1f, 1f)]
     [InlineData(-1f, 1f)]
     [InlineData(1f, 0f)]
-    public void A_fish_at_the_edge_never_lets_the_view_pass_the_oceans_edges(float sideX, float sideY)
+    public void AFishAtTheEdgeNeverLetsTheViewPassTheOceansEdges(float sideX, float sideY)
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -36,7 +36,7 @@ public sealed class CameraControllerTests
     [InlineData(2, 11.5f)]
     [InlineData(3, 13f)]
     [InlineData(1, 10f)]
-    public void Blade_levels_widen_the_view_by_their_vision_share(int level, float expected)
+    public void BladeLevelsWidenTheViewByTheirVisionShare(int level, float expected)
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -51,7 +51,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void A_level_outside_the_blade_levels_snaps_the_view_back_to_its_default()
+    public void ALevelOutsideTheBladeLevelsSnapsTheViewBackToItsDefault()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -64,7 +64,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void The_death_zoom_goes_in_by_its_factor_over_a_quarter_of_the_time_and_back_out()
+    public void TheDeathZoomGoesInByItsFactorOverAQuarterOfTheTimeAndBackOut()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -79,7 +79,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void The_spring_settles_on_its_target_without_passing_it()
+    public void TheSpringSettlesOnItsTargetWithoutPassingIt()
     {
         var position = new Vector2(0f, 0f);
         var velocity = Vector2.Zero;

@@ -7,7 +7,7 @@ namespace Bladefin.Game.Tests.Match.CameraFollow;
 public sealed class TimeManagerTests
 {
     [Fact]
-    public void The_death_slow_motion_drops_the_world_to_five_percent_and_is_over_after_about_2_85_seconds()
+    public void TheDeathSlowMotionDropsTheWorldToFivePercentAndIsOverAfterAbout285Seconds()
     {
         var rig = new MatchRig();
         rig.Start();
@@ -24,7 +24,7 @@ public sealed class TimeManagerTests
     }
 
     [Fact]
-    public void A_second_slow_motion_logs_and_ramps_back_to_the_first_saved_speed()
+    public void ASecondSlowMotionLogsAndRampsBackToTheFirstSavedSpeed()
     {
         var rig = new MatchRig();
         rig.Start();
@@ -40,7 +40,7 @@ public sealed class TimeManagerTests
     }
 
     [Fact]
-    public void Leaving_the_match_during_a_slow_motion_leaves_the_next_scene_at_normal_speed()
+    public void LeavingTheMatchDuringASlowMotionLeavesTheNextSceneAtNormalSpeed()
     {
         var rig = new MatchRig();
         rig.Start();

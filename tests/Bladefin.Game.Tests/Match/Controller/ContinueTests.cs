@@ -8,7 +8,7 @@ public sealed class ContinueTests
     [Theory]
     [InlineData("reefdart", true)]
     [InlineData("swordtail", false)]
-    public void Starting_a_life_adds_the_first_shield_unless_the_kind_has_the_long_one_and_the_catalogue_stays_as_it_was(string fishId, bool added)
+    public void StartingALifeAddsTheFirstShieldUnlessTheKindHasTheLongOneAndTheCatalogueStaysAsItWas(string fishId, bool added)
     {
         var rig = new MatchRig();
         rig.App.CurrentSession.FishId = fishId;
@@ -20,7 +20,7 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void Continuing_with_another_fish_keeps_the_kills_and_points_and_drops_the_old_picture()
+    public void ContinuingWithAnotherFishKeepsTheKillsAndPointsAndDropsTheOldPicture()
     {
         var rig = new MatchRig();
         var match = rig.Start();

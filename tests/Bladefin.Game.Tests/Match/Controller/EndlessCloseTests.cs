@@ -19,7 +19,7 @@ public sealed class EndlessCloseTests
     }
 
     [Fact]
-    public void The_first_level_of_a_run_grants_a_mini_fish_and_shows_it_as_the_first_before_play()
+    public void TheFirstLevelOfARunGrantsAMiniFishAndShowsItAsTheFirstBeforePlay()
     {
         var rig = Endless(level: 0, miniFish: 0);
         var match = rig.Start(untilPlaying: false);
@@ -37,7 +37,7 @@ public sealed class EndlessCloseTests
     [Theory]
     [InlineData(10, true)]
     [InlineData(0, false)]
-    public void Surviving_a_level_below_the_cap_grants_a_mini_fish_and_every_level_raises_the_level(int cap, bool granted)
+    public void SurvivingALevelBelowTheCapGrantsAMiniFishAndEveryLevelRaisesTheLevel(int cap, bool granted)
     {
         var rig = Endless(level: 0, miniFish: 1);
         rig.Tuning.EndlessCapLevel = cap;
@@ -61,7 +61,7 @@ public sealed class EndlessCloseTests
     }
 
     [Fact]
-    public void Dying_ends_the_run_keeps_the_points_and_still_raises_the_level()
+    public void DyingEndsTheRunKeepsThePointsAndStillRaisesTheLevel()
     {
         var rig = Endless(level: 2, miniFish: 1);
         rig.App.FirebaseRemoteConfig.AB_Revive = false;

@@ -6,7 +6,7 @@ namespace Bladefin.Game.Tests.Match.Controller;
 public sealed class EnergyTests
 {
     [Fact]
-    public void The_field_fills_one_item_a_frame_up_to_the_cap_and_each_item_eaten_frees_one_place()
+    public void TheFieldFillsOneItemAFrameUpToTheCapAndEachItemEatenFreesOnePlace()
     {
         var rig = new MatchRig();
         rig.Tuning.MaxEnergy = 4;
@@ -27,7 +27,7 @@ public sealed class EnergyTests
     }
 
     [Fact]
-    public void Nothing_is_made_while_the_match_is_held()
+    public void NothingIsMadeWhileTheMatchIsHeld()
     {
         var rig = new MatchRig();
         rig.Tuning.MaxEnergy = 40;

@@ -9,7 +9,7 @@ namespace Bladefin.Game.Tests.Match.Controller;
 public sealed class MatchOpeningTests
 {
     [Fact]
-    public void Opening_announces_ready_to_play_then_playing_and_shows_the_player_pointing_right()
+    public void OpeningAnnouncesReadyToPlayThenPlayingAndShowsThePlayerPointingRight()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -23,7 +23,7 @@ public sealed class MatchOpeningTests
     }
 
     [Fact]
-    public void A_first_match_without_the_tutorial_overlay_counts_the_tutorial_as_done_and_plays()
+    public void AFirstMatchWithoutTheTutorialOverlayCountsTheTutorialAsDoneAndPlays()
     {
         var rig = new MatchRig(tutorialDone: false);
         Assert.False(rig.App.IsFinishTutorial);
@@ -36,7 +36,7 @@ public sealed class MatchOpeningTests
     }
 
     [Fact]
-    public void State_setter_ignores_the_same_state_and_logs_the_state_it_leaves()
+    public void StateSetterIgnoresTheSameStateAndLogsTheStateItLeaves()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -58,7 +58,7 @@ public sealed class MatchOpeningTests
     [InlineData(GameMode.EndlessOffline, -1, 5, 150f)]
     [InlineData(GameMode.EndlessOffline, -1, 6, 210f)]
     [InlineData(GameMode.EndlessOffline, -1, 8, 330f)]
-    public void Match_length_follows_the_mode_the_tutorial_and_the_endless_level(GameMode mode, int tutorialSession, int levelEndless, float expected)
+    public void MatchLengthFollowsTheModeTheTutorialAndTheEndlessLevel(GameMode mode, int tutorialSession, int levelEndless, float expected)
     {
         var rig = new MatchRig();
         rig.App.GameplayMode = mode;
@@ -71,7 +71,7 @@ public sealed class MatchOpeningTests
     }
 
     [Fact]
-    public void The_timer_runs_only_in_play()
+    public void TheTimerRunsOnlyInPlay()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -88,7 +88,7 @@ public sealed class MatchOpeningTests
     }
 
     [Fact]
-    public void A_match_scene_opened_without_the_application_goes_to_the_start_up_scene()
+    public void AMatchSceneOpenedWithoutTheApplicationGoesToTheStartUpScene()
     {
         var game = new GameFixture();
         game.Loop.Scenes.Register(SceneName.Initial, _ => { });
@@ -103,7 +103,7 @@ public sealed class MatchOpeningTests
     [Theory]
     [InlineData(GameMode.EndlessOffline, 250f)]
     [InlineData(GameMode.Offline, 0f)]
-    public void Stored_endless_points_carry_into_a_continued_run_and_a_timed_match_starts_at_zero(GameMode mode, float expected)
+    public void StoredEndlessPointsCarryIntoAContinuedRunAndATimedMatchStartsAtZero(GameMode mode, float expected)
     {
         var rig = new MatchRig();
         rig.App.GameplayMode = mode;

@@ -8,7 +8,7 @@ namespace Bladefin.Game.Tests.Match.Controller;
 public sealed class RankingTests
 {
     [Fact]
-    public void Equal_points_keep_the_order_the_fish_joined_in_and_the_board_shows_the_top_five()
+    public void EqualPointsKeepTheOrderTheFishJoinedInAndTheBoardShowsTheTopFive()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -32,7 +32,7 @@ public sealed class RankingTests
     }
 
     [Fact]
-    public void A_board_with_fewer_fish_than_rows_leaves_the_lower_rows_empty_without_crowns()
+    public void ABoardWithFewerFishThanRowsLeavesTheLowerRowsEmptyWithoutCrowns()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -51,7 +51,7 @@ public sealed class RankingTests
     }
 
     [Fact]
-    public void The_players_rank_stays_when_the_player_leaves_the_tables_and_unknown_ids_change_nothing()
+    public void ThePlayersRankStaysWhenThePlayerLeavesTheTablesAndUnknownIdsChangeNothing()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -69,7 +69,7 @@ public sealed class RankingTests
     [InlineData(100f, 100f, true)]
     [InlineData(100f, 101f, false)]
     [InlineData(100f, 40f, true)]
-    public void When_time_runs_out_only_rank_one_wins_and_a_tie_at_the_top_goes_to_the_player(float playerPoints, float rivalPoints, bool wins)
+    public void WhenTimeRunsOutOnlyRankOneWinsAndATieAtTheTopGoesToThePlayer(float playerPoints, float rivalPoints, bool wins)
     {
         var rig = new MatchRig();
         rig.Tuning.TimeMatch = 2;

@@ -8,7 +8,7 @@ public sealed class ReviveTests
     [Theory]
     [InlineData(10f, false)]
     [InlineData(16f, true)]
-    public void A_timed_match_offers_a_revive_only_after_the_time_played_exceeds_the_threshold(float secondsPlayed, bool offered)
+    public void ATimedMatchOffersAReviveOnlyAfterTheTimePlayedExceedsTheThreshold(float secondsPlayed, bool offered)
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -22,7 +22,7 @@ public sealed class ReviveTests
     }
 
     [Fact]
-    public void An_accepted_revive_plays_on_shielded_and_a_second_death_gets_no_offer()
+    public void AnAcceptedRevivePlaysOnShieldedAndASecondDeathGetsNoOffer()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -44,7 +44,7 @@ public sealed class ReviveTests
     }
 
     [Fact]
-    public void An_unanswered_offer_lapses_and_the_match_closes()
+    public void AnUnansweredOfferLapsesAndTheMatchCloses()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -62,7 +62,7 @@ public sealed class ReviveTests
     [InlineData(0, true, 3)]
     [InlineData(2, true, 1)]
     [InlineData(3, false, 0)]
-    public void In_endless_the_offer_depends_on_the_runs_revives_not_on_time_and_shows_those_left(int revivesUsed, bool offered, int left)
+    public void InEndlessTheOfferDependsOnTheRunsRevivesNotOnTimeAndShowsThoseLeft(int revivesUsed, bool offered, int left)
     {
         var rig = new MatchRig();
         rig.App.GameplayMode = GameMode.EndlessOffline;
@@ -86,7 +86,7 @@ public sealed class ReviveTests
     }
 
     [Fact]
-    public void Heads_are_credited_once_when_the_match_really_closes_and_never_for_an_accepted_revive()
+    public void HeadsAreCreditedOnceWhenTheMatchReallyClosesAndNeverForAnAcceptedRevive()
     {
         var rig = new MatchRig();
         rig.Profile.TargetFragmentProgression = 100;
@@ -108,7 +108,7 @@ public sealed class ReviveTests
     }
 
     [Fact]
-    public void Tutorial_matches_credit_no_heads()
+    public void TutorialMatchesCreditNoHeads()
     {
         var rig = new MatchRig();
         rig.App.FirebaseRemoteConfig.sessionTutorial.FishId = ["swordtail", "swordtail"];

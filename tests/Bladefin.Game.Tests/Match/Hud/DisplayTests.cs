@@ -13,7 +13,7 @@ public sealed class DisplayTests
     [InlineData(10.5, "00:10", false)]
     [InlineData(0.0, "00:00", true)]
     [InlineData(3725.0, "01:02:05", false)]
-    public void The_time_left_reads_in_whole_seconds_and_turns_red_for_the_last_ten(double seconds, string text, bool red)
+    public void TheTimeLeftReadsInWholeSecondsAndTurnsRedForTheLastTen(double seconds, string text, bool red)
     {
         var rig = new MatchRig();
         var display = rig.Start().UIGame;
@@ -29,7 +29,7 @@ public sealed class DisplayTests
     [InlineData(4, 2, "Combo4")]
     [InlineData(6, 4, "Combo6")]
     [InlineData(9, 4, "Combo6")]
-    public void A_combo_plays_its_burst_and_chime_and_longer_combos_keep_the_last_burst(int combo, int burst, string sound)
+    public void AComboPlaysItsBurstAndChimeAndLongerCombosKeepTheLastBurst(int combo, int burst, string sound)
     {
         var rig = new MatchRig();
         var wow = rig.Start().UIGame.effectWow;
@@ -45,7 +45,7 @@ public sealed class DisplayTests
     }
 
     [Fact]
-    public void A_single_kill_shows_no_burst()
+    public void ASingleKillShowsNoBurst()
     {
         var rig = new MatchRig();
         var wow = rig.Start().UIGame.effectWow;
@@ -63,7 +63,7 @@ public sealed class DisplayTests
     [InlineData(10, "1", "0")]
     [InlineData(47, "4", "7")]
     [InlineData(120, "9", "9")]
-    public void The_endless_banner_shows_the_level_in_one_or_two_digits(int n, string tens, string? units)
+    public void TheEndlessBannerShowsTheLevelInOneOrTwoDigits(int n, string tens, string? units)
     {
         var rig = new MatchRig();
         var digits = rig.Start().UIGame.EndlessBeginGo.GetComponent<UIEndlessBeginController>()!;
@@ -81,7 +81,7 @@ public sealed class DisplayTests
     }
 
     [Fact]
-    public void Banners_show_for_their_time_stop_on_a_loss_except_the_ink_and_wait_while_the_display_is_hidden()
+    public void BannersShowForTheirTimeStopOnALossExceptTheInkAndWaitWhileTheDisplayIsHidden()
     {
         var rig = new MatchRig();
         var display = rig.Start().UIGame;
@@ -104,7 +104,7 @@ public sealed class DisplayTests
     }
 
     [Fact]
-    public void The_kill_counter_shows_in_timed_matches_and_the_points_in_endless_runs()
+    public void TheKillCounterShowsInTimedMatchesAndThePointsInEndlessRuns()
     {
         var timed = new MatchRig();
         var display = timed.Start().UIGame;

@@ -9,7 +9,7 @@ namespace Bladefin.Game.Tests.Match.Hud;
 public sealed class PauseTests
 {
     [Fact]
-    public void An_offline_pause_holds_the_timer_and_resuming_plays_on()
+    public void AnOfflinePauseHoldsTheTimerAndResumingPlaysOn()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -31,7 +31,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Escape_opens_the_pause_popup_and_closes_it_again()
+    public void EscapeOpensThePausePopupAndClosesItAgain()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -46,7 +46,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void An_online_pause_after_the_tutorial_matches_stops_nothing_and_resuming_changes_nothing()
+    public void AnOnlinePauseAfterTheTutorialMatchesStopsNothingAndResumingChangesNothing()
     {
         var rig = new MatchRig();
         rig.App.GameplayMode = GameMode.Online;
@@ -64,7 +64,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Pausing_during_the_death_sequence_never_puts_the_match_back_in_play()
+    public void PausingDuringTheDeathSequenceNeverPutsTheMatchBackInPlay()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -80,7 +80,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void The_pause_button_leaves_a_revive_offer_that_is_up_alone()
+    public void ThePauseButtonLeavesAReviveOfferThatIsUpAlone()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -99,7 +99,7 @@ public sealed class PauseTests
     [InlineData(GameMode.Offline, false)]
     [InlineData(GameMode.Online, false)]
     [InlineData(GameMode.EndlessOffline, true)]
-    public void Home_from_the_pause_popup_abandons_only_an_endless_run_and_hands_every_pooled_object_back(GameMode mode, bool abandoned)
+    public void HomeFromThePausePopupAbandonsOnlyAnEndlessRunAndHandsEveryPooledObjectBack(GameMode mode, bool abandoned)
     {
         var rig = new MatchRig();
         rig.App.GameplayMode = mode;
@@ -119,7 +119,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void The_pause_popup_of_a_scripted_tutorial_match_has_no_home_button()
+    public void ThePausePopupOfAScriptedTutorialMatchHasNoHomeButton()
     {
         var rig = new MatchRig();
         rig.App.FirebaseRemoteConfig.sessionTutorial.FishId = ["swordtail", "swordtail"];

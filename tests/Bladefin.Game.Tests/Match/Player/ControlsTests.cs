@@ -11,7 +11,7 @@ public sealed class ControlsTests
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
-    public void The_settings_choose_the_stick_and_button_and_which_side_each_sits_on(bool dynamicStick, bool dynamicButton, bool swapped)
+    public void TheSettingsChooseTheStickAndButtonAndWhichSideEachSitsOn(bool dynamicStick, bool dynamicButton, bool swapped)
     {
         var rig = new MatchRig();
         rig.Profile.EnableDynamicController = dynamicStick;
@@ -30,7 +30,7 @@ public sealed class ControlsTests
     }
 
     [Fact]
-    public void A_finger_steers_the_stick_within_its_range_and_letting_go_centres_it()
+    public void AFingerSteersTheStickWithinItsRangeAndLettingGoCentresIt()
     {
         var rig = new MatchRig();
         rig.Profile.EnableDynamicController = false;
@@ -53,7 +53,7 @@ public sealed class ControlsTests
     }
 
     [Fact]
-    public void The_fading_stick_comes_to_the_finger_at_full_opacity_and_fades_back_to_its_place()
+    public void TheFadingStickComesToTheFingerAtFullOpacityAndFadesBackToItsPlace()
     {
         var rig = new MatchRig();
         rig.Profile.EnableDynamicController = true;
@@ -72,7 +72,7 @@ public sealed class ControlsTests
     }
 
     [Fact]
-    public void Keys_steer_only_while_no_finger_holds_the_stick()
+    public void KeysSteerOnlyWhileNoFingerHoldsTheStick()
     {
         var rig = new MatchRig();
         var stick = rig.Start().UIGame.controllerManager.CurJoystickSelect;

@@ -15,7 +15,7 @@ public sealed class PlayerControllerTests
     [InlineData(0f, 1f, false, 1f, 0f)]
     [InlineData(0.0001f, -0.0001f, true, 0.70710677f, -0.70710677f)]
     [InlineData(0f, -1f, true, 0f, -1f)]
-    public void The_stick_turns_the_fish_only_with_a_finger_on_it_and_a_direction_off_centre(float x, float y, bool onHandle, float expectedX, float expectedY)
+    public void TheStickTurnsTheFishOnlyWithAFingerOnItAndADirectionOffCentre(float x, float y, bool onHandle, float expectedX, float expectedY)
     {
         var rig = new MatchRig();
         rig.Start();
@@ -27,7 +27,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void Kills_are_booked_by_kind_bosses_only_in_the_head_list_and_reported_to_the_match_and_display()
+    public void KillsAreBookedByKindBossesOnlyInTheHeadListAndReportedToTheMatchAndDisplay()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -51,7 +51,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void The_players_death_slows_the_world_zooms_in_and_closes_the_match()
+    public void ThePlayersDeathSlowsTheWorldZoomsInAndClosesTheMatch()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -68,7 +68,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void Space_rushes_while_held_with_the_rush_loop_sounding()
+    public void SpaceRushesWhileHeldWithTheRushLoopSounding()
     {
         var rig = new MatchRig();
         rig.Start();
@@ -85,7 +85,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void Holding_the_rush_button_rushes_and_lifting_the_finger_stops()
+    public void HoldingTheRushButtonRushesAndLiftingTheFingerStops()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -104,7 +104,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void Arrow_keys_steer_the_fish_through_the_stick()
+    public void ArrowKeysSteerTheFishThroughTheStick()
     {
         var rig = new MatchRig();
         rig.Start();
@@ -119,7 +119,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void Energy_changes_reach_the_bar()
+    public void EnergyChangesReachTheBar()
     {
         var rig = new MatchRig();
         var match = rig.Start();

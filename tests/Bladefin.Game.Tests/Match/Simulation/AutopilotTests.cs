@@ -17,7 +17,7 @@ public sealed class AutopilotTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_shielded_hunter_kills_the_bare_brain_and_not_the_autopilot(bool withReflex)
+    public void AShieldedHunterKillsTheBareBrainAndNotTheAutopilot(bool withReflex)
     {
         var rig = new MatchRig(seed: 5);
         rig.Start();
@@ -49,7 +49,7 @@ public sealed class AutopilotTests
     }
 
     [Fact]
-    public void A_rival_with_its_back_turned_is_prey_and_is_struck_from_behind()
+    public void ARivalWithItsBackTurnedIsPreyAndIsStruckFromBehind()
     {
         var rig = new MatchRig(seed: 5);
         rig.Start();
@@ -67,7 +67,7 @@ public sealed class AutopilotTests
     }
 
     [Fact]
-    public void A_revive_offer_is_taken_with_a_tap_and_the_match_plays_on()
+    public void AReviveOfferIsTakenWithATapAndTheMatchPlaysOn()
     {
         var rig = new MatchRig();
         var match = rig.Start();

@@ -19,7 +19,7 @@ public sealed class EncounterTests
     [InlineData(0f, 2.6f, 0f, 1f, 5f, false)]
     // Crossing ahead at right angles, the blade sweeps through the body's place.
     [InlineData(-3f, -0.5f, 1f, 0f, 5f, true)]
-    public void A_blade_strikes_only_a_body_its_course_runs_through(float x, float y, float headingX, float headingY, float speed, bool strikes)
+    public void ABladeStrikesOnlyABodyItsCourseRunsThrough(float x, float y, float headingX, float headingY, float speed, bool strikes)
     {
         var attacker = Fish(new Vector2(x, y), new Vector2(headingX, headingY), speed);
         var victim = Fish(Vector2.Zero, new Vector2(0f, 1f), 0f);
@@ -29,7 +29,7 @@ public sealed class EncounterTests
     }
 
     [Fact]
-    public void The_first_touch_comes_when_the_blade_has_closed_to_blade_and_body_reach()
+    public void TheFirstTouchComesWhenTheBladeHasClosedToBladeAndBodyReach()
     {
         var attacker = Fish(new Vector2(0f, 6f), new Vector2(0f, -1f), 5f);
         var victim = Fish(Vector2.Zero, new Vector2(1f, 0f), 0f);
@@ -39,7 +39,7 @@ public sealed class EncounterTests
     }
 
     [Fact]
-    public void Drawing_apart_counts_the_room_opened_by_the_horizon_not_the_room_now()
+    public void DrawingApartCountsTheRoomOpenedByTheHorizonNotTheRoomNow()
     {
         var chaser = Fish(new Vector2(0f, -3f), new Vector2(0f, 1f), 4f);
         var walking = Fish(Vector2.Zero, new Vector2(0f, 1f), 4f);

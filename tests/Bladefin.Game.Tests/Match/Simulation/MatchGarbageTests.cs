@@ -23,7 +23,7 @@ public sealed class MatchGarbageTests
     [Theory]
     [InlineData(7)]
     [InlineData(21)]
-    public void A_minute_of_bots_killing_each_other_makes_no_garbage_beyond_warm_up(int seed)
+    public void AMinuteOfBotsKillingEachOtherMakesNoGarbageBeyondWarmUp(int seed)
     {
         using var simulation = new MatchSimulation(new SimulationOptions(WarmUpMatches + 1, seed, null, GameFixture.ContentRoot));
         Assert.True(simulation.Boot(out string? failure), failure);

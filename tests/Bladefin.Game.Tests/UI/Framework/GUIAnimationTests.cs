@@ -13,7 +13,7 @@ public sealed class GUIAnimationTests
     private readonly HeadlessHost host = new();
 
     [Fact]
-    public void A_blink_is_at_full_scale_for_the_first_part_of_each_run_and_gone_for_the_rest()
+    public void ABlinkIsAtFullScaleForTheFirstPartOfEachRunAndGoneForTheRest()
     {
         var anim = Element(GUIAnimType.Blink, AnimCurve.Linear(0, 0, 1, 1));
         anim.showingPercent = 0.5f;
@@ -31,7 +31,7 @@ public sealed class GUIAnimationTests
     [Theory]
     [InlineData(false, "250")]
     [InlineData(true, "10")]
-    public void A_count_ends_exactly_on_its_last_number(bool reverse, string expected)
+    public void ACountEndsExactlyOnItsLastNumber(bool reverse, string expected)
     {
         var anim = Element(GUIAnimType.ScrollInt, AnimCurve.EaseInOut(0, 0, 0.4f, 1), withImage: false);
         var label = anim.GameObject.AddComponent<UiLabel>();
@@ -51,7 +51,7 @@ public sealed class GUIAnimationTests
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 300f)]
-    public void A_move_returns_to_rest_or_keeps_its_end_as_the_new_rest(bool resetPos, float endX)
+    public void AMoveReturnsToRestOrKeepsItsEndAsTheNewRest(bool resetPos, float endX)
     {
         var anim = Element(GUIAnimType.MoveHorizontal, AnimCurve.Linear(0, 0, 0.2f, 1));
         anim.moveDistance = 300;
@@ -69,7 +69,7 @@ public sealed class GUIAnimationTests
     }
 
     [Fact]
-    public void Forcing_the_end_sets_the_final_value_at_once()
+    public void ForcingTheEndSetsTheFinalValueAtOnce()
     {
         var anim = Element(GUIAnimType.Zoom, AnimCurve.Linear(0, 0, 1, 1));
         anim.zoomScale = 0.5f;

@@ -8,7 +8,7 @@ namespace Bladefin.Game.Tests.UI.Framework;
 public sealed class GUIHandlerTests
 {
     [Fact]
-    public void A_plain_screen_is_built_on_first_show_and_keeps_its_data_when_shown_again()
+    public void APlainScreenIsBuiltOnFirstShowAndKeepsItsDataWhenShownAgain()
     {
         var rig = new ScreenRig();
         Assert.Equal(0, rig.Builds);
@@ -25,7 +25,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void Hiding_a_plain_screen_calls_its_hide_once_and_puts_it_away()
+    public void HidingAPlainScreenCallsItsHideOnceAndPutsItAway()
     {
         var rig = new ScreenRig();
         rig.Manager.ShowGUI(ScreenRig.ScreenId);
@@ -42,7 +42,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void A_screen_that_hides_itself_goes_through_its_handler_once()
+    public void AScreenThatHidesItselfGoesThroughItsHandlerOnce()
     {
         var rig = new ScreenRig();
         rig.Manager.ShowGUI(ScreenRig.ScreenId);
@@ -54,7 +54,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void Hiding_during_a_scripted_show_returns_every_element_to_rest_and_leaves_the_screen_inactive()
+    public void HidingDuringAScriptedShowReturnsEveryElementToRestAndLeavesTheScreenInactive()
     {
         var rig = new ScreenRig(GUIAnimationType.Scripting);
         rig.Handler.showAnim = GUIAnimShowHide.MoveHorizontal;
@@ -80,7 +80,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void Screen_animations_run_in_unscaled_time()
+    public void ScreenAnimationsRunInUnscaledTime()
     {
         var rig = new ScreenRig(GUIAnimationType.Scripting);
         rig.Handler.showAnim = GUIAnimShowHide.Zoom;
@@ -94,7 +94,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void A_destroyed_screen_is_rebuilt_on_the_next_show()
+    public void ADestroyedScreenIsRebuiltOnTheNextShow()
     {
         var rig = new ScreenRig();
         rig.Handler.hideAction = GUIHideAction.Destroy;
@@ -112,7 +112,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void Showing_again_before_a_pending_destroy_keeps_the_screen()
+    public void ShowingAgainBeforeAPendingDestroyKeepsTheScreen()
     {
         var rig = new ScreenRig();
         rig.Handler.hideAction = GUIHideAction.Destroy;
@@ -131,7 +131,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void A_screen_whose_object_went_with_its_scene_is_rebuilt_from_its_template()
+    public void AScreenWhoseObjectWentWithItsSceneIsRebuiltFromItsTemplate()
     {
         var rig = new ScreenRig();
         var sceneRoot = new GameObject(rig.Loop, "SceneGUIRoot");
@@ -148,7 +148,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void A_template_that_fails_to_build_is_logged_and_the_show_refused()
+    public void ATemplateThatFailsToBuildIsLoggedAndTheShowRefused()
     {
         var rig = new ScreenRig();
         rig.Handler.guiPrefabObj = () => throw new InvalidOperationException("broken template");
@@ -162,7 +162,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void Close_all_hides_only_screens_that_are_up_or_coming_in()
+    public void CloseAllHidesOnlyScreensThatAreUpOrComingIn()
     {
         var rig = new ScreenRig();
         var hidden = new ScreenRig.TestHandler();
@@ -185,7 +185,7 @@ public sealed class GUIHandlerTests
     [InlineData(-1)]
     [InlineData(1)]
     [InlineData(40)]
-    public void Ids_without_a_screen_are_ignored(int id)
+    public void IdsWithoutAScreenAreIgnored(int id)
     {
         var rig = new ScreenRig();
 
@@ -197,7 +197,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void Only_the_topmost_shown_screen_that_takes_the_back_key_is_on_top()
+    public void OnlyTheTopmostShownScreenThatTakesTheBackKeyIsOnTop()
     {
         var rig = new ScreenRig();
         rig.Manager.ShowGUI(ScreenRig.ScreenId);
@@ -217,7 +217,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void A_screen_animated_by_clips_plays_its_show_clip_to_the_end_before_it_counts_as_shown()
+    public void AScreenAnimatedByClipsPlaysItsShowClipToTheEndBeforeItCountsAsShown()
     {
         var rig = new ScreenRig(GUIAnimationType.AnimationClip);
         var poses = new List<float>();
@@ -235,7 +235,7 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
-    public void The_back_key_reaches_only_the_screen_on_top()
+    public void TheBackKeyReachesOnlyTheScreenOnTop()
     {
         var rig = new ScreenRig();
         int backs = 0;

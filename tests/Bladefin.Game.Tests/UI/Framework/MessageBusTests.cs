@@ -16,7 +16,7 @@ public sealed class MessageBusTests
     }
 
     [Fact]
-    public void Messages_arrive_in_the_next_frame_in_the_order_announced()
+    public void MessagesArriveInTheNextFrameInTheOrderAnnounced()
     {
         var seen = new List<object?>();
         bus.Subscribe(MessageBusType.RequestUpdateShopItem, m => seen.Add(m.data));
@@ -30,7 +30,7 @@ public sealed class MessageBusTests
     }
 
     [Fact]
-    public void Without_a_wall_clock_a_frame_delivers_what_was_queued_and_a_message_posted_meanwhile_waits()
+    public void WithoutAWallClockAFrameDeliversWhatWasQueuedAndAMessagePostedMeanwhileWaits()
     {
         int delivered = 0;
         bus.Subscribe(MessageBusType.RequestUpdateShopItem, _ =>
@@ -49,7 +49,7 @@ public sealed class MessageBusTests
     }
 
     [Fact]
-    public void Handlers_run_last_added_first_and_one_added_during_delivery_waits_for_the_next_message()
+    public void HandlersRunLastAddedFirstAndOneAddedDuringDeliveryWaitsForTheNextMessage()
     {
         var calls = new List<string>();
         void Late(Message m) => calls.Add("late");
@@ -67,7 +67,7 @@ public sealed class MessageBusTests
     }
 
     [Fact]
-    public void Unsubscribing_removes_one_registration_and_unheard_kinds_are_dropped()
+    public void UnsubscribingRemovesOneRegistrationAndUnheardKindsAreDropped()
     {
         int calls = 0;
         void Count(Message m) => calls++;

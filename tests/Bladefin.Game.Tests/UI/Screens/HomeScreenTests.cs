@@ -10,7 +10,7 @@ namespace Bladefin.Game.Tests.UI.Screens;
 public sealed class HomeScreenTests
 {
     [Fact]
-    public void Tapping_play_on_the_home_screen_starts_a_match_with_the_players_choice()
+    public void TappingPlayOnTheHomeScreenStartsAMatchWithThePlayersChoice()
     {
         using var first = new BootRig();
         first.RunBoot();
@@ -36,7 +36,7 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void Starting_the_start_up_scene_again_keeps_one_of_each_service()
+    public void StartingTheStartUpSceneAgainKeepsOneOfEachService()
     {
         using var rig = new BootRig();
         rig.RunBoot();

@@ -1,4 +1,4 @@
-namespace Bladefin.Game.Tests.Match.Simulation;
+namespace Bladefin.Game.Tests.Support;
 
 /// <summary>
 /// Tests that count every byte a long run makes: they run on their own, because tests running
