@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DrawList drawList = new();
     private readonly RaylibInput input = new();
+    private readonly KeyPresses presses = new();
     private readonly DebugOverlay overlay = new();
     private readonly RaylibRenderer renderer;
     private readonly FontAtlas font;
@@ -106,10 +107,11 @@ public sealed class DesktopHost : IDisposable
     {
         PaceFrames();
         UpdateViewport();
+        presses.Drain();
         HandleHostKeys();
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         Loop.Application.RaiseFocusChanged(focused);
-        input.Read(Loop.Input, viewport);
+        input.Read(Loop.Input, viewport, presses);
 
         Loop.Step(dt, now);
 
@@ -178,12 +180,12 @@ public sealed class DesktopHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (presses.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (presses.Contains(KeyboardKey.F3))
         {
             overlay.Visible = !overlay.Visible;
         }

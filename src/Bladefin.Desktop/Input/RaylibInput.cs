@@ -39,7 +39,7 @@ public sealed class RaylibInput
 
     public bool GamepadConnected { get; private set; }
 
-    public void Read(InputState input, Letterbox viewport)
+    public void Read(InputState input, Letterbox viewport, KeyPresses presses)
     {
         var mouse = viewport.ToViewport(Raylib.GetMousePosition());
         input.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
@@ -49,6 +49,8 @@ public sealed class RaylibInput
         {
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         }
+
+        AddPresses(input, presses);
 
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
@@ -63,6 +65,18 @@ public sealed class RaylibInput
         foreach (var (button, raylibButton) in ButtonMap)
         {
             input.SetButton(button, GamepadConnected && Raylib.IsGamepadButtonDown(Gamepad, raylibButton));
+        }
+    }
+
+    /// <summary>Counts every queued press of a key the game knows, released since or not.</summary>
+    public static void AddPresses(InputState input, KeyPresses presses)
+    {
+        foreach (var (key, raylibKey) in KeyMap)
+        {
+            if (presses.Contains(raylibKey))
+            {
+                input.PressKey(key);
+            }
         }
     }
 

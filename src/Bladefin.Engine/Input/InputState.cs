@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly Pointer[] pointers = new Pointer[MaxPointers];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] tappedKeys = new bool[KeyCount];
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] previousButtons = new bool[ButtonCount];
     private readonly char[] typed = new char[MaxTypedChars];
@@ -33,7 +34,8 @@ public sealed class InputState
 
     public bool IsKeyDown(Key key) => keys[(int)key];
 
-    public bool WasKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
+    /// <summary>True on the frame a key went down, also when it was let go again before the frame began.</summary>
+    public bool WasKeyPressed(Key key) => (keys[(int)key] && !previousKeys[(int)key]) || tappedKeys[(int)key];
 
     public bool WasKeyReleased(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
@@ -59,6 +61,12 @@ public sealed class InputState
     }
 
     public void SetKey(Key key, bool isDown) => keys[(int)key] = isDown;
+
+    /// <summary>
+    /// Records that the key went down since the last frame. A quick tap is pressed and released
+    /// between two frames, so the key's state alone never shows it; this makes it count, once.
+    /// </summary>
+    public void PressKey(Key key) => tappedKeys[(int)key] = true;
 
     public void SetGamepad(bool connected, Vector2 stick)
     {
@@ -86,6 +94,7 @@ public sealed class InputState
         }
 
         Array.Copy(keys, previousKeys, keys.Length);
+        Array.Clear(tappedKeys);
         Array.Copy(buttons, previousButtons, buttons.Length);
         typedCount = 0;
         Scroll = 0;

@@ -68,7 +68,7 @@ internal sealed class UiScreen
         Host.Step();
     }
 
-    public void Key(Input.Key key)
+    public void Key(Engine.Input.Key key)
     {
         Host.Loop.Input.SetKey(key, true);
         Host.Step();
