@@ -6,6 +6,7 @@ using Bladefin.Game.Core;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Match.Hud;
 
 namespace Bladefin.Game.Match.CameraFollow;
 
@@ -19,12 +20,18 @@ public sealed class CameraController : SceneInstance<CameraController>
 
     private const float ZoomSeconds = 0.5f;
 
+    // Room between the fish's centre and a panel or the view's side, per unit of its scale: its body and blade.
+    private const float FishClearance = 1.5f;
+
     /// <summary>The transform the camera follows.</summary>
     public Transform? Player;
 
     public Camera mCamera = null!;
 
     public bool SnapWithBoundEnvironment = true;
+
+    /// <summary>The display's panels that the player's fish is kept clear of; without them the view only keeps inside the ocean.</summary>
+    public HudInsets? Insets;
 
     /// <summary>The running death zoom, so that a new one can replace it.</summary>
     public Tween ZoomSequence;
@@ -121,7 +128,32 @@ public sealed class CameraController : SceneInstance<CameraController>
     }
 
     /// <summary>
-    /// The camera centre that keeps the whole view inside the ocean. An ocean narrower than the view
+    /// The edges the view keeps within: the ocean's, pushed out where the fish could otherwise swim
+    /// under a panel of the display or half out of the view. So at the top wall the view shows the
+    /// wall and the deep water beyond it under the top panels, and the fish below them.
+    /// </summary>
+    public ViewEdges OceanViewEdges(EnvironmentManager environment)
+    {
+        float left = environment.Left.Position.X;
+        float right = environment.Right.Position.X;
+        float bottom = environment.Bottom.Position.Y;
+        float top = environment.Top.Position.Y;
+        if (Insets == null)
+        {
+            return new ViewEdges(left, right, bottom, top);
+        }
+
+        float clearance = FishClearance * (Player != null ? MathF.Abs(Player.LossyScale.Y) : 1f);
+        float viewHeight = 2f * mCamera.OrthographicSize;
+        return new ViewEdges(
+            MathF.Min(left, environment.MinXBound - clearance),
+            MathF.Max(right, environment.MaxXBound + clearance),
+            MathF.Min(bottom, environment.MinYBound - clearance - (Insets.BottomShare() * viewHeight)),
+            MathF.Max(top, environment.MaxYBound + clearance + (Insets.TopShare() * viewHeight)));
+    }
+
+    /// <summary>
+    /// The camera centre that keeps the whole view inside its edges. An ocean narrower than the view
     /// on an axis keeps the camera on its middle there, so both edges show alike.
     /// </summary>
     private Vector2 ClampToOcean(Vector2 point)
@@ -133,11 +165,8 @@ public sealed class CameraController : SceneInstance<CameraController>
         }
 
         var view = CameraBound;
-        float left = environment.Left.Position.X;
-        float right = environment.Right.Position.X;
-        float bottom = environment.Bottom.Position.Y;
-        float top = environment.Top.Position.Y;
-        return new Vector2(ClampAxis(point.X, left + view.Width, right - view.Width), ClampAxis(point.Y, bottom + view.Height, top - view.Height));
+        var edges = OceanViewEdges(environment);
+        return new Vector2(ClampAxis(point.X, edges.Left + view.Width, edges.Right - view.Width), ClampAxis(point.Y, edges.Bottom + view.Height, edges.Top - view.Height));
     }
 
     private static float ClampAxis(float value, float min, float max) => min > max ? (min + max) * 0.5f : MathX.Clamp(value, min, max);

@@ -67,6 +67,7 @@ public static class GamePlayScene
         manager.UIGame = display;
         manager.UIRanking = ranking;
         manager.Screens = screens;
+        cameraController.Insets = display.GetComponent<HudInsets>();
         return manager;
     }
 }

@@ -50,7 +50,7 @@ public static class GamePlayHud
             }
         };
 
-        BuildCounters(root, display);
+        var (timer, counter) = BuildCounters(root, display);
         display.EnergySlider = EnergyBar(root);
         display.effectWow = ComboBuilder.Build(root);
         display.BossAppear = BannerBuilder.BossAppear(root);
@@ -63,10 +63,15 @@ public static class GamePlayHud
         var screens = popupCanvas.GameObject.AddComponent<MatchScreens>();
         screens.Notice = NoticeBuilder.Build(popupCanvas.Transform);
         display.PauseButton = PauseButton(root, display);
+
+        // The camera keeps the player's fish clear of these: the top panels and the resting controls.
+        var insets = canvas.GameObject.AddComponent<HudInsets>();
+        insets.TopPanels.AddRange([display.PauseButton.GetComponent<UiRect>()!, timer, counter, ranking.GetComponent<UiRect>()!, ranking.OwnRow!.GetComponent<UiRect>()!]);
+        insets.BottomPanels.AddRange([display.EnergySlider.Transform.Parent!.GameObject.GetComponent<UiRect>()!, display.controllerManager.JoystickLocation, display.controllerManager.Speedlocation]);
         return (display, ranking, screens);
     }
 
-    private static void BuildCounters(Transform root, UIGamePlay display)
+    private static (UiRect Timer, UiRect Counter) BuildCounters(Transform root, UIGamePlay display)
     {
         float left = Margin + PauseSize + 18f;
         var timer = HudParts.Panel(root, "TimePanel", UiAnchors.TopLeft, new Vector2(left, 40f), PillSize, PillSize.Y * 0.5f);
@@ -79,6 +84,7 @@ public static class GamePlayHud
         display.UpdateKill(0);
         display.UpdatePoint(0f);
         display.PointText.GameObject.SetActive(false);
+        return (timer.Rect, counter.Rect);
     }
 
     private static UiSlider EnergyBar(Transform root)
