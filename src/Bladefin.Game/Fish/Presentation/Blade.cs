@@ -37,6 +37,19 @@ public sealed class Blade : Behaviour, ITriggerHandler
         headSlots = slots;
     }
 
+    /// <summary>Where the blade's point is in the world: the far end of its picture along the blade.</summary>
+    public Vector2 TipPosition()
+    {
+        if (bladeSprite?.Sprite is not { } sprite)
+        {
+            return Transform.Position;
+        }
+
+        var picture = bladeSprite.Transform;
+        float length = (1f - sprite.Pivot.X) * sprite.WorldSize.X * MathF.Abs(picture.LossyScale.X);
+        return picture.Position + (picture.Right * length);
+    }
+
     /// <summary>Heads a blade of <paramref name="level"/> carries at once; a new one pushes the oldest off.</summary>
     public static int MaxHeadsAt(int level) => (2 * level) + 1;
 

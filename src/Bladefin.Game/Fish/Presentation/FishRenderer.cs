@@ -25,6 +25,16 @@ public sealed class FishRenderer : Behaviour
     private const float BossLabelRise = 1.5f;
     private const float LabelRise = 1f;
 
+    // How far above the point of its own blade the label's middle stays, per unit of the label's scale.
+    private const float LabelOverBlade = 0.35f;
+
+    // How far body and blade reach from the fish's centre, per unit of its scale: the marker goes
+    // as soon as any of that is in view.
+    private const float FishReach = 1.6f;
+
+    // The marker's size around its place, per unit of its scale: the arrow and its outline.
+    private const float MarkerRadius = 0.45f;
+
     // The tuning's own default, for a fish shown outside a match (a gallery, a test).
     private const float DefaultTurnSpeed = 750f;
 
@@ -328,13 +338,18 @@ public sealed class FishRenderer : Behaviour
 
         var p = Transform.Position;
         var marker = SignTran.GameObject;
-        if (MarkerPlacement.IsInView(p, cameraBound))
+        if (MarkerPlacement.IsPartlyInView(p, FishReach * MathF.Abs(Transform.LossyScale.Y), cameraBound))
         {
             marker.SetActive(false);
             return;
         }
 
-        var at = MarkerPlacement.OnBorder(p, cameraBound);
+        var camera = CameraController.Instance;
+        var insets = camera?.Insets;
+        float radius = MarkerRadius * MathF.Abs(SignTran.LocalScale.X);
+        var border = MarkerPlacement.Border(cameraBound, radius, insets?.TopShare() ?? 0f, insets?.BottomShare() ?? 0f);
+        var wanted = MarkerPlacement.OnBorder(p, border);
+        var at = camera != null ? camera.Markers.Take(Time.FrameCount, wanted, radius, border) : wanted;
         marker.SetActive(true);
         SignTran.Position = at;
         SignTran.Rotation = MarkerPlacement.PointingDegrees(at, p);
@@ -368,7 +383,8 @@ public sealed class FishRenderer : Behaviour
         }
 
         float scale = Transform.LossyScale.Y;
-        var target = OnLabelLayer(Transform.Position) + new Vector2(0f, (isBoss ? BossLabelRise : LabelRise) + (scale - 1f));
+        float shown = 1f + ((scale - 1f) * 0.5f);
+        var target = OnLabelLayer(Transform.Position) + new Vector2(0f, LabelRiseOverFish(scale, shown));
         var label = UserName.Transform;
         var now = immediate
             ? target
@@ -379,8 +395,23 @@ public sealed class FishRenderer : Behaviour
         }
 
         label.Position = now;
-        float shown = 1f + ((scale - 1f) * 0.5f);
         label.LocalScale = new Vector2(shown, shown);
+    }
+
+    /// <summary>
+    /// How high over the fish its label rides: the usual rise, or higher while the fish's own blade
+    /// points up, so that the label sits above the blade's point at every heading.
+    /// </summary>
+    private float LabelRiseOverFish(float scale, float labelScale)
+    {
+        float rise = (isBoss ? BossLabelRise : LabelRise) + (scale - 1f);
+        if (blade == null)
+        {
+            return rise;
+        }
+
+        float tipAbove = blade.TipPosition().Y - Transform.Position.Y;
+        return MathF.Max(rise, tipAbove + (LabelOverBlade * labelScale));
     }
 
     // The labels have a camera of their own in a match; where it is the ocean's camera too, the

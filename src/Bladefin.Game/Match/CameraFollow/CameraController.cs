@@ -4,6 +4,7 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.Tweens;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Match.Hud;
@@ -32,6 +33,9 @@ public sealed class CameraController : SceneInstance<CameraController>
 
     /// <summary>The display's panels that the player's fish is kept clear of; without them the view only keeps inside the ocean.</summary>
     public HudInsets? Insets;
+
+    /// <summary>Where the off-screen markers sit this frame, so that they stand side by side.</summary>
+    public MarkerSlots Markers { get; } = new();
 
     /// <summary>The running death zoom, so that a new one can replace it.</summary>
     public Tween ZoomSequence;

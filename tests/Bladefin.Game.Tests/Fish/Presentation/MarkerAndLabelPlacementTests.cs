@@ -9,14 +9,19 @@ public sealed class MarkerAndLabelPlacementTests
     // The rig's camera: 10 units above and below the origin, 5.625 to either side in a 9:16 view.
     private const float HalfWidth = 5.625f;
 
+    // A marker of scale 0.5 keeps 0.225 inside the view's edges; a fish reaching 1.6 around its centre hides it while any of it shows.
+    private const float Inside = HalfWidth - 0.225f;
+
     [Theory]
     [InlineData(0f, 0f, false, 0f, 0f)]
     [InlineData(HalfWidth, 10f, false, 0f, 0f)]
     [InlineData(-HalfWidth, -10f, false, 0f, 0f)]
-    [InlineData(9f, 2f, true, HalfWidth, 2f)]
-    [InlineData(-1f, -30f, true, -1f, -10f)]
-    [InlineData(40f, 25f, true, HalfWidth, 10f)]
-    public void AFishOutOfViewIsMarkedOnTheNearestBorder(float x, float y, bool marked, float markX, float markY)
+    [InlineData(6.5f, 0f, false, 0f, 0f)] // its centre is out, its blade still in view
+    [InlineData(0f, -11.5f, false, 0f, 0f)]
+    [InlineData(9f, 2f, true, Inside, 2f)]
+    [InlineData(-1f, -30f, true, -1f, -9.775f)]
+    [InlineData(40f, 25f, true, Inside, 9.775f)]
+    public void AFishOutOfViewIsMarkedWhollyInsideTheNearestBorder(float x, float y, bool marked, float markX, float markY)
     {
         var rig = new PresentationRig();
         var fish = rig.Fish(new Vector2(x, y), withMarker: true);
@@ -44,6 +49,57 @@ public sealed class MarkerAndLabelPlacementTests
     }
 
     [Theory]
+    [InlineData(0.25f, 0.2f, 30f, 30f)] // past the top-right corner: under the top panels, in from the side
+    [InlineData(0.25f, 0.2f, -30f, -30f)] // past the bottom-left corner: over the bottom controls
+    [InlineData(0f, 0f, 30f, -30f)]
+    public void MarkersNearACornerStayOffThePanelsAndSitSideBySide(float topShare, float bottomShare, float x, float y)
+    {
+        var view = new ViewRect(0f, 0f, HalfWidth, 10f);
+        const float Radius = 0.3f;
+        var border = MarkerPlacement.Border(view, Radius, topShare, bottomShare);
+        var slots = new MarkerSlots();
+        var placed = new List<Vector2>();
+
+        // Five fish beyond the same corner all want the corner itself.
+        for (int i = 0; i < 5; i++)
+        {
+            var wanted = MarkerPlacement.OnBorder(new Vector2(x + i, y - i), border);
+            placed.Add(slots.Take(1, wanted, Radius, border));
+        }
+
+        foreach (var p in placed)
+        {
+            Assert.InRange(p.X, view.Left + Radius, view.Right - Radius);
+            Assert.InRange(p.Y, view.Bottom + (bottomShare * 20f) + Radius, view.Top - (topShare * 20f) - Radius);
+        }
+
+        for (int a = 0; a < placed.Count; a++)
+        {
+            for (int b = a + 1; b < placed.Count; b++)
+            {
+                Assert.True(Vector2.Distance(placed[a], placed[b]) >= (2f * Radius) - 1e-3f, $"markers {a} and {b} overlap at {placed[a]} and {placed[b]}");
+            }
+        }
+
+        // A new frame frees every place: the first marker takes the corner again.
+        var corner = MarkerPlacement.OnBorder(new Vector2(x, y), border);
+        Assert.Equal(corner, slots.Take(2, corner, Radius, border));
+    }
+
+    [Fact]
+    public void AMarkerOnASideSlidesAlongItWhenItsPlaceIsTaken()
+    {
+        var border = MarkerPlacement.Border(new ViewRect(0f, 0f, HalfWidth, 10f), 0.25f, 0f, 0f);
+        var slots = new MarkerSlots();
+        var first = slots.Take(7, new Vector2(border.Right, 1f), 0.25f, border);
+        var second = slots.Take(7, new Vector2(border.Right, 1f), 0.25f, border);
+
+        Assert.Equal(new Vector2(border.Right, 1f), first);
+        Assert.Equal(border.Right, second.X);
+        Assert.Equal(0.5f, MathF.Abs(second.Y - 1f), 3);
+    }
+
+    [Theory]
     [InlineData(false, 1f, 1f, 1f)]
     [InlineData(false, 2f, 2f, 1.5f)]
     [InlineData(true, 1f, 1.5f, 1f)]
@@ -59,6 +115,27 @@ public sealed class MarkerAndLabelPlacementTests
         var label = fish.UserName!.Transform;
         Assert.True(Vector2.Distance(new Vector2(2f, -3f + rise), label.Position) < 1e-3f, $"label at {label.Position}");
         Assert.Equal(labelScale, label.LocalScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(360f)] // straight up, the blade through where the label usually rides
+    [InlineData(45f)]
+    [InlineData(315f)]
+    [InlineData(270f)]
+    [InlineData(180f)]
+    public void TheLabelKeepsAboveItsOwnBladeAtEveryHeading(float heading)
+    {
+        var rig = new PresentationRig();
+        var fish = rig.Fish(new Vector2(0f, 0f));
+        fish.SetAngle(heading);
+
+        rig.Step(90);
+
+        var tip = fish.CurrentBlade!.TipPosition();
+        var label = fish.UserName!.Transform.Position;
+        Assert.True(Vector2.Distance(tip, Vector2.Zero) > 1f, $"the blade's point {tip} is not out at the blade's end");
+        Assert.True(label.Y >= tip.Y + 0.3f, $"the label at {label} runs through the blade's point {tip}");
+        Assert.True(label.Y >= 1f - 1e-3f);
     }
 
     [Fact]
