@@ -9,6 +9,7 @@ using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Audio;
 using Bladefin.Game.Profile;
+using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.Services.Device;
 using Bladefin.Game.Services.RemoteConfig;
@@ -275,6 +276,7 @@ public sealed class GameService : PersistentSingleton<GameService>
     {
         SocialSdk.Start(static () => { });
         AnalyticService.Instance.IsInitAppFlyerSuccess = true;
+        AdsMAXManager.Instance.Init();
         Loop.Services.Find<AudioController>()?.InitHaptic();
     }
 

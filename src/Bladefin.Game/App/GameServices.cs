@@ -10,6 +10,8 @@ using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Services.Ads;
+using Bladefin.Game.Services.Ads.Offline;
 using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.Services.Device;
 using Bladefin.Game.Texts;
@@ -43,6 +45,8 @@ public static class GameServices
 
         services.Register<INetworkReachability>(new NetworkReachability(log));
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
+        services.Register(AdsSettings.FromEnvironment());
+        services.Register<IRewardedAdSdk>(new SponsorBreakSdk(loop, new Random()));
         services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, new HttpClient(), log));
 
         services.Register(new DeviceScreen(SafeArea.ForWindow(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight, options.Notch)));

@@ -3,6 +3,9 @@ namespace Bladefin.Game.Match.Controller;
 /// <summary>The developer switches a match reads from the key-value store.</summary>
 public static class DeveloperKeys
 {
+    /// <summary>Rewarded videos play (above 0, the default 1); off, every request succeeds at once.</summary>
+    public const string EnableAds = "GameConfig_EnableAds";
+
     /// <summary>Input controls shown (above 0, the default 1) or faded out.</summary>
     public const string EnableUI = "GameConfig_EnableUI";
 

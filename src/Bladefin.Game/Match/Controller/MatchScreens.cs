@@ -1,6 +1,8 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.Hud;
+using Bladefin.Game.Services.Ads;
+using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.Match.Controller;
@@ -16,6 +18,8 @@ public sealed class MatchScreens : Behaviour
     public const float ResultSeconds = 6f;
 
     public const float BonusSeconds = 3f;
+
+    public const string RevivePlacement = "复活";
 
     public MatchNotice Notice = null!;
 
@@ -65,7 +69,14 @@ public sealed class MatchScreens : Behaviour
         pauseShown = false;
         reviveShown = true;
         string line = revivesLeft > 0 ? "Revives left in this run: " + revivesLeft : "Keep your kills and jump back in.";
-        Notice.Show("REVIVE?", line, "REVIVE", onRevive, "NO THANKS", onSkip, GameConfigManager.Instance.GamePlayConfig.TimeoutRevive, onSkip);
+        Notice.Show("REVIVE?", line, "REVIVE", () => ReviveByVideo(onRevive, onSkip), "NO THANKS", onSkip, GameConfigManager.Instance.GamePlayConfig.TimeoutRevive, onSkip);
+    }
+
+    /// <summary>The offer closes while the video plays, so its countdown cannot run out meanwhile; a video not watched to its reward counts as skipping.</summary>
+    private void ReviveByVideo(Action onRevive, Action onSkip)
+    {
+        AnalyticService.Instance.OnReviveClick();
+        AdsMAXManager.Instance.ShowRewardVideoAds(RevivePlacement, rewarded => (rewarded ? onRevive : onSkip)());
     }
 
     public void ShowEndGame(bool isWin, Action onHome, Action onRetry)

@@ -85,6 +85,9 @@ public sealed class MatchSimulation : IDisposable
         store.SetInt(PrefKeys.IsFinishTutorial, 1);
         store.SetInt(UserDataService.USER_PLAYED_COUNT, Math.Max(store.GetInt(UserDataService.USER_PLAYED_COUNT, 0), 1000));
 
+        // No one is there to watch a sponsor break: a revive the autopilot takes is granted at once.
+        store.SetInt(DeveloperKeys.EnableAds, 0);
+
         // Nothing is drawn: particles, labels and drifting scenery may sleep.
         Loop.Render.IsSeen = false;
         Loop.Scenes.Load(scenes[0]);

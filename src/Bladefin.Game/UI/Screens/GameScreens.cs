@@ -3,6 +3,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Home;
 using Bladefin.Game.UI.Screens.Loading;
+using Bladefin.Game.UI.Screens.LoadingAds;
 using Bladefin.Game.UI.Screens.Matching;
 
 namespace Bladefin.Game.UI.Screens;
@@ -22,6 +23,8 @@ public static class GameScreens
         home.showAnim = GUIAnimShowHide.Zoom;
         home.showCurve = new AnimCurve(new CurveKey(0, 1.06f), new CurveKey(0.28f, 1f));
         home.hideAnim = GUIAnimShowHide.Direct;
+
+        Add<LoadingAdsHandler>(manager, GUIName.GUI_LoadingAdsHandler, () => LoadingAdsTemplate.Build(loop));
 
         Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
     }

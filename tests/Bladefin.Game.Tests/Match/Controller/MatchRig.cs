@@ -84,6 +84,9 @@ internal sealed class MatchRig
             App.IsFinishTutorial = true;
         }
 
+        // A revive's video counts as watched unless a test installs an ad SDK and switches ads on.
+        Game.Store.SetInt(DeveloperKeys.EnableAds, 0);
+
         Loop.Scenes.Register(SceneName.Main, scene => _ = new GameObject(Loop, "Home"));
         Loop.Scenes.Register(SceneName.GamePlay, _ => GamePlayScene.Build(Loop));
     }

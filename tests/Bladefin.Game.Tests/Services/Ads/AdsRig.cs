@@ -1,0 +1,43 @@
+using Bladefin.Engine.Net;
+using Bladefin.Game.Services.Ads;
+using Bladefin.Game.Tests.Support;
+
+namespace Bladefin.Game.Tests.Services.Ads;
+
+/// <summary>A headless game with a scripted ad SDK and a switchable network, the ad services started as the boot starts them.</summary>
+internal sealed class AdsRig
+{
+    public AdsRig(bool start = true)
+    {
+        Game = new GameFixture();
+        Game.Loop.MakeCurrent();
+        Game.Loop.Services.Register<INetworkReachability>(Network);
+        Game.Loop.Services.Register<IRewardedAdSdk>(Sdk);
+        if (start)
+        {
+            Manager.Init();
+        }
+    }
+
+    public GameFixture Game { get; }
+
+    public ScriptedAdSdk Sdk { get; } = new();
+
+    public SwitchableNetwork Network { get; } = new();
+
+    public List<bool> Answers { get; } = new();
+
+    public AdsMAXManager Manager => AdsMAXManager.Instance;
+
+    public AdsMAXHelper Helper => AdsMAXHelper.Instance;
+
+    public void Request(string placement = "复活") => Manager.ShowRewardVideoAds(placement, Answers.Add);
+
+    /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(float seconds) => Game.Host.RunFor(seconds);
+
+    internal sealed class SwitchableNetwork : INetworkReachability
+    {
+        public bool IsReachable { get; set; } = true;
+    }
+}
