@@ -39,7 +39,7 @@ public sealed class MatchScreens : Behaviour
     {
         if (GUIManager.HasInstance)
         {
-            GUIManager.Instance.CloseAll();
+            GUIManager.On(Loop).CloseAll();
         }
 
         pauseShown = false;
@@ -75,8 +75,8 @@ public sealed class MatchScreens : Behaviour
     /// <summary>The offer closes while the video plays, so its countdown cannot run out meanwhile; a video not watched to its reward counts as skipping.</summary>
     private void ReviveByVideo(Action onRevive, Action onSkip)
     {
-        AnalyticService.Instance.OnReviveClick();
-        AdsMAXManager.Instance.ShowRewardVideoAds(RevivePlacement, rewarded => (rewarded ? onRevive : onSkip)());
+        AnalyticService.On(Loop).OnReviveClick();
+        AdsMAXManager.On(Loop).ShowRewardVideoAds(RevivePlacement, rewarded => (rewarded ? onRevive : onSkip)());
     }
 
     public void ShowEndGame(bool isWin, Action onHome, Action onRetry)

@@ -51,7 +51,7 @@ public sealed class AdsMAXHelper : PersistentSingleton<AdsMAXHelper>
     /// <summary>Seconds until the scheduled retry of a failed load; null when none is scheduled.</summary>
     public double? RetryLoadIn => retryLoad is { IsPending: true } ? retryLoadDue - Time.UnscaledTime : null;
 
-    private AnalyticService Analytics => AnalyticService.Instance;
+    private AnalyticService Analytics => AnalyticService.On(Loop);
 
     public static float RetryDelaySeconds(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 0, MaxBackoffExponent));
 

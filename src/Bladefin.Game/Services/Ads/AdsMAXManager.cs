@@ -24,7 +24,7 @@ public sealed class AdsMAXManager : PersistentSingleton<AdsMAXManager>
     /// <summary>True while a request waits for its answer; screens hold their own timers meanwhile.</summary>
     public bool IsRequestPending => FinishVideoAdsRewardCallback != null;
 
-    private AdsMAXHelper Helper => AdsMAXHelper.Instance;
+    private AdsMAXHelper Helper => AdsMAXHelper.On(Loop);
 
     public void Init()
     {
@@ -53,7 +53,7 @@ public sealed class AdsMAXManager : PersistentSingleton<AdsMAXManager>
             return;
         }
 
-        AnalyticService.Instance.CurrentPlacement = placement;
+        AnalyticService.On(Loop).CurrentPlacement = placement;
         FinishVideoAdsRewardCallback = onfinishCallback;
         if (!IsAdsEnabled())
         {
@@ -97,7 +97,7 @@ public sealed class AdsMAXManager : PersistentSingleton<AdsMAXManager>
         Loop.Services.Find<AudioController>()?.ForceStopBgMusic();
         if (GUIManager.HasInstance)
         {
-            GUIManager.Instance.ShowGUI(GUIName.GUI_LoadingAdsHandler);
+            GUIManager.On(Loop).ShowGUI(GUIName.GUI_LoadingAdsHandler);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class AdsMAXManager : PersistentSingleton<AdsMAXManager>
         Loop.Services.Find<AudioController>()?.ResumeBgMusic();
         if (GUIManager.HasInstance)
         {
-            GUIManager.Instance.HideGUI(GUIName.GUI_LoadingAdsHandler);
+            GUIManager.On(Loop).HideGUI(GUIName.GUI_LoadingAdsHandler);
         }
     }
 

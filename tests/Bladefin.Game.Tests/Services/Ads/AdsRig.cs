@@ -27,9 +27,9 @@ internal sealed class AdsRig
 
     public List<bool> Answers { get; } = new();
 
-    public AdsMAXManager Manager => AdsMAXManager.Instance;
+    public AdsMAXManager Manager => AdsMAXManager.On(Game.Loop);
 
-    public AdsMAXHelper Helper => AdsMAXHelper.Instance;
+    public AdsMAXHelper Helper => AdsMAXHelper.On(Game.Loop);
 
     public void Request(string placement = "复活") => Manager.ShowRewardVideoAds(placement, Answers.Add);
 
