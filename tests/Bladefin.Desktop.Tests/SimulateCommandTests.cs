@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Bladefin.Desktop.CommandLine;
+using Bladefin.Desktop.Hosting;
 using Bladefin.Game.Match.Simulation;
 
 namespace Bladefin.Desktop.Tests;
@@ -55,6 +56,21 @@ public class SimulateCommandTests
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
 
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 2, 1)]
+    public void TheExitCodeFailsARunWithAnUnfinishedMatchOrAnException(bool finished, int exceptions, int exitCode)
+    {
+        var report = new SimulationReport();
+        report.Matches.Add(new MatchResult { Finished = true });
+        report.Matches.Add(new MatchResult { Finished = finished, Exceptions = exceptions });
+        var errors = new StringWriter();
+
+        Assert.Equal(exitCode, SimulateCommand.ExitCode(report, errors));
+        Assert.Equal(exitCode != 0, errors.ToString().Contains("bladefin: simulate found", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -62,7 +62,21 @@ public static class SimulateCommand
             return Launcher.Failure;
         }
 
-        return Launcher.Success;
+        return ExitCode(report, errors);
+    }
+
+    /// <summary>A script that runs the simulation must see a match that never closed, or an exception, as a failed run.</summary>
+    internal static int ExitCode(SimulationReport report, TextWriter errors)
+    {
+        int unfinished = report.Matches.Count(static m => !m.Finished);
+        int exceptions = report.Matches.Sum(static m => m.Exceptions);
+        if (unfinished == 0 && exceptions == 0)
+        {
+            return Launcher.Success;
+        }
+
+        errors.WriteLine($"bladefin: simulate found {unfinished} unfinished matches and {exceptions} exceptions logged");
+        return Launcher.Failure;
     }
 
     private static string? FullPathOrNull(string? path) => path == null ? null : Path.GetFullPath(path);

@@ -32,6 +32,21 @@ public sealed class TemplateLibrary
 
     public void Register(string name, Func<GameObject> builder) => builders[name] = builder;
 
+    /// <summary>
+    /// Registers a builder whose copies must carry <typeparamref name="TPart"/>, because the code
+    /// that takes them from their pool relies on it: every build checks it, so a template that
+    /// lacks it fails when its pool is made at start-up, naming the template and the part.
+    /// </summary>
+    public void Register<TPart>(string name, Func<GameObject> builder)
+        where TPart : Component =>
+        builders[name] = () => WithPart<TPart>(name, builder());
+
+    private static GameObject WithPart<TPart>(string name, GameObject built)
+        where TPart : Component =>
+        built.GetComponent<TPart>() is not null
+            ? built
+            : throw new InvalidOperationException($"The template \"{name}\" builds an object without its {typeof(TPart).Name}, which the code that takes it from the pool needs.");
+
     public bool Has(string name) => builders.ContainsKey(name);
 
     public Func<GameObject>? Find(string name) => builders.TryGetValue(name, out var b) ? b : null;

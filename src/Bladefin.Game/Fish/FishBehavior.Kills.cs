@@ -220,7 +220,8 @@ public partial class FishBehavior
             }
 
             PlaceRemain(meat, place);
-            meat.GetComponent<SushiCollect>()?.InitWithDriftDelay(energy, place, 1f, slice * i, slice * (i + 1));
+            // Every meat template carries its sushi part: the template library checks it at build time.
+            meat.GetComponent<SushiCollect>()!.InitWithDriftDelay(energy, place, 1f, slice * i, slice * (i + 1));
         }
 
         var bone = pools.Take(Data.IsBoss ? SmallPieceTemplates.BossBonePool : SmallPieceTemplates.SharkBonePool, parent, activate: false);

@@ -151,26 +151,12 @@ internal sealed class FishArena
 
     /// <summary>
     /// Every presentation piece of the shipped looks, in pools that start empty and grow on
-    /// demand; meat is edible here as the match makes it.
+    /// demand, exactly as the match builds them.
     /// </summary>
     private void RegisterPieces()
     {
         var config = Game.Config;
         var names = PresentationTemplates.RegisterAll(Loop, config.FishAssetsConfig, config.FlagAssetsConfig, Art);
-        for (int variant = 1; variant <= PresentationTemplates.MeatVariants; variant++)
-        {
-            int kind = variant;
-            TemplateLibrary.Instance.Register(SmallPieceTemplates.MeatPool(kind), () => EdibleMeat(kind));
-        }
-
         PresentationTemplates.CreatePools(Loop, names, initialSize: 0, growth: 2);
-    }
-
-    private GameObject EdibleMeat(int variant)
-    {
-        var meat = SmallPieceTemplates.Meat(variant, Art);
-        meat.Tag = TagName.Collectable;
-        meat.AddComponent<SushiCollect>();
-        return meat;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bladefin.Engine.Physics;
+using Bladefin.Game.Data.Names;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match.Environment;
 
@@ -53,6 +55,24 @@ public class FishRemainsTests
     }
 
     [Fact]
+    public void LandedSushiIsEatenByAFishThatSwimsOverIt()
+    {
+        var arena = new FishArena();
+        var victim = arena.Spawn(new Vector2(3f, 4f));
+        victim.Killed();
+        arena.Step(30, 0.05f);
+        var piece = Meat(arena).First(m => m.CanCatch);
+
+        var eater = arena.Spawn(piece.Transform.Position);
+        eater.CurEnergy = 0f;
+        arena.Step(2, 0.05f);
+
+        Assert.False(piece.CanCatch);
+        Assert.False(piece.GameObject.ActiveInHierarchy);
+        Assert.True(eater.CurEnergy > 0f);
+    }
+
+    [Fact]
     public void APendingBurstNeverActsOnTheFishsNextLife()
     {
         var arena = new FishArena();
@@ -93,15 +113,18 @@ public class FishRemainsTests
         return count;
     }
 
+    /// <summary>The meat in play around the ocean's middle, found as the fish find it: by its trigger.</summary>
     private static List<SushiCollect> Meat(FishArena arena)
     {
+        var hits = new Collider2D[64];
+        int count = arena.Loop.Physics.OverlapCircle(Vector2.Zero, FishArena.HalfWidth, hits, TagName.Collectable);
         var found = new List<SushiCollect>();
-        var scene = arena.Loop.Scenes.ActiveScene;
-        for (int i = 0; i < scene.RootCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            scene.GetRoot(i).GetComponentsInChildren(found);
+            found.Add(hits[i].GetComponent<SushiCollect>()!);
         }
 
+        Assert.NotEmpty(found);
         return found;
     }
 }

@@ -12,7 +12,7 @@ public static class BotTemplate
     /// <summary>The tag other fish's scans look for: the name of the target kind.</summary>
     public const string DetectionTag = nameof(TargetEnum.Fish);
 
-    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register(BotManager.BotPool, () => Build(art));
+    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register<BotController>(BotManager.BotPool, () => Build(art));
 
     public static GameObject Build(ArtLibrary art) => FishTemplate.Build<BotController>(BotManager.BotPool, DetectionTag, withMarker: true, art);
 }

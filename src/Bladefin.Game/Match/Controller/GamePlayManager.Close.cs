@@ -42,11 +42,14 @@ public sealed partial class GamePlayManager
         loseSequence = StartSequence(ILoseProcess(isDead));
     }
 
-    /// <summary>The revive rule: the remote switch, a cap per match, and a minimum time played (timed) or the run's own cap (endless).</summary>
+    /// <summary>
+    /// The revive rule: the remote switch, a cap per match, time left on the clock, and a minimum
+    /// time played (timed) or the run's own cap (endless).
+    /// </summary>
     public bool IsShowRevive()
     {
         var tuning = Tuning;
-        if (!RemoteConfig.AB_Revive || totalRevive >= tuning.TotalRevivePerMap)
+        if (!RemoteConfig.AB_Revive || totalRevive >= tuning.TotalRevivePerMap || timeGamePlay <= 0f)
         {
             return false;
         }
@@ -131,6 +134,12 @@ public sealed partial class GamePlayManager
 
         // Heads are paid only once the match really closes: a revived player carries them on.
         CreditHeads();
+
+        // A death on the frame the clock ran out ends a timed match as the time-out it also is.
+        if (isDead && !IsEndless && timeGamePlay <= 0f)
+        {
+            isDead = false;
+        }
 
         if (IsEndless)
         {

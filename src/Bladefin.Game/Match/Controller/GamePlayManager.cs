@@ -251,15 +251,15 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
 
         CreateEnergy();
 
-        if (timeGamePlay > 0f)
+        timeGamePlay -= Time.DeltaTime;
+
+        // At or below 0, not only on the frame that crosses it: a match brought back into play
+        // with its time already spent (a revive on the last frame) must close too.
+        if (timeGamePlay <= 0f)
         {
-            timeGamePlay -= Time.DeltaTime;
-            if (timeGamePlay <= 0f)
-            {
-                timeGamePlay = 0f;
-                CurState = GameState.Pausing;
-                WaitingContinue();
-            }
+            timeGamePlay = 0f;
+            CurState = GameState.Pausing;
+            WaitingContinue();
         }
 
         UIGame.UpdateTimeSurvive(timeGamePlay);
@@ -297,7 +297,7 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
 
         item.Name = EnergyPool;
         item.Transform.Position = Environment.RandomPoint();
-        item.GetComponent<Collectable>()?.Init(tuning.EngergyValue, 0, Collectable.TypeCollect.energy);
+        item.GetComponent<Collectable>()!.Init(tuning.EngergyValue, 0, Collectable.TypeCollect.energy);
         EnergyCount++;
     }
 

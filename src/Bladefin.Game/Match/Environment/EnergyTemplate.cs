@@ -15,7 +15,7 @@ public static class EnergyTemplate
     /// <summary>Reach of the item's trigger; fish pick up what their pickup circle overlaps.</summary>
     public const float Radius = 0.35f;
 
-    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register(PoolName, () => Build(art));
+    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register<Collectable>(PoolName, () => Build(art));
 
     public static GameObject Build(ArtLibrary art)
     {

@@ -22,6 +22,37 @@ public sealed class ReviveTests
     }
 
     [Fact]
+    public void ADeathOnceTheClockHasRunOutGetsNoOfferAndClosesAsATimeOut()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(16f);
+        match.timeGamePlay = 0f;
+
+        Assert.False(match.IsShowRevive());
+        rig.KillPlayer();
+        rig.StepUntil(() => rig.Notice.IsShown, 600);
+
+        Assert.NotEqual("REVIVE?", rig.Notice.Title.Text);
+        rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
+        Assert.Equal(GameState.Pausing, match.CurState);
+    }
+
+    [Fact]
+    public void AMatchBackInPlayWithItsTimeSpentClosesOnTheNextFrame()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        rig.RunFor(16f);
+        match.timeGamePlay = 0f;
+
+        rig.Step();
+
+        Assert.NotEqual(GameState.Playing, match.CurState);
+        Assert.True(match.IsClosing || match.CurState == GameState.Pausing);
+    }
+
+    [Fact]
     public void AnAcceptedRevivePlaysOnShieldedAndASecondDeathGetsNoOffer()
     {
         var rig = new MatchRig();

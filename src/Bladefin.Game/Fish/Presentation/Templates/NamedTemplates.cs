@@ -18,4 +18,12 @@ public sealed class NamedTemplates
         library.Register(name, builder);
         names.Add(name);
     }
+
+    /// <summary>Registers a builder whose copies must carry <typeparamref name="TPart"/>; see <see cref="TemplateLibrary.Register{TPart}"/>.</summary>
+    public void Register<TPart>(string name, Func<GameObject> builder)
+        where TPart : Component
+    {
+        library.Register<TPart>(name, builder);
+        names.Add(name);
+    }
 }

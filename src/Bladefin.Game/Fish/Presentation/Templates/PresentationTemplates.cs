@@ -4,6 +4,7 @@ using Bladefin.Game.Art.Items;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Assets;
 using Bladefin.Game.Data.Catalogues;
+using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
 
@@ -35,19 +36,19 @@ public static class PresentationTemplates
             for (int level = 1; level <= BladeLevels; level++)
             {
                 int shown = level;
-                library.Register(BladeTemplate.PoolName(blade.Id, level), () => BladeTemplate.Build(blade.Id, look, shown, art));
+                library.Register<Blade>(BladeTemplate.PoolName(blade.Id, level), () => BladeTemplate.Build(blade.Id, look, shown, art));
             }
         }
 
         var standIn = StandInLook.Create();
-        library.Register(PresentationPools.StandInBody, () => FishBodyTemplate.Build(PresentationPools.StandInBody, StandInLook.Id, standIn, false, art, animations));
+        library.Register<FishBody>(PresentationPools.StandInBody, () => FishBodyTemplate.Build(PresentationPools.StandInBody, StandInLook.Id, standIn, false, art, animations));
         library.Register(PresentationPools.StandInHead, () => SmallPieceTemplates.Head(PresentationPools.StandInHead, StandInLook.Id, standIn, art));
-        library.Register(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(art));
-        library.Register(FishRenderer.NameLabelPool, LabelTemplates.NameLabel);
+        library.Register<FishCrown>(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(art));
+        library.Register<FishName>(FishRenderer.NameLabelPool, LabelTemplates.NameLabel);
         for (int variant = 1; variant <= MeatVariants; variant++)
         {
             int kind = variant;
-            library.Register(SmallPieceTemplates.MeatPool(kind), () => SmallPieceTemplates.Meat(kind, art));
+            library.Register<SushiCollect>(SmallPieceTemplates.MeatPool(kind), () => SmallPieceTemplates.Meat(kind, art));
         }
 
         library.Register(SmallPieceTemplates.SharkBonePool, () => SmallPieceTemplates.Bones(false, art));
@@ -78,7 +79,7 @@ public static class PresentationTemplates
             string lookId = LookChecker.FishLookId(asset);
             string body = asset.Id + "Body";
             string head = asset.Id + "Head";
-            library.Register(body, () => FishBodyTemplate.Build(body, lookId, look, isBoss, art, animations));
+            library.Register<FishBody>(body, () => FishBodyTemplate.Build(body, lookId, look, isBoss, art, animations));
             library.Register(head, () => SmallPieceTemplates.Head(head, lookId, look, art));
         }
     }

@@ -1,8 +1,10 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
 using Bladefin.Game.Art.Items;
 using Bladefin.Game.Data.Names;
+using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
 
@@ -12,6 +14,9 @@ public static class SmallPieceTemplates
     public const string CrownPool = FishRenderer.CrownPool;
     public const string SharkBonePool = "sharkBone";
     public const string BossBonePool = "redBossBone";
+
+    /// <summary>Reach of a meat piece's trigger, as an energy item's.</summary>
+    public const float MeatRadius = EnergyTemplate.Radius;
 
     /// <summary>The pool of meat variant <paramref name="variant"/>: "fishMeat1" to "fishMeat3".</summary>
     public static string MeatPool(int variant) => "fishMeat" + variant;
@@ -40,11 +45,17 @@ public static class SmallPieceTemplates
     }
 
     /// <summary>
-    /// A piece of meat as the pools "fishMeat1".."fishMeat3" hold it: the picture alone. The match
-    /// makes it edible by adding its sushi behaviour on top of this builder.
+    /// A piece of meat as the pools "fishMeat1".."fishMeat3" hold it: a collectable that drifts
+    /// away from the dead fish and turns into sushi that fish pick up where it lands.
     /// </summary>
-    public static GameObject Meat(int variant, ArtLibrary art) =>
-        Picture(MeatPool(variant), art.GetMeat(variant), PresentationOrder.RemainsLayer, 1);
+    public static GameObject Meat(int variant, ArtLibrary art)
+    {
+        var go = Picture(MeatPool(variant), art.GetMeat(variant), PresentationOrder.RemainsLayer, 1);
+        go.Tag = TagName.Collectable;
+        go.AddComponent<CircleCollider2D>().Radius = MeatRadius;
+        go.AddComponent<SushiCollect>();
+        return go;
+    }
 
     /// <summary>The bones a dead fish leaves, red for a boss; they put themselves back after a while.</summary>
     public static GameObject Bones(bool isBoss, ArtLibrary art)
