@@ -35,7 +35,9 @@ public static class UsageText
           --bots-level N   the player's level in every match, which sets how strong the bots are
           --shard K/N      play only the K-th of N equal slices of the match list
           --report DIR     also write report.json, report.md and charts into DIR
-          --scene NAME     start in the scene NAME instead of the default one
+          --scene NAME     start in the scene NAME instead of the default one; the menu screens,
+                           each on a staged profile in a throwaway data folder, are
+                           screen-chosefish, screen-shop, screen-shop-blades
           --seed S         the run's random seed, a whole number; the same seed replays the same match
           --data-dir DIR   keep all player data in DIR instead of the user's data folder
                            (simulate uses a temporary folder unless given one)

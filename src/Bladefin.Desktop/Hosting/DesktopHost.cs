@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
     private int pacedRate = -1;
+    private bool pointingCursor;
     private Letterbox viewport;
     private volatile bool closeRequested;
     private bool quitRaised;
@@ -114,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         input.Read(Loop.Input, viewport, presses);
 
         Loop.Step(dt, now);
+        ShowPointingCursor(Loop.Ui.HoveredControl != null);
 
         drawList.Clear();
         Loop.Render.CollectWorld(drawList);
@@ -176,6 +178,18 @@ public sealed class DesktopHost : IDisposable
         {
             Loop.Render.ViewportSize = fitted.Size;
         }
+    }
+
+    /// <summary>A hand over anything that can be clicked, as desktop players expect.</summary>
+    private void ShowPointingCursor(bool pointing)
+    {
+        if (pointing == pointingCursor)
+        {
+            return;
+        }
+
+        pointingCursor = pointing;
+        Raylib.SetMouseCursor(pointing ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void HandleHostKeys()

@@ -39,7 +39,9 @@ public static class Launcher
         string dataDirectory;
         try
         {
-            dataDirectory = DataFolder.Prepare(options.DataDirectory);
+            // A staged screen writes a made-up profile, never into the player's own folder.
+            string? staged = StagedScreens.IsStaged(options.SceneName) ? Directory.CreateTempSubdirectory("bladefin-stage-").FullName : null;
+            dataDirectory = DataFolder.Prepare(options.DataDirectory ?? staged);
         }
         catch (IOException e)
         {

@@ -26,6 +26,7 @@ public sealed class RaylibInput
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace),
         (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.Tab, KeyboardKey.Tab),
         (Key.P, KeyboardKey.P), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
+        (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
     ];
 
     private static readonly (GamepadButton Button, RaylibButton RaylibButton)[] ButtonMap =

@@ -24,4 +24,9 @@ public enum Key
     P,
     F3,
     F11,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }

@@ -66,6 +66,9 @@ public sealed class UiSystem
     /// <summary>True while a text field takes the keyboard, so that game keys can stand back.</summary>
     public bool HasKeyboardFocus => router.Focused != null;
 
+    /// <summary>The control under the mouse while no button is held, for a host's pointing cursor.</summary>
+    public UiControl? HoveredControl => router.Hovered;
+
     internal int LayoutGeneration { get; private set; }
 
     internal int ScreenVersion { get; private set; }

@@ -25,6 +25,6 @@ public static class GameEntry
         FishGalleryScene.Register(loop, options);
         DemoMatchScene.Register(loop);
 
-        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, DemoMatchScene.Name];
+        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, DemoMatchScene.Name, .. StagedScreens.Register(loop)];
     }
 }

@@ -22,6 +22,9 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
     public int fishAssetIndex;
     public int bladeAssetIndex;
 
+    /// <summary>Set by every fish, blade or ocean unlock, and left set: the shop then rebuilds its lists whenever it opens.</summary>
+    public bool RequestUpdateShop;
+
     private int userPlayedCount = -1;
     private DateTime? firstDay;
 
@@ -97,11 +100,11 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
         }
     }
 
-    public void UnlockFish(string id) => AddOnce(UserData.listFishUnlocked, id);
+    public void UnlockFish(string id) => Unlock(UserData.listFishUnlocked, id);
 
-    public void UnlockBlade(string id) => AddOnce(UserData.listBladeUnlocked, id);
+    public void UnlockBlade(string id) => Unlock(UserData.listBladeUnlocked, id);
 
-    public void UnlockMap(string id) => AddOnce(UserData.listMapUnlocked, id);
+    public void UnlockMap(string id) => Unlock(UserData.listMapUnlocked, id);
 
     public void PassProgressFish(string id) => AddOnce(UserData.listFishPassProgression, id);
 
@@ -322,6 +325,12 @@ public sealed class UserDataService : UserDataServiceBase<UserDataService, UserD
 
     /// <summary>Fragments after adding <paramref name="n"/>: never below 0, never past the target, and a broken negative target counts as 0.</summary>
     private static int Filled(int current, int n, int target) => Math.Clamp(current + n, 0, Math.Max(0, target));
+
+    private void Unlock(List<string> list, string id)
+    {
+        RequestUpdateShop = true;
+        AddOnce(list, id);
+    }
 
     private void AddOnce(List<string> list, string id)
     {

@@ -99,7 +99,7 @@ public sealed class MatchRoutingTests
     }
 
     [Fact]
-    public void HomeAndShopGoBackToTheMenuSceneWithTheHomeScreenUp()
+    public void HomeAndShopGoBackToTheMenuSceneWithTheirScreenUp()
     {
         using var rig = new BootRig();
         rig.RunBoot();
@@ -108,7 +108,13 @@ public sealed class MatchRoutingTests
         rig.Host.Step(30);
 
         Assert.Equal(SceneName.Main, rig.Loop.Scenes.ActiveScene.Name);
-        Assert.True(rig.Screens.IsShowed(GUIName.GUI_ChoseFishHandler));
+        Assert.True(rig.Screens.IsShowed(GUIName.GUI_ShopHandler));
         Assert.False(rig.Screens.IsShowed(GUIName.GUI_LoadingHandler));
+
+        rig.Game.Home();
+        rig.Host.Step(30);
+
+        Assert.True(rig.Screens.IsShowed(GUIName.GUI_ChoseFishHandler));
+        Assert.False(rig.Screens.IsShowed(GUIName.GUI_ShopHandler));
     }
 }

@@ -50,6 +50,15 @@ public abstract class UiControl : UiComponent
     /// <summary>Scale of the control while pressed; 1 for none.</summary>
     public float PressedScale { get; set; } = 1f;
 
+    /// <summary>Scale of the control while the mouse rests on it; 1 for none.</summary>
+    public float HoverScale { get; set; } = 1f;
+
+    /// <summary>The mouse rests on the control with no button held.</summary>
+    public bool IsHovered { get; private set; }
+
+    /// <summary>Raised when the mouse comes onto the control (true) or leaves it (false).</summary>
+    public event Action<bool>? HoverChanged;
+
     public bool IsPressed { get; private set; }
 
     /// <summary>While pressed: whether the finger is over the control right now.</summary>
@@ -69,6 +78,12 @@ public abstract class UiControl : UiComponent
         }
 
         return IsPressed && IsPointerOver ? PressedTint : Color.White;
+    }
+
+    internal void SetHovered(bool hovered)
+    {
+        IsHovered = hovered;
+        HoverChanged?.Invoke(hovered);
     }
 
     internal void HandleDown(in UiPointerEvent e)
@@ -132,14 +147,14 @@ public abstract class UiControl : UiComponent
 
     protected internal override void Update()
     {
-        float target = IsPressed && IsPointerOver ? PressedScale : 1f;
+        float target = IsPressed && IsPointerOver ? PressedScale : IsHovered && IsInteractableInHierarchy ? HoverScale : 1f;
         float current = Rect.FeedbackScale;
         if (current == target)
         {
             return;
         }
 
-        float step = MathF.Abs(1f - PressedScale) * Time.UnscaledDeltaTime / FeedbackSeconds;
+        float step = MathF.Max(MathF.Abs(1f - PressedScale), MathF.Abs(HoverScale - 1f)) * Time.UnscaledDeltaTime / FeedbackSeconds;
         Rect.FeedbackScale = MathF.Abs(target - current) <= step ? target : current + (MathF.Sign(target - current) * step);
     }
 
@@ -147,6 +162,7 @@ public abstract class UiControl : UiComponent
     {
         Ui.ReleaseCapture(this);
         HandleCancel();
+
         Rect.FeedbackScale = 1f;
     }
 }

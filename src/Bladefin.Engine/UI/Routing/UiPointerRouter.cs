@@ -27,6 +27,9 @@ internal sealed class UiPointerRouter
 
     public UiTextInput? Focused { get; private set; }
 
+    /// <summary>The control under the mouse while no button is held: what a click would press now.</summary>
+    public UiControl? Hovered { get; private set; }
+
     public bool IsHeld(int pointer) => (uint)pointer < InputState.MaxPointers && gestures[pointer].Active;
 
     public void Process(InputState input)
@@ -50,6 +53,7 @@ internal sealed class UiPointerRouter
             }
         }
 
+        Hover(input);
         if (input.Scroll != 0)
         {
             Wheel(ui.ViewportToReference(input.GetPointer(0).Position), input.Scroll);
@@ -71,6 +75,12 @@ internal sealed class UiPointerRouter
     /// <summary>Lets go of <paramref name="control"/> in every gesture holding it; the fingers stay with the interface.</summary>
     public void Release(UiControl control)
     {
+        if (Hovered == control)
+        {
+            Hovered = null;
+            control.SetHovered(false);
+        }
+
         for (int p = 0; p < gestures.Length; p++)
         {
             if (gestures[p].Control == control)
@@ -217,6 +227,26 @@ internal sealed class UiPointerRouter
         }
 
         g = default;
+    }
+
+    private void Hover(InputState input)
+    {
+        ref readonly var mouse = ref input.GetPointer(0);
+        UiControl? over = null;
+        if (!mouse.IsDown && !gestures[0].Active)
+        {
+            var hit = ui.HitTest(ui.ViewportToReference(mouse.Position));
+            over = hit == null ? null : NearestControl(hit);
+        }
+
+        if (over == Hovered)
+        {
+            return;
+        }
+
+        Hovered?.SetHovered(false);
+        Hovered = over;
+        over?.SetHovered(true);
     }
 
     private void Wheel(Vector2 position, float notches)

@@ -1,10 +1,11 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.UI.Framework;
-using Bladefin.Game.UI.Screens.Home;
+using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.Loading;
 using Bladefin.Game.UI.Screens.LoadingAds;
 using Bladefin.Game.UI.Screens.Matching;
+using Bladefin.Game.UI.Screens.Shop;
 
 namespace Bladefin.Game.UI.Screens;
 
@@ -18,14 +19,14 @@ public static class GameScreens
         loading.processBackKey = false;
         loading.hideAction = GUIHideAction.Destroy;
 
-        var home = Add<HomeScreenHandler>(manager, GUIName.GUI_ChoseFishHandler, () => HomeTemplate.Build(loop));
+        var home = Add<ChoseFishHandler>(manager, GUIName.GUI_ChoseFishHandler, () => ChoseFishTemplate.Build(loop));
         home.guiAnimType = GUIAnimationType.Scripting;
         home.showAnim = GUIAnimShowHide.Zoom;
         home.showCurve = new AnimCurve(new CurveKey(0, 1.06f), new CurveKey(0.28f, 1f));
         home.hideAnim = GUIAnimShowHide.Direct;
 
         Add<LoadingAdsHandler>(manager, GUIName.GUI_LoadingAdsHandler, () => LoadingAdsTemplate.Build(loop));
-
+        Add<ShopHandler>(manager, GUIName.GUI_ShopHandler, () => ShopTemplate.Build(loop));
         Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
     }
 

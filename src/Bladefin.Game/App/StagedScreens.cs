@@ -1,0 +1,99 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Storage;
+using Bladefin.Game.Core;
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Profile;
+using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.Shop;
+
+namespace Bladefin.Game.App;
+
+/// <summary>
+/// Scenes that start the game as usual on a staged profile of a player some way into the game, and
+/// then open one menu screen, so that each screen can be looked at and photographed on its own.
+/// They write their profile into the data folder, so a host gives them a throwaway one.
+/// </summary>
+public static class StagedScreens
+{
+    public const string Prefix = "screen-";
+
+    private static readonly (string Name, Action<FrameLoop> Open)[] Stages =
+    [
+        (Prefix + "chosefish", static _ => { }),
+        (Prefix + "shop", static _ => OpenShop(0)),
+        (Prefix + "shop-blades", static _ => OpenShop(1)),
+    ];
+
+    public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);
+
+    public static IReadOnlyList<string> Register(FrameLoop loop)
+    {
+        var names = new List<string>(Stages.Length);
+        foreach (var (name, open) in Stages)
+        {
+            loop.Scenes.Register(name, _ => Build(loop, open));
+            names.Add(name);
+        }
+
+        return names;
+    }
+
+    /// <summary>A player at level 5 with a few fish and blades won, one fish waiting for its video, and the ocean map open.</summary>
+    public static void StageProfile(FrameLoop loop)
+    {
+        var store = loop.Services.Get<KeyValueStore>();
+        var catalogue = loop.Services.Get<GameConfigManager>().FishDataConfig;
+        var profile = new UserData
+        {
+            Level = 5,
+            PlayerName = "Marlin",
+            IsActiveMapOcean = true,
+            CurrentIndexProgression = 3,
+            CurrentIDProgression = catalogue.FishDatas[4].Id,
+            CurrentTypeProgression = ProgressionMapManager.fishType,
+            CurrentFragmentProgression = 7,
+            TargetFragmentProgression = 12,
+        };
+        profile.FishIdSelected = catalogue.FishDatas[1].Id;
+        profile.listFishUnlocked.AddRange([catalogue.FishDatas[1].Id, catalogue.FishDatas[3].Id]);
+        profile.listFishPassProgression.AddRange([catalogue.FishDatas[1].Id, catalogue.FishDatas[2].Id]);
+        profile.listBladeUnlocked.Add(catalogue.BladeDatas[2].Id);
+        profile.listBladePassProgression.Add(catalogue.BladeDatas[1].Id);
+        profile.listMapUnlocked.Add(catalogue.MapDatas[1].Id);
+        profile.SaveTo(store, UserDataService.USER_DATA_PREF);
+        store.SetInt(PrefKeys.IsFinishTutorial, 1);
+        store.SetInt(UserDataService.USER_PLAYED_COUNT, 12);
+        store.SetInt(PrefKeys.isFirstOpen, 1);
+    }
+
+    private static void Build(FrameLoop loop, Action<FrameLoop> open)
+    {
+        StageProfile(loop);
+        InitialScene.Build(loop);
+        var stage = new GameObject(loop, "Stage");
+        stage.AddComponent<PersistentObject>();
+        stage.AddComponent<StageOpener>().Open = open;
+    }
+
+    private static void OpenShop(int tab) =>
+        GUIManager.Instance.ShowGUI(GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = tab });
+
+    /// <summary>Opens the staged screen once the boot has brought up the selection screen.</summary>
+    private sealed class StageOpener : Behaviour
+    {
+        public Action<FrameLoop> Open = null!;
+
+        protected override void Update()
+        {
+            if (!GameService.HasInstance || !GameService.Instance.IsBooted || !GUIManager.Instance.IsShowed(GUIName.GUI_ChoseFishHandler))
+            {
+                return;
+            }
+
+            Enabled = false;
+            Open(Loop);
+        }
+    }
+}

@@ -1,7 +1,0 @@
-using Bladefin.Game.UI.Framework;
-
-namespace Bladefin.Game.UI.Screens.Home;
-
-public sealed class HomeScreenHandler : GUIHandlerBase
-{
-}

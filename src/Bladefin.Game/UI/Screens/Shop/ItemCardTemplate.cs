@@ -1,0 +1,109 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Texts;
+
+namespace Bladefin.Game.UI.Screens.Shop;
+
+/// <summary>The look of an item card: the picture on a rounded tile, the name above, and one strip at the bottom per state.</summary>
+public static class ItemCardTemplate
+{
+    public const string FishCellName = "FishItem";
+    public const string BladeCellName = "BladeItem";
+
+    public static readonly Vector2 CellSize = new(320, 440);
+
+    public static GUI_FishItem BuildFish(FrameLoop loop, Transform? parent)
+    {
+        var go = Root(loop, FishCellName, parent);
+        var card = go.AddComponent<GUI_FishItem>();
+        Fill(card, go.Transform);
+        var texts = TextTable.For(loop);
+        card.DescriptionTxt = ScreenParts.Label(go.Transform, "Description", UiAnchors.TopCenter, new Vector2(0, 272), new Vector2(296, 48), string.Empty, 24, MenuParts.Foam);
+        card.DescriptionTxt.Wrap = true;
+
+        var tooltipButton = MenuParts.Button(go.Transform, "ButtonTooltip", UiAnchors.TopRight, new Vector2(-12, 70), new Vector2(64, 64), MenuParts.Teal, texts.Get("shop.card.info"), 40);
+        card.ButtonTooltip = tooltipButton;
+        var tooltip = ScreenParts.Panel(go.Transform, "Tooltip", UiAnchors.TopCenter, new Vector2(0, 64), new Vector2(304, 250), new Color(0.01f, 0.05f, 0.14f, 0.94f), 28);
+        card.DescriptionTxtTooltip = ScreenParts.Label(tooltip.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(276, 226), string.Empty, 28, Color.White);
+        card.DescriptionTxtTooltip.Wrap = true;
+        card.Tooltip = tooltip.GameObject;
+        tooltip.GameObject.SetActive(false);
+        go.SetActive(true);
+        return card;
+    }
+
+    public static GUI_BladeItem BuildBlade(FrameLoop loop, Transform? parent)
+    {
+        var go = Root(loop, BladeCellName, parent);
+        var card = go.AddComponent<GUI_BladeItem>();
+        Fill(card, go.Transform);
+        go.SetActive(true);
+        return card;
+    }
+
+    private static GameObject Root(FrameLoop loop, string name, Transform? parent)
+    {
+        // Built switched off, so that the card wakes only once every part is in place.
+        var go = new GameObject(loop, name);
+        go.SetActive(false);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        var bg = go.AddComponent<UiImage>();
+        bg.Color = MenuParts.Card;
+        bg.CornerRadius = 36;
+        bg.RaycastTarget = false;
+        bg.Rect.SizeDelta = CellSize;
+        return go;
+    }
+
+    private static void Fill(ShopItemCard card, Transform root)
+    {
+        var loop = root.GameObject.Loop;
+        var texts = TextTable.For(loop);
+        var glow = ScreenParts.Add<UiImage>(root, "SpecialEffect", UiAnchors.TopCenter, new Vector2(0, 50), new Vector2(330, 280));
+        glow.Sprite = ScreenParts.Glow("cardGlow");
+        glow.Color = new Color(1f, 0.85f, 0.35f, 0.85f);
+        glow.RaycastTarget = false;
+        card.specialEffectGo = glow.GameObject;
+
+        card.Picture = ScreenParts.Add<UiImage>(root, "Picture", UiAnchors.TopCenter, new Vector2(0, 74), new Vector2(284, 196));
+        card.Picture.PreserveAspect = true;
+        card.Picture.RaycastTarget = false;
+        card.NameText = ScreenParts.Label(root, "Name", UiAnchors.TopCenter, new Vector2(0, 14), new Vector2(296, 56), string.Empty, 36, Color.White);
+
+        var selectable = Strip(root, "Selectable");
+        card.SelectButton = MenuParts.Button(selectable, "Select", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Teal, texts.Get("shop.card.select"), 40);
+        var selected = ScreenParts.Panel(selectable, "Selected", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Gold, 43);
+        ScreenParts.Label(selected.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(240, 70), texts.Get("shop.card.selected"), 38, Color.White);
+        card.imgSelected = selected.GameObject;
+
+        var video = Strip(root, "VideoLock");
+        card.VideoButton = MenuParts.Button(video, "Video", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Violet, texts.Get("shop.card.video"), 36);
+
+        var fragment = Strip(root, "FragmentLock");
+        var barBack = ScreenParts.Panel(fragment, "Bar", UiAnchors.BottomCenter, new Vector2(30, -44), new Vector2(220, 40), new Color(0f, 0.04f, 0.12f, 0.8f), 20);
+        card.NumberFishFragment = ScreenParts.Panel(barBack.Transform, "Fill", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(220, 40), MenuParts.Gold, 20);
+        card.TxtFishFragment = ScreenParts.Label(barBack.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(210, 40), string.Empty, 28, Color.White);
+        card.IconFishFragment = ScreenParts.Add<UiImage>(fragment, "Icon", UiAnchors.BottomLeft, new Vector2(14, -30), new Vector2(68, 68));
+        card.IconFishFragment.PreserveAspect = true;
+        card.IconFishFragment.RaycastTarget = false;
+
+        var lockChip = ScreenParts.Panel(root, "ProgressLocked", UiAnchors.TopLeft, new Vector2(12, 70), new Vector2(150, 50), new Color(0.02f, 0.06f, 0.16f, 0.85f), 25);
+        ScreenParts.Label(lockChip.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(136, 42), texts.Get("shop.card.track"), 26, MenuParts.Gold);
+        card.progressLocked = lockChip.GameObject;
+        card.UnlockByPrefabs.AddRange([selectable.GameObject, video.GameObject, fragment.GameObject]);
+    }
+
+    private static Transform Strip(Transform root, string name)
+    {
+        var strip = MenuParts.Group(root, name, UiAnchors.BottomCenter, Vector2.Zero, new Vector2(320, 130));
+        return strip.Transform;
+    }
+}
