@@ -58,7 +58,7 @@ public sealed class ChoseFish : GUIBase
 
     public ChoseFish() => onShopChanged = _ => OnRequestUpdateShopItem();
 
-    private UserDataService Profile => UserDataService.Instance;
+    private static UserDataService Profile => UserDataService.Instance;
 
     private GameConfigManager Config => Loop.Services.Get<GameConfigManager>();
 

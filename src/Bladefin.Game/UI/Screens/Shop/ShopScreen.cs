@@ -39,7 +39,7 @@ public sealed class ShopScreen : GUIBase
 
     public int CurrentTab { get; private set; }
 
-    private UserDataService Profile => UserDataService.Instance;
+    private static UserDataService Profile => UserDataService.Instance;
 
     private FishDataConfig Catalogue => Loop.Services.Get<GameConfigManager>().FishDataConfig;
 
