@@ -22,8 +22,8 @@ public static class StagedScreens
     private static readonly (string Name, Action<FrameLoop> Open)[] Stages =
     [
         (Prefix + "chosefish", static _ => { }),
-        (Prefix + "shop", static _ => OpenShop(0)),
-        (Prefix + "shop-blades", static _ => OpenShop(1)),
+        (Prefix + "shop", static loop => OpenShop(loop, 0)),
+        (Prefix + "shop-blades", static loop => OpenShop(loop, 1)),
     ];
 
     public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);
@@ -77,8 +77,8 @@ public static class StagedScreens
         stage.AddComponent<StageOpener>().Open = open;
     }
 
-    private static void OpenShop(int tab) =>
-        GUIManager.Instance.ShowGUI(GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = tab });
+    private static void OpenShop(FrameLoop loop, int tab) =>
+        GUIManager.On(loop).ShowGUI(GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = tab });
 
     /// <summary>Opens the staged screen once the boot has brought up the selection screen.</summary>
     private sealed class StageOpener : Behaviour
@@ -87,7 +87,7 @@ public static class StagedScreens
 
         protected override void Update()
         {
-            if (!GameService.HasInstance || !GameService.Instance.IsBooted || !GUIManager.Instance.IsShowed(GUIName.GUI_ChoseFishHandler))
+            if (Loop.Services.Find<GameService>() is not { IsBooted: true } || !GUIManager.On(Loop).IsShowed(GUIName.GUI_ChoseFishHandler))
             {
                 return;
             }

@@ -58,7 +58,7 @@ public sealed class ChoseFish : GUIBase
 
     public ChoseFish() => onShopChanged = _ => OnRequestUpdateShopItem();
 
-    private static UserDataService Profile => UserDataService.Instance;
+    private UserDataService Profile => UserDataService.On(Loop);
 
     private GameConfigManager Config => Loop.Services.Get<GameConfigManager>();
 
@@ -93,14 +93,14 @@ public sealed class ChoseFish : GUIBase
         btnSetting.GameObject.SetActive(true);
         RefreshCounters();
         CheckItemCanUnlock();
-        MessageBus.Instance.Unsubscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
-        MessageBus.Instance.Subscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
+        MessageBus.On(Loop).Unsubscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
+        MessageBus.On(Loop).Subscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
         return base.Show(parameter);
     }
 
     public override void Hide(object[] parameter)
     {
-        MessageBus.Instance.Unsubscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
+        MessageBus.On(Loop).Unsubscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
         YourNameInput.Blur();
         base.Hide(parameter);
     }
@@ -180,7 +180,7 @@ public sealed class ChoseFish : GUIBase
         }
 
         string name = ItemRules.PlayName(YourNameInput.Text);
-        GameService.Instance.PlayGame(name, ShownFish.Id, ShownBlade.Id, Profile.GetMapIdSelected());
+        GameService.On(Loop).PlayGame(name, ShownFish.Id, ShownBlade.Id, Profile.GetMapIdSelected());
     }
 
     public void OnClickFishWatchVideo()
@@ -226,13 +226,13 @@ public sealed class ChoseFish : GUIBase
             return;
         }
 
-        GUIManager.Instance.ShowGUI(GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = tab, OnHome = RefreshPreview });
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = tab, OnHome = RefreshPreview });
         Hide([]);
     }
 
-    public void OnClickSetting() => GUIManager.Instance.ShowGUI(GUIName.GUI_SettingHandler);
+    public void OnClickSetting() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_SettingHandler);
 
-    public void OnMapOceanClicked() => GUIManager.Instance.ShowGUI(GUIName.GUI_MapOceanHandler);
+    public void OnMapOceanClicked() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_MapOceanHandler);
 
     /// <summary>The name as it is kept, committed when the player leaves the field.</summary>
     public void OnNameEditEnded(string typed)
@@ -252,7 +252,7 @@ public sealed class ChoseFish : GUIBase
     {
         var profile = Profile;
         var catalogue = Config.FishDataConfig;
-        var events = ProgressionMapEventManager.Instance;
+        var events = ProgressionMapEventManager.On(Loop);
         FishData? fish = FirstFish(profile.UserData.listFishPassProgression, catalogue, profile, events)
             ?? fishDataList.Find(f => f.ShopData?.UnlockType == Data.Enums.FishUnlockType.VideoReward && !profile.IsFishUnlocked(f.Id) && ItemRules.IsListed(f, profile, events));
         BladeData? blade = fish != null ? null : FirstBlade(profile.UserData.listBladePassProgression, catalogue, profile, events)
@@ -293,7 +293,7 @@ public sealed class ChoseFish : GUIBase
     protected override void Update()
     {
         base.Update();
-        if (handler == null || !handler.IsShowed() || YourNameInput.IsFocused || !GUIManager.Instance.IsGUIOnTop(handler.guiName))
+        if (handler == null || !handler.IsShowed() || YourNameInput.IsFocused || !GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
         {
             return;
         }
@@ -374,7 +374,7 @@ public sealed class ChoseFish : GUIBase
     private void StepFish(int step)
     {
         var profile = Profile;
-        var events = ProgressionMapEventManager.Instance;
+        var events = ProgressionMapEventManager.On(Loop);
         profile.fishAssetIndex = NextListed(profile.fishAssetIndex, step, fishDataList.Count, i => ItemRules.IsListed(fishDataList[i], profile, events));
         RefreshPreview();
         CheckPlayable();
@@ -383,7 +383,7 @@ public sealed class ChoseFish : GUIBase
     private void StepBlade(int step)
     {
         var profile = Profile;
-        var events = ProgressionMapEventManager.Instance;
+        var events = ProgressionMapEventManager.On(Loop);
         profile.bladeAssetIndex = NextListed(profile.bladeAssetIndex, step, bladeDataList.Count, i => ItemRules.IsListed(bladeDataList[i], profile, events));
         RefreshPreview();
         CheckPlayable();

@@ -28,10 +28,10 @@ public sealed class MapButtonCount : Behaviour
 
     protected override void OnEnable()
     {
-        if (UserDataService.HasInstance && UserDataService.Instance.HasUserData)
+        if (Loop.Services.Find<UserDataService>() is { HasUserData: true })
         {
             var catalogue = Loop.Services.Get<Data.Tuning.GameConfigManager>().FishDataConfig;
-            CountText.SetText(NumberFormat, OpenOceans(UserDataService.Instance, catalogue));
+            CountText.SetText(NumberFormat, OpenOceans(UserDataService.On(Loop), catalogue));
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class SelectionMemory
         {
             if (lastSelectFishId.Length == 0 && HasProfile)
             {
-                lastSelectFishId = UserDataService.Instance.UserData.FishIdSelected;
+                lastSelectFishId = UserDataService.On(loop).UserData.FishIdSelected;
             }
 
             return lastSelectFishId;
@@ -36,7 +36,7 @@ public sealed class SelectionMemory
         {
             if (lastSelectBladeId.Length == 0 && HasProfile)
             {
-                lastSelectBladeId = UserDataService.Instance.UserData.BladeIdSelected;
+                lastSelectBladeId = UserDataService.On(loop).UserData.BladeIdSelected;
             }
 
             return lastSelectBladeId;

@@ -53,7 +53,7 @@ public abstract class ShopItemCard : Behaviour
 
     protected abstract string RememberedId { get; set; }
 
-    protected UserDataService Profile => UserDataService.Instance;
+    protected UserDataService Profile => UserDataService.On(Loop);
 
     protected TextTable Texts => TextTable.For(Loop);
 
@@ -77,7 +77,7 @@ public abstract class ShopItemCard : Behaviour
     /// <summary>Recomputes what the card offers from the profile.</summary>
     public void RefreshState()
     {
-        if (Id.Length == 0 || !UserDataService.HasInstance)
+        if (Id.Length == 0 || Loop.Services.Find<UserDataService>() == null)
         {
             return;
         }
@@ -162,17 +162,17 @@ public abstract class ShopItemCard : Behaviour
 
     protected override void OnEnable()
     {
-        if (MessageBus.HasInstance)
+        if (Loop.Services.Find<MessageBus>() != null)
         {
-            MessageBus.Instance.Subscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
+            MessageBus.On(Loop).Subscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
         }
     }
 
     protected override void OnDisable()
     {
-        if (MessageBus.HasInstance)
+        if (Loop.Services.Find<MessageBus>() != null)
         {
-            MessageBus.Instance.Unsubscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
+            MessageBus.On(Loop).Unsubscribe(MessageBusType.RequestUpdateShopItem, onShopChanged);
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class ShopScreen : GUIBase
 
     public int CurrentTab { get; private set; }
 
-    private static UserDataService Profile => UserDataService.Instance;
+    private UserDataService Profile => UserDataService.On(Loop);
 
     private FishDataConfig Catalogue => Loop.Services.Get<GameConfigManager>().FishDataConfig;
 
@@ -89,7 +89,7 @@ public sealed class ShopScreen : GUIBase
     public void OnClickHome()
     {
         Hide([]);
-        GUIManager.Instance.ShowGUI(GUIName.GUI_ChoseFishHandler);
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_ChoseFishHandler);
         data?.OnHome?.Invoke();
     }
 
@@ -115,7 +115,7 @@ public sealed class ShopScreen : GUIBase
     private void BuildLists()
     {
         var profile = Profile;
-        var events = ProgressionMapEventManager.Instance;
+        var events = ProgressionMapEventManager.On(Loop);
         listFishData = Catalogue.FishDatas.FindAll(f => ItemRules.IsListed(f, profile, events));
         listBladeData = Catalogue.BladeDatas.FindAll(b => ItemRules.IsListed(b, profile, events));
         fishShop.ItemCount = listFishData.Count;

@@ -1,5 +1,6 @@
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data.Names;
+using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Services.Analytics;
 
 namespace Bladefin.Game.UI.Screens.Shop;
@@ -13,8 +14,7 @@ public static class UnlockVideo
     /// <summary>Reports the offer, plays the video and answers whether it was watched to the end.</summary>
     public static void Request(FrameLoop loop, string placement, Action<bool> onFinish)
     {
-        AnalyticService.Instance.LogEvent(AppsflyerEvent.af_rewarded_ad_eligible, null, ANALYTIC_MODULE.FIREBASE_APPSFLYER);
-        loop.Log.Info($"No rewarded video service in this build; the \"{placement}\" unlock is not granted.");
-        onFinish(false);
+        AnalyticService.On(loop).LogEvent(AppsflyerEvent.af_rewarded_ad_eligible, null, ANALYTIC_MODULE.FIREBASE_APPSFLYER);
+        AdsMAXManager.On(loop).ShowRewardVideoAds(placement, onFinish);
     }
 }
