@@ -3,6 +3,7 @@ using Bladefin.Desktop.CommandLine;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data.Content;
 using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.Match.Simulation.Report;
 
 namespace Bladefin.Desktop.Hosting;
 
@@ -56,6 +57,11 @@ public static class SimulateCommand
         }
 
         output.WriteLine(SimulationReportJson.Write(report));
+        if (options.ReportDirectory != null && !TryWriteReport(report, options.ReportDirectory, contentDirectory, errors))
+        {
+            return Launcher.Failure;
+        }
+
         if (report.Aborted != null)
         {
             errors.WriteLine($"bladefin: simulate stopped early: {report.Aborted}");
@@ -77,6 +83,21 @@ public static class SimulateCommand
 
         errors.WriteLine($"bladefin: simulate found {unfinished} unfinished matches and {exceptions} exceptions logged");
         return Launcher.Failure;
+    }
+
+    /// <summary>Writes the report folder; false, having said why, when it cannot.</summary>
+    public static bool TryWriteReport(SimulationReport report, string directory, string contentDirectory, TextWriter errors)
+    {
+        try
+        {
+            ReportFiles.Write(report, directory, contentDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"bladefin: the report could not be written to {directory}: {e.Message}");
+            return false;
+        }
     }
 
     private static string? FullPathOrNull(string? path) => path == null ? null : Path.GetFullPath(path);

@@ -23,6 +23,9 @@ public sealed class MatchResult
     public bool TimeRanOut;
 
     public int Kills;
+
+    /// <summary>Bosses among the player's kills.</summary>
+    public int BossKills;
     public int Deaths;
 
     /// <summary>Revive offers the autopilot took.</summary>

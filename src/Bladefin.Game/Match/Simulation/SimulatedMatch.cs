@@ -5,6 +5,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Match.Player;
 
 namespace Bladefin.Game.Match.Simulation;
 
@@ -65,7 +66,12 @@ public sealed class SimulatedMatch
         }
 
         lastState = state;
-        Result.Kills = player.CurKill;
+        if (player.CurKill != Result.Kills)
+        {
+            Result.Kills = player.CurKill;
+            Result.BossKills = BossKills(player);
+        }
+
         Result.Revives = reviveTaker.Taken;
         Result.Bosses = BotManager.Instance?.BossesSpawned ?? 0;
     }
@@ -88,6 +94,18 @@ public sealed class SimulatedMatch
         }
 
         Result.FishAlive = alive;
+    }
+
+    /// <summary>Every kill puts a head in order, but only a bot's head counts among the heads collected by kind.</summary>
+    private static int BossKills(PlayerController player)
+    {
+        int bots = 0;
+        foreach (int count in player.listFishHeadCollected.Values)
+        {
+            bots += count;
+        }
+
+        return player.listHeadInOrder.Count - bots;
     }
 
     private bool AnyOutside()

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Bladefin.Game.Match.Simulation.Report;
 
 namespace Bladefin.Game.Match.Simulation;
 
@@ -12,7 +13,8 @@ public static class SimulationReportJson
 {
     /// <summary>
     /// A match is written member by member as its record has them, so that a figure added to
-    /// <see cref="MatchResult"/> reaches the report, and a merge of reports, without more code.
+    /// <see cref="MatchResult"/> reaches the report, and a merge of reports, without more code;
+    /// the aggregates likewise.
     /// </summary>
     private static readonly JsonSerializerOptions MatchFormat = new()
     {
@@ -57,6 +59,8 @@ public static class SimulationReportJson
 
             json.WriteEndArray();
             WriteTotals(json, report);
+            json.WritePropertyName("aggregates");
+            JsonSerializer.Serialize(json, ReportFigures.Of(report), MatchFormat);
             json.WriteStartObject("timing");
             json.WriteNumber("wallSeconds", Math.Round(report.WallSeconds, 3));
             json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(report.SimulatedSecondsPerWallSecond, 1));
