@@ -100,9 +100,10 @@ public sealed class SimulatedMatch
     private static int BossKills(PlayerController player)
     {
         int bots = 0;
-        foreach (int count in player.listFishHeadCollected.Values)
+        // The pairs, not Values: the first read of Values builds its collection, garbage in a warm match.
+        foreach (var pair in player.listFishHeadCollected)
         {
-            bots += count;
+            bots += pair.Value;
         }
 
         return player.listHeadInOrder.Count - bots;
