@@ -84,7 +84,7 @@ internal sealed class FishSchool
         GameObject go;
         using (loop.BeginBuild())
         {
-            go = FishTemplate.Build<FishBehavior>("fish" + lane, "Fish", withMarker: true, art);
+            go = FishTemplate.Build<FishBehavior>(loop, "fish" + lane, "Fish", withMarker: true, art);
         }
 
         var one = go.GetComponent<FishBehavior>()!;

@@ -28,7 +28,7 @@ internal sealed class SwarmScenario
         var random = new Random(1);
         for (int i = 0; i < ColliderCount; i++)
         {
-            var go = new GameObject($"swimmer{i}");
+            var go = new GameObject(Host.Loop, $"swimmer{i}");
             go.Transform.Position = new Vector2(Range(random, HalfOcean), Range(random, HalfOcean));
             go.Transform.LocalRotation = random.NextSingle() * 360f;
             Colliders[i] = i % 5 == 4 ? Box(go, random) : (Collider2D)Circle(go, random);

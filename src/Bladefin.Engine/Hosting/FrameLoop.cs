@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
@@ -39,8 +40,14 @@ public sealed class FrameLoop
         Pools = new PoolRegistry(this);
     }
 
-    /// <summary>The frame loop running on this thread (the one most recently made or stepped here).</summary>
-    public static FrameLoop? Current => current;
+    /// <summary>
+    /// The frame loop running on this thread: the one made, stepped or made current here last. Only
+    /// the game's static accessors reach it; everything else is handed its loop, and a loop's own
+    /// frames make it the running one again, so a second host built beside a first re-points
+    /// nothing that the first one does.
+    /// </summary>
+    public static FrameLoop Running =>
+        current ?? throw new InvalidOperationException("No frame loop is running on this thread: step a host or make its loop current first.");
 
     public Log Log { get; }
 
@@ -79,6 +86,13 @@ public sealed class FrameLoop
 
     /// <summary>Makes this loop the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>The running loop of this thread, when there is one.</summary>
+    public static bool TryGetRunning([NotNullWhen(true)] out FrameLoop? loop)
+    {
+        loop = current;
+        return loop != null;
+    }
 
     /// <summary>Objects built inside the scope all get Awake, then OnEnable, when it closes.</summary>
     public BuildScope BeginBuild()

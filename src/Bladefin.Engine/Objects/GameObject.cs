@@ -6,7 +6,7 @@ namespace Bladefin.Engine.Objects;
 
 /// <summary>
 /// A node of the object tree: a name, a tag, a drawing layer, an active flag, a transform and
-/// components. Objects belong to the frame loop that was current when they were made.
+/// components. Objects belong to the frame loop they are made on.
 /// </summary>
 public sealed class GameObject
 {
@@ -15,11 +15,6 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
-
-    public GameObject(string name = "GameObject")
-        : this(FrameLoop.Current ?? throw new InvalidOperationException("No frame loop is running on this thread: create objects inside a host."), name)
-    {
-    }
 
     public GameObject(FrameLoop loop, string name)
     {

@@ -54,8 +54,8 @@ public static class GameServices
         var art = new ArtLibrary(log, options.PaintArt);
         services.Register(art);
         PresentationTemplates.RegisterAll(loop, config.FishAssetsConfig, config.FlagAssetsConfig, art);
-        BotTemplate.Register(art);
-        EnergyTemplate.Register(art);
+        BotTemplate.Register(loop, art);
+        EnergyTemplate.Register(loop, art);
 
         var audio = new AudioSystem(options.AudioDevice, log);
         services.Register(audio);

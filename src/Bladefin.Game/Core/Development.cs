@@ -10,11 +10,10 @@ public static class Development
 {
     public static bool Enabled
     {
-        get => FrameLoop.Current?.Services.Find<Gate>() is not { Disabled: true };
+        get => !FrameLoop.TryGetRunning(out var loop) || loop.Services.Find<Gate>() is not { Disabled: true };
         set
         {
-            var loop = FrameLoop.Current;
-            if (loop == null)
+            if (!FrameLoop.TryGetRunning(out var loop))
             {
                 return;
             }
@@ -32,25 +31,25 @@ public static class Development
 
     public static void Log(string message)
     {
-        if (Enabled)
+        if (Enabled && FrameLoop.TryGetRunning(out var loop))
         {
-            FrameLoop.Current?.Log.Info(message);
+            loop.Log.Info(message);
         }
     }
 
     public static void LogWarning(string message)
     {
-        if (Enabled)
+        if (Enabled && FrameLoop.TryGetRunning(out var loop))
         {
-            FrameLoop.Current?.Log.Warning(message);
+            loop.Log.Warning(message);
         }
     }
 
     public static void LogError(string message)
     {
-        if (Enabled)
+        if (Enabled && FrameLoop.TryGetRunning(out var loop))
         {
-            FrameLoop.Current?.Log.Error(message);
+            loop.Log.Error(message);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Bladefin.Game.Core;
 public abstract class PersistentSingleton<T> : Singleton<T>
     where T : PersistentSingleton<T>, new()
 {
-    public static new T Instance => Resolve(RunningLoop(), persist: true);
+    public static new T Instance => Resolve(FrameLoop.Running, persist: true);
 
     /// <summary>The instance of the given host, for code that holds its loop.</summary>
     public static new T On(FrameLoop loop) => Resolve(loop, persist: true);

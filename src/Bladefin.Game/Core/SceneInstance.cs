@@ -10,7 +10,7 @@ namespace Bladefin.Game.Core;
 public abstract class SceneInstance<T> : Behaviour
     where T : SceneInstance<T>
 {
-    public static T? Instance => FrameLoop.Current?.Services.Find<T>();
+    public static T? Instance => FrameLoop.TryGetRunning(out var loop) ? On(loop) : null;
 
     /// <summary>The instance in the given host's loaded scenes, for code that holds its loop.</summary>
     public static T? On(FrameLoop loop) => loop.Services.Find<T>();

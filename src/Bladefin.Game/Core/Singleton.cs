@@ -11,15 +11,12 @@ namespace Bladefin.Game.Core;
 public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>, new()
 {
-    public static T Instance => Resolve(RunningLoop(), persist: false);
+    public static T Instance => Resolve(FrameLoop.Running, persist: false);
 
-    public static bool HasInstance => FrameLoop.Current?.Services.Find<T>() != null;
+    public static bool HasInstance => FrameLoop.TryGetRunning(out var loop) && loop.Services.Find<T>() != null;
 
     /// <summary>The instance of the given host, for code that holds its loop.</summary>
     public static T On(FrameLoop loop) => Resolve(loop, persist: false);
-
-    protected static FrameLoop RunningLoop() =>
-        FrameLoop.Current ?? throw new InvalidOperationException($"{typeof(T).Name}.Instance needs a running host.");
 
     protected static T Resolve(FrameLoop loop, bool persist)
     {

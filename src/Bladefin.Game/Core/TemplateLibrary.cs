@@ -6,26 +6,29 @@ namespace Bladefin.Game.Core;
 /// <summary>
 /// The game's object templates: builder functions registered by name (an asset id such as
 /// "shark01Body", or a pool name such as "energy"). Pools build their copies from these.
-/// One library per host, reached through <see cref="Instance"/>.
+/// One library per host, reached through <see cref="Instance"/> or <see cref="On"/>.
 /// </summary>
 public sealed class TemplateLibrary
 {
     private readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
+    private readonly FrameLoop loop;
 
-    public static TemplateLibrary Instance
+    private TemplateLibrary(FrameLoop loop) => this.loop = loop;
+
+    /// <summary>The library of the running host.</summary>
+    public static TemplateLibrary Instance => On(FrameLoop.Running);
+
+    /// <summary>The library of the given host, made on first use.</summary>
+    public static TemplateLibrary On(FrameLoop loop)
     {
-        get
+        var library = loop.Services.Find<TemplateLibrary>();
+        if (library == null)
         {
-            var loop = FrameLoop.Current ?? throw new InvalidOperationException("TemplateLibrary needs a running host.");
-            var library = loop.Services.Find<TemplateLibrary>();
-            if (library == null)
-            {
-                library = new TemplateLibrary();
-                loop.Services.Register(library);
-            }
-
-            return library;
+            library = new TemplateLibrary(loop);
+            loop.Services.Register(library);
         }
+
+        return library;
     }
 
     public int Count => builders.Count;
@@ -59,7 +62,6 @@ public sealed class TemplateLibrary
             return null;
         }
 
-        var loop = FrameLoop.Current!;
         using (loop.BeginBuild())
         {
             return build();

@@ -1,3 +1,4 @@
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Game.Art;
@@ -19,13 +20,13 @@ public static class FishTemplate
     /// A fish object named <paramref name="name"/> whose root bears <paramref name="tag"/> (what a
     /// bot's scan reads), with an off-screen marker when <paramref name="withMarker"/>.
     /// </summary>
-    public static GameObject Build<T>(string name, string tag, bool withMarker, ArtLibrary art)
+    public static GameObject Build<T>(FrameLoop loop, string name, string tag, bool withMarker, ArtLibrary art)
         where T : FishBehavior, new()
     {
-        var root = new GameObject(name) { Tag = tag };
+        var root = new GameObject(loop, name) { Tag = tag };
         root.AddComponent<T>();
         root.AddComponent<CircleCollider2D>().Radius = RootRadius;
-        var presentation = FishRendererTemplate.Build(art, withMarker);
+        var presentation = FishRendererTemplate.Build(loop, art, withMarker);
         presentation.Transform.SetParent(root.Transform, worldPositionStays: false);
         return root;
     }

@@ -9,8 +9,7 @@ namespace Bladefin.Game.Profile;
 /// </summary>
 public static class PrefsHelper
 {
-    private static KeyValueStore Store =>
-        (FrameLoop.Current ?? throw new InvalidOperationException("PrefsHelper needs a running host.")).Services.Get<KeyValueStore>();
+    private static KeyValueStore Store => FrameLoop.Running.Services.Get<KeyValueStore>();
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 

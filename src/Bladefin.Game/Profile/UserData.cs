@@ -1,4 +1,3 @@
-using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data.Tuning;
 
 namespace Bladefin.Game.Profile;
@@ -54,7 +53,7 @@ public sealed class UserData : UserDataBase
 
     public override void SetDefault()
     {
-        var catalogue = FrameLoop.Current?.Services.Find<GameConfigManager>()?.FishDataConfig;
+        var catalogue = GameConfigManager.Loaded?.FishDataConfig;
         Level = 1;
         LoseMatch = 0;
         TutorialFishPlayedList = new List<string>();

@@ -26,16 +26,16 @@ public class AnimationAllocationTests
             .AddTransitionFromAny("IsRush", "Rush")
             .AddTransitionFromAny("IsDead", "Dead")
             .AddEndTransition("Dead", "Idle");
-        var fish = new GameObject("fish");
+        var fish = new GameObject(host.Loop, "fish");
         fish.AddComponent<SpriteRenderer>();
         var animator = fish.AddComponent<Animator>();
         animator.Controller = controller;
         animator.StateEnded = OnStateEnded;
-        var blade = new GameObject("blade");
+        var blade = new GameObject(host.Loop, "blade");
         blade.AddComponent<SpriteRenderer>();
         var player = blade.AddComponent<SpriteClipPlayer>();
         player.Play(TestSprites.Clip("glint", 5, 20, loops: true));
-        var trail = new GameObject("trail").AddComponent<ParticleEmitter>();
+        var trail = new GameObject(host.Loop, "trail").AddComponent<ParticleEmitter>();
         trail.Capacity = 128;
         trail.RatePerSecond = 90;
         trail.AddBurst(0.25f, 20);

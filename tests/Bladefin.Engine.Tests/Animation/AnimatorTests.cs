@@ -145,7 +145,7 @@ public class AnimatorTests
 
     private (Animator Animator, SpriteRenderer Renderer) Make()
     {
-        var body = new GameObject("body");
+        var body = new GameObject(host.Loop, "body");
         var renderer = body.AddComponent<SpriteRenderer>();
         var animator = body.AddComponent<Animator>();
         animator.Controller = fishBody;

@@ -11,10 +11,10 @@ public class FrameStepTests
     {
         var host = new HeadlessHost();
         int before = host.Loop.Lifecycle.UpdatingCount;
-        var quiet = new GameObject("quiet").AddComponent<StartsOnly>();
+        var quiet = new GameObject(host.Loop, "quiet").AddComponent<StartsOnly>();
         for (int i = 0; i < 50; i++)
         {
-            new GameObject("picture" + i).AddComponent<SpriteRenderer>();
+            new GameObject(host.Loop, "picture" + i).AddComponent<SpriteRenderer>();
         }
 
         host.Step();
@@ -31,7 +31,7 @@ public class FrameStepTests
         var copies = new List<StartsOnly>();
         for (int i = 0; i < 200; i++)
         {
-            var copy = new GameObject("pooled" + i).AddComponent<StartsOnly>();
+            var copy = new GameObject(host.Loop, "pooled" + i).AddComponent<StartsOnly>();
             copy.GameObject.SetActive(false);
             copies.Add(copy);
         }
@@ -50,8 +50,8 @@ public class FrameStepTests
     public void InheritedAndLateOnlyOverridesAreCalledInTheirOwnStepOnly()
     {
         var host = new HeadlessHost();
-        var inherited = new GameObject("inherited").AddComponent<InheritsCounting>();
-        var late = new GameObject("late").AddComponent<LateOnly>();
+        var inherited = new GameObject(host.Loop, "inherited").AddComponent<InheritsCounting>();
+        var late = new GameObject(host.Loop, "late").AddComponent<LateOnly>();
 
         host.Step(3);
 

@@ -16,7 +16,7 @@ public class LifecycleTests
         {
             foreach (var name in new[] { "a", "b" })
             {
-                var probe = new GameObject(name).AddComponent<Probe>();
+                var probe = new GameObject(host.Loop, name).AddComponent<Probe>();
                 probe.Journal = journal;
             }
         }
@@ -30,9 +30,9 @@ public class LifecycleTests
     public void InactiveObjectAwakesOnFirstActivationAndDisablesOnDeactivation()
     {
         var journal = new List<string>();
-        var parent = new GameObject("parent");
+        var parent = new GameObject(host.Loop, "parent");
         parent.SetActive(false);
-        var child = new GameObject("child");
+        var child = new GameObject(host.Loop, "child");
         child.Transform.SetParent(parent.Transform);
         child.AddComponent<Probe>().Journal = journal;
         Assert.Empty(journal);
@@ -46,9 +46,9 @@ public class LifecycleTests
     [Fact]
     public void ExceptionInOneBehaviourIsLoggedAndOthersStillUpdate()
     {
-        var failing = new GameObject("failing").AddComponent<Probe>();
+        var failing = new GameObject(host.Loop, "failing").AddComponent<Probe>();
         failing.ThrowOnUpdate = true;
-        var healthy = new GameObject("healthy").AddComponent<Probe>();
+        var healthy = new GameObject(host.Loop, "healthy").AddComponent<Probe>();
 
         host.Step(3);
 
@@ -61,8 +61,8 @@ public class LifecycleTests
     public void DestroyAtEndOfFrameCallsDisableThenDestroyOnceAndDetaches()
     {
         var journal = new List<string>();
-        var root = new GameObject("root");
-        var child = new GameObject("child");
+        var root = new GameObject(host.Loop, "root");
+        var child = new GameObject(host.Loop, "child");
         child.Transform.SetParent(root.Transform);
         child.AddComponent<Probe>().Journal = journal;
 
@@ -79,7 +79,7 @@ public class LifecycleTests
     [Fact]
     public void DisabledBehaviourIsNotUpdated()
     {
-        var probe = new GameObject("p").AddComponent<Probe>();
+        var probe = new GameObject(host.Loop, "p").AddComponent<Probe>();
         host.Step();
         probe.Enabled = false;
         host.Step(2);

@@ -11,8 +11,8 @@ public class TransformTests
     [Fact]
     public void ChildFollowsParentTurnAndScale()
     {
-        var parent = new GameObject("p");
-        var child = new GameObject("c");
+        var parent = new GameObject(host.Loop, "p");
+        var child = new GameObject(host.Loop, "c");
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = new Vector2(1, 0);
 
@@ -28,9 +28,9 @@ public class TransformTests
     [Fact]
     public void ReparentingKeepsWorldPlacement()
     {
-        var a = new GameObject("a");
+        var a = new GameObject(host.Loop, "a");
         a.Transform.LocalPosition = new Vector2(3, 4);
-        var b = new GameObject("b");
+        var b = new GameObject(host.Loop, "b");
         b.Transform.LocalPosition = new Vector2(-2, 1);
         b.Transform.LocalRotation = 30;
 
@@ -44,10 +44,10 @@ public class TransformTests
     [Fact]
     public void FindsChildrenByPath()
     {
-        var root = new GameObject("root");
-        var body = new GameObject("Body");
+        var root = new GameObject(host.Loop, "root");
+        var body = new GameObject(host.Loop, "Body");
         body.Transform.SetParent(root.Transform);
-        var blade = new GameObject("BladeParent");
+        var blade = new GameObject(host.Loop, "BladeParent");
         blade.Transform.SetParent(body.Transform);
 
         Assert.Same(blade.Transform, root.Transform.Find("Body/BladeParent"));
@@ -58,8 +58,8 @@ public class TransformTests
     [Fact]
     public void ParentingUnderOwnDescendantIsRefused()
     {
-        var root = new GameObject("root");
-        var child = new GameObject("child");
+        var root = new GameObject(host.Loop, "root");
+        var child = new GameObject(host.Loop, "child");
         child.Transform.SetParent(root.Transform);
 
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(child.Transform));
@@ -72,7 +72,7 @@ public class TransformTests
     [InlineData(-90f, 0f, -1f)]
     public void QuarterTurnsAreExact(float degrees, float x, float y)
     {
-        var go = new GameObject("turned");
+        var go = new GameObject(host.Loop, "turned");
         go.Transform.LocalRotation = 45f;
         _ = go.Transform.WorldMatrix;
         go.Transform.LocalRotation = degrees;
@@ -83,8 +83,8 @@ public class TransformTests
     [Fact]
     public void PlacingByWorldPositionFollowsAParentThatMovedInBetween()
     {
-        var parent = new GameObject("p");
-        var child = new GameObject("c");
+        var parent = new GameObject(host.Loop, "p");
+        var child = new GameObject(host.Loop, "c");
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         parent.Transform.LocalScale = new Vector2(2, 2);
 
@@ -104,9 +104,9 @@ public class TransformTests
     [Fact]
     public void DeepChildSeesEveryChangeUpTheChainHoweverTheReadsInterleave()
     {
-        var root = new GameObject("root");
-        var middle = new GameObject("middle");
-        var leaf = new GameObject("leaf");
+        var root = new GameObject(host.Loop, "root");
+        var middle = new GameObject(host.Loop, "middle");
+        var leaf = new GameObject(host.Loop, "leaf");
         middle.Transform.SetParent(root.Transform, worldPositionStays: false);
         leaf.Transform.SetParent(middle.Transform, worldPositionStays: false);
         leaf.Transform.LocalPosition = new Vector2(1, 0);
@@ -119,7 +119,7 @@ public class TransformTests
         Assert.Equal(new Vector2(6, 3), leaf.Transform.Position);
 
         // A new parent that was built as often as the old one still counts as a change.
-        var other = new GameObject("other");
+        var other = new GameObject(host.Loop, "other");
         other.Transform.LocalPosition = new Vector2(-10, 0);
         _ = other.Transform.Position;
         _ = other.Transform.WorldMatrix;
@@ -134,8 +134,8 @@ public class TransformTests
     [Fact]
     public void SettingThePlacementAlreadyThereRebuildsNothingButAnyOtherBitsDo()
     {
-        var parent = new GameObject("p");
-        var child = new GameObject("c");
+        var parent = new GameObject(host.Loop, "p");
+        var child = new GameObject(host.Loop, "c");
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         parent.Transform.LocalPosition = new Vector2(1, 2);
         child.Transform.LocalRotation = 30f;

@@ -60,7 +60,7 @@ public class ContactTests
     public void SwitchedOffColliderIsSilentAndItsPartnerHearsOneExit(string way)
     {
         var a = scene.Circle("a", 0, 0);
-        var parent = new GameObject("parent");
+        var parent = new GameObject(scene.Host.Loop, "parent");
         var b = scene.Circle("b", 0, 0);
         b.Transform.SetParent(parent.Transform);
         scene.Step();

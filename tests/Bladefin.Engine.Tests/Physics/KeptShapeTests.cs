@@ -32,7 +32,7 @@ public class KeptShapeTests
     [InlineData(Change.BoxSize)]
     public void TheNextStepSeesTheChangedShape(Change change)
     {
-        var parent = new GameObject("parent");
+        var parent = new GameObject(scene.Host.Loop, "parent");
         Collider2D collider = change == Change.BoxSize ? scene.Box("c", 0, 0, 1, 1) : scene.Circle("c", 0, 0);
         collider.Transform.SetParent(parent.Transform, worldPositionStays: false);
         if (change is Change.TurnParent or Change.ScaleParent)

@@ -57,7 +57,7 @@ public class OverlapCircleTests
     [InlineData(12.2f, 2.2f, 0.05f, false)] // inside the circle's bounds, outside the circle
     public void QueriesAreExactAgainstTurnedAndScaledShapes(float x, float y, float radius, bool hits)
     {
-        var parent = new GameObject("parent");
+        var parent = new GameObject(scene.Host.Loop, "parent");
         parent.Transform.LocalScale = new Vector2(0.5f, 0.5f);
         var box = scene.Box("box", 0, 0, 4, 2, 45);
         box.Transform.SetParent(parent.Transform, worldPositionStays: false);

@@ -40,7 +40,7 @@ internal sealed class PhysicsScene
 
     private GameObject Recorded(string name, float x, float y)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(Host.Loop, name);
         go.Transform.Position = new Vector2(x, y);
         go.AddComponent<ContactRecorder>().Journal = Journal;
         return go;

@@ -10,8 +10,8 @@ public class PoolTests
     [Fact]
     public void TakeGrowsWhenAllowedAndReturnAllBringsEveryCopyBack()
     {
-        var pool = host.Loop.Pools.CreatePool("energy", () => new GameObject("energy"), initialSize: 2, growth: 1);
-        var parent = new GameObject("match");
+        var pool = host.Loop.Pools.CreatePool("energy", () => new GameObject(host.Loop, "energy"), initialSize: 2, growth: 1);
+        var parent = new GameObject(host.Loop, "match");
 
         var taken = new[] { pool.Take(parent.Transform)!, pool.Take(parent.Transform)!, pool.Take(parent.Transform)! };
 
@@ -29,7 +29,7 @@ public class PoolTests
     [Fact]
     public void FixedPoolRunsDryAndUnknownPoolGivesNothing()
     {
-        host.Loop.Pools.CreatePool("crown", () => new GameObject("crown"), initialSize: 1, growth: 0);
+        host.Loop.Pools.CreatePool("crown", () => new GameObject(host.Loop, "crown"), initialSize: 1, growth: 0);
 
         Assert.NotNull(host.Loop.Pools.Take("crown"));
         Assert.Null(host.Loop.Pools.Take("crown"));
@@ -40,7 +40,7 @@ public class PoolTests
     public void ReservingBuildsOnlyTheMissingCopiesInactiveAndEvenForAPoolThatNeverGrows()
     {
         int built = 0;
-        var pool = host.Loop.Pools.CreatePool("crown", () => { built++; return new GameObject("crown"); }, initialSize: 2, growth: 0);
+        var pool = host.Loop.Pools.CreatePool("crown", () => { built++; return new GameObject(host.Loop, "crown"); }, initialSize: 2, growth: 0);
         var worn = pool.Take()!;
 
         Assert.True(host.Loop.Pools.Reserve("crown", 5));
@@ -63,7 +63,7 @@ public class PoolTests
     [Fact]
     public void ReturningTwiceKeepsOneCopy()
     {
-        var pool = host.Loop.Pools.CreatePool("bot", () => new GameObject("bot"), 1, 0);
+        var pool = host.Loop.Pools.CreatePool("bot", () => new GameObject(host.Loop, "bot"), 1, 0);
         var go = pool.Take()!;
         pool.Return(go);
         pool.Return(go);

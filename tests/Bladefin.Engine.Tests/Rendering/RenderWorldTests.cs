@@ -15,7 +15,7 @@ public class RenderWorldTests
     [InlineData(-20f, 11f)]
     public void CameraScreenAndWorldRoundTrip(float x, float y)
     {
-        var camera = new GameObject("camera").AddComponent<Camera>();
+        var camera = new GameObject(host.Loop, "camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector2(4, -2);
         camera.OrthographicSize = 8;
 
@@ -28,7 +28,7 @@ public class RenderWorldTests
     [Fact]
     public void CameraCentreIsViewportCentreAndUpIsScreenUp()
     {
-        var camera = new GameObject("camera").AddComponent<Camera>();
+        var camera = new GameObject(host.Loop, "camera").AddComponent<Camera>();
         host.Loop.Render.ViewportSize = new Vector2(540, 960);
 
         Assert.Equal(new Vector2(270, 480), camera.WorldToScreen(Vector2.Zero));
@@ -38,11 +38,11 @@ public class RenderWorldTests
     [Fact]
     public void DrawListIsSortedByLayerThenOrderThenAgeAndSkipsHiddenOnes()
     {
-        new GameObject("camera").AddComponent<Camera>();
+        new GameObject(host.Loop, "camera").AddComponent<Camera>();
         var sprite = new Sprite("dot", 8, 8, null, new Vector2(0.5f, 0.5f));
         SpriteRenderer Make(string name, int layer, int order)
         {
-            var r = new GameObject(name).AddComponent<SpriteRenderer>();
+            var r = new GameObject(host.Loop, name).AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
             r.SortingLayer = layer;
             r.OrderInLayer = order;
@@ -70,12 +70,12 @@ public class RenderWorldTests
     [Fact]
     public void DrawablesSwitchedOffInAnyOrderLeaveTheRestDrawnOnceEach()
     {
-        new GameObject("camera").AddComponent<Camera>();
+        new GameObject(host.Loop, "camera").AddComponent<Camera>();
         var sprite = new Sprite("dot", 8, 8, null, new Vector2(0.5f, 0.5f));
         var renderers = new List<SpriteRenderer>();
         for (int i = 0; i < 6; i++)
         {
-            var r = new GameObject("r" + i).AddComponent<SpriteRenderer>();
+            var r = new GameObject(host.Loop, "r" + i).AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
             r.OrderInLayer = i;
             renderers.Add(r);

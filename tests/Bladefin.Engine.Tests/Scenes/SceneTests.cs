@@ -12,7 +12,7 @@ public class SceneTests
     {
         host.Loop.Scenes.Register("Main", scene => _ = new GameObject(host.Loop, "menu"));
         host.Loop.Scenes.Register("GamePlay", scene => _ = new GameObject(host.Loop, "match"));
-        var service = new GameObject("GameService");
+        var service = new GameObject(host.Loop, "GameService");
         host.Loop.Scenes.MarkPersistent(service);
         host.Loop.Scenes.Load("Main");
         var menu = host.Loop.Scenes.ActiveScene.FindRoot("menu")!;
@@ -28,8 +28,8 @@ public class SceneTests
     [Fact]
     public void LaterPersistentObjectWithTheSameNameIsDestroyedAtOnce()
     {
-        var first = new GameObject("AudioController");
-        var second = new GameObject("AudioController");
+        var first = new GameObject(host.Loop, "AudioController");
+        var second = new GameObject(host.Loop, "AudioController");
 
         Assert.True(host.Loop.Scenes.MarkPersistent(first));
         Assert.False(host.Loop.Scenes.MarkPersistent(second));

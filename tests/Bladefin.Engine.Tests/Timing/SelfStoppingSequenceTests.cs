@@ -10,7 +10,7 @@ public class SelfStoppingSequenceTests
     public void ASequenceThatSwitchesOffItsOwnObjectEndsQuietlyAndTheFrameGoesOn()
     {
         var host = new HeadlessHost();
-        var owner = new GameObject("effect").AddComponent<HidesItself>();
+        var owner = new GameObject(host.Loop, "effect").AddComponent<HidesItself>();
         int after = 0;
         host.Loop.Scheduler.Start(Count(() => after++));
         int before = after;

@@ -15,8 +15,8 @@ public class TweenAllocationTests
     [Fact]
     public void SteppingAndPooledRestartsAllocateNothing()
     {
-        var fish = new GameObject("fish");
-        var label = new GameObject("label").AddComponent<TextRenderer>();
+        var fish = new GameObject(host.Loop, "fish");
+        var label = new GameObject(host.Loop, "label").AddComponent<TextRenderer>();
         var tweens = host.Loop.Tweens;
         tweens.To(() => value, v => value = v, 1f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         fish.Transform.TweenPosition(new Vector2(4, 2), 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutElastic);
@@ -52,7 +52,7 @@ public class TweenAllocationTests
         var pieces = new Transform[24];
         for (int i = 0; i < pieces.Length; i++)
         {
-            pieces[i] = new GameObject("meat").Transform;
+            pieces[i] = new GameObject(host.Loop, "meat").Transform;
         }
 
         // The same kind of tween once, so that only the burst's own room is measured.

@@ -136,8 +136,8 @@ public class TweenTests
     [Fact]
     public void DestroyedTargetStopsItsTweensQuietly()
     {
-        var doomed = new GameObject("doomed");
-        var survivor = new GameObject("survivor");
+        var doomed = new GameObject(host.Loop, "doomed");
+        var survivor = new GameObject(host.Loop, "survivor");
         int completions = 0;
         var own = doomed.Transform.TweenLocalPosition(new Vector2(10, 0), 1f).OnComplete(() => completions++);
         var bound = ValueTo(1f, 1f).SetTarget(doomed).OnComplete(() => completions++);
@@ -186,9 +186,9 @@ public class TweenTests
     [Fact]
     public void KillTweensOfAnObjectKillsThoseOfItsPartsOnly()
     {
-        var target = new GameObject("target");
+        var target = new GameObject(host.Loop, "target");
         var drawable = target.AddComponent<ShapeRenderer>();
-        var other = new GameObject("other");
+        var other = new GameObject(host.Loop, "other");
         var move = target.Transform.TweenLocalPosition(Vector2.One, 1f);
         var fade = drawable.TweenAlpha(0f, 1f);
         var bystander = other.Transform.TweenLocalPosition(Vector2.One, 1f);

@@ -47,7 +47,7 @@ public class UiAllocationTests
         list.ItemCount = names.Length;
         list.CreateCell = () =>
         {
-            var cell = new GameObject("card");
+            var cell = new GameObject(screen.Host.Loop, "card");
             cell.AddComponent<UiImage>();
             cell.AddComponent<UiButton>();
             screen.Add<UiLabel>("caption", cell.Transform, new Vector4(0, 260, 320, 60));

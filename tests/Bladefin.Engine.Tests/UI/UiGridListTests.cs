@@ -26,7 +26,7 @@ public class UiGridListTests
         list.CreateCell = () =>
         {
             created++;
-            var cell = new GameObject("cell");
+            var cell = new GameObject(screen.Host.Loop, "cell");
             cell.AddComponent<UiImage>();
             cell.AddComponent<UiButton>().Clicked += () => cellClicks++;
             return cell;

@@ -10,11 +10,11 @@ public class UiStateSwitcherTests
     public void ShowsOnlyTheChosenLookAndKeepsItForAStateItDoesNotHave()
     {
         var screen = new UiScreen();
-        var switcher = new GameObject("music").AddComponent<UiStateSwitcher>();
+        var switcher = new GameObject(screen.Host.Loop, "music").AddComponent<UiStateSwitcher>();
         var looks = new GameObject[3];
         for (int i = 0; i < looks.Length; i++)
         {
-            looks[i] = new GameObject($"look{i}");
+            looks[i] = new GameObject(screen.Host.Loop, $"look{i}");
             looks[i].Transform.SetParent(switcher.Transform, worldPositionStays: false);
         }
 

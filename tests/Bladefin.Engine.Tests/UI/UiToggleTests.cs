@@ -14,7 +14,7 @@ public class UiToggleTests
 
     public UiToggleTests()
     {
-        group = new GameObject("tabs").AddComponent<UiToggleGroup>();
+        group = new GameObject(screen.Host.Loop, "tabs").AddComponent<UiToggleGroup>();
         for (int i = 0; i < tabs.Length; i++)
         {
             var tab = screen.Add<UiToggle>($"tab{i}", new Vector4(i * 300, 0, 280, 100));

@@ -18,7 +18,7 @@ public class SingletonTests
     public void AccessorFindsTheSceneCopyBeforeMakingOne()
     {
         var host = new HeadlessHost();
-        var placed = new GameObject("placed").AddComponent<Service>();
+        var placed = new GameObject(host.Loop, "placed").AddComponent<Service>();
 
         Assert.Same(placed, Service.Instance);
     }
@@ -53,7 +53,7 @@ public class SingletonTests
     public void SceneControllerInstanceLastsForItsScene()
     {
         var host = new HeadlessHost();
-        host.Loop.Scenes.Register("GamePlay", _ => new GameObject("GamePlayManager").AddComponent<Controller>());
+        host.Loop.Scenes.Register("GamePlay", scene => _ = new GameObject(host.Loop, "GamePlayManager").AddComponent<Controller>());
         host.Loop.Scenes.Register("Main", _ => { });
 
         host.Loop.Scenes.Load("GamePlay");

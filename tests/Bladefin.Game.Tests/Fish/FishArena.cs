@@ -98,7 +98,7 @@ internal sealed class FishArena
         Loop.MakeCurrent();
         using (Loop.BeginBuild())
         {
-            return FishTemplate.Build<T>("fish", "Fish", withMarker: false, Art).GetComponent<T>()!;
+            return FishTemplate.Build<T>(Loop, "fish", "Fish", withMarker: false, Art).GetComponent<T>()!;
         }
     }
 

@@ -59,7 +59,7 @@ public class FishMiniFishTests
         var arena = new FishArena();
         arena.Loop.Pools.CreatePool(Robot + MinifishBehavior.PoolSuffix, () =>
         {
-            var go = new GameObject(Robot);
+            var go = new GameObject(arena.Loop, Robot);
             go.AddComponent<MinifishBehavior>();
             return go;
         }, 0, 4);

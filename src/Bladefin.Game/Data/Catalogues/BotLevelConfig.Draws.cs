@@ -18,7 +18,7 @@ public sealed partial class BotLevelConfig
 
     /// <summary>Rebuilds <see cref="botList"/> for a player who has started <paramref name="userPlayedCount"/> matches, at their progression.</summary>
     public void RandomBotAppear(int userPlayedCount) =>
-        RandomBotAppear(userPlayedCount, UserDataService.Instance.UserData.CurrentIndexProgression, FrameLoop.Current!.Random);
+        RandomBotAppear(userPlayedCount, UserDataService.Instance.UserData.CurrentIndexProgression, FrameLoop.Running.Random);
 
     /// <summary>
     /// Up to ten kinds that the player has reached (by matches played and progression position,

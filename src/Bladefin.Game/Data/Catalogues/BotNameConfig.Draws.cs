@@ -20,7 +20,7 @@ public sealed partial class BotNameConfig
     /// <summary>The names drawn for the next match with their upper-case countries; rebuilt before every match.</summary>
     internal List<NameInfo> botNameList { get; } = new();
 
-    public void RandomNewBotName(string playerCountry) => RandomNewBotName(playerCountry, FrameLoop.Current!.Random);
+    public void RandomNewBotName(string playerCountry) => RandomNewBotName(playerCountry, FrameLoop.Running.Random);
 
     /// <summary>
     /// Ten pairs of names, each pair of one country: a fifth of the time the player's own, otherwise

@@ -33,7 +33,10 @@ public sealed class GameConfigManager
     }
 
     /// <summary>The config service of the running host (registered by the boot, or by a test).</summary>
-    public static GameConfigManager Instance => FrameLoop.Current!.Services.Get<GameConfigManager>();
+    public static GameConfigManager Instance => FrameLoop.Running.Services.Get<GameConfigManager>();
+
+    /// <summary>The config service of the running host, or null before one is loaded (a record made outside a host).</summary>
+    public static GameConfigManager? Loaded => FrameLoop.TryGetRunning(out var loop) ? loop.Services.Find<GameConfigManager>() : null;
 
     public GamePlayConfig GamePlayConfig { get; private set; }
 

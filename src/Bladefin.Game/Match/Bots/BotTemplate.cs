@@ -1,3 +1,4 @@
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Art;
 using Bladefin.Game.Core;
@@ -12,7 +13,7 @@ public static class BotTemplate
     /// <summary>The tag other fish's scans look for: the name of the target kind.</summary>
     public const string DetectionTag = nameof(TargetEnum.Fish);
 
-    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register<BotController>(BotManager.BotPool, () => Build(art));
+    public static void Register(FrameLoop loop, ArtLibrary art) => TemplateLibrary.On(loop).Register<BotController>(BotManager.BotPool, () => Build(loop, art));
 
-    public static GameObject Build(ArtLibrary art) => FishTemplate.Build<BotController>(BotManager.BotPool, DetectionTag, withMarker: true, art);
+    public static GameObject Build(FrameLoop loop, ArtLibrary art) => FishTemplate.Build<BotController>(loop, BotManager.BotPool, DetectionTag, withMarker: true, art);
 }

@@ -46,7 +46,7 @@ public static class GamePlayScene
         var manager = managerObject.AddComponent<GamePlayManager>();
         manager.GameCamera = camera;
 
-        var player = FishTemplate.Build<PlayerController>("Player", TagName.Player, withMarker: false, art);
+        var player = FishTemplate.Build<PlayerController>(loop, "Player", TagName.Player, withMarker: false, art);
         player.Transform.SetParent(managerObject.Transform, worldPositionStays: false);
         manager.Player = player.GetComponent<PlayerController>()!;
         cameraController.Player = player.Transform;
@@ -56,7 +56,7 @@ public static class GamePlayScene
         manager.UIName = names.AddComponent<UIName>();
         manager.UIName.UICamera = camera;
 
-        var points = LabelTemplates.Points();
+        var points = LabelTemplates.Points(loop);
         points.Transform.SetParent(managerObject.Transform, worldPositionStays: false);
         manager.PlayerPointWhenKill = points;
 

@@ -1,3 +1,4 @@
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
@@ -15,11 +16,11 @@ public static class EnergyTemplate
     /// <summary>Reach of the item's trigger; fish pick up what their pickup circle overlaps.</summary>
     public const float Radius = 0.35f;
 
-    public static void Register(ArtLibrary art) => TemplateLibrary.Instance.Register<Collectable>(PoolName, () => Build(art));
+    public static void Register(FrameLoop loop, ArtLibrary art) => TemplateLibrary.On(loop).Register<Collectable>(PoolName, () => Build(loop, art));
 
-    public static GameObject Build(ArtLibrary art)
+    public static GameObject Build(FrameLoop loop, ArtLibrary art)
     {
-        var go = new GameObject(PoolName) { Tag = TagName.Collectable };
+        var go = new GameObject(loop, PoolName) { Tag = TagName.Collectable };
         go.AddComponent<CircleCollider2D>().Radius = Radius;
         go.AddComponent<Collectable>();
         var picture = go.AddComponent<SpriteRenderer>();

@@ -15,7 +15,7 @@ public static class HudParts
     public static T Add<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
         where T : UiComponent, new()
     {
-        var go = new GameObject(name);
+        var go = new GameObject(parent.GameObject.Loop, name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         var part = go.AddComponent<T>();
         part.Rect.SetFixed(anchor, position, size);
@@ -25,7 +25,7 @@ public static class HudParts
     /// <summary>An invisible element that only places its children.</summary>
     public static UiRect Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(parent.GameObject.Loop, name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         var rect = go.AddComponent<UiRect>();
         rect.SetFixed(anchor, position, size);

@@ -97,7 +97,7 @@ public sealed class MatchSimulation : IDisposable
             GameService.Instance.IsDebug = false;
         }
 
-        if (!StepUntil(static () => GameService.HasInstance && GameService.Instance.IsBooted, BootTimeout, out failure))
+        if (!StepUntil(static loop => loop.Services.Find<GameService>() is { IsBooted: true }, BootTimeout, out failure))
         {
             failure = "The game did not start: " + (failure ?? "the start-up did not reach the home screen within " + BootTimeout + " s") + FirstProblem();
             return false;
@@ -149,7 +149,7 @@ public sealed class MatchSimulation : IDisposable
     public bool Advance(SimulatedMatch match, out string? failure)
     {
         failure = null;
-        if (!SimulatedMatch.IsInMatch())
+        if (!SimulatedMatch.IsInMatch(Loop))
         {
             return Finish(match, home: true);
         }
@@ -159,7 +159,7 @@ public sealed class MatchSimulation : IDisposable
             match.Result.FirstErrors.Add($"The match was still running after {options.MatchTimeout} game seconds and was left.");
             Finish(match, home: false);
             GameService.Instance.Home();
-            StepUntil(static () => !SimulatedMatch.IsInMatch(), LoadTimeout, out _);
+            StepUntil(static loop => !SimulatedMatch.IsInMatch(loop), LoadTimeout, out _);
             return false;
         }
 
@@ -170,7 +170,7 @@ public sealed class MatchSimulation : IDisposable
             return Finish(match, home: false);
         }
 
-        if (SimulatedMatch.IsInMatch())
+        if (SimulatedMatch.IsInMatch(Loop))
         {
             match.Observe();
         }
@@ -215,10 +215,10 @@ public sealed class MatchSimulation : IDisposable
         return outside;
     }
 
-    private bool StepUntil(Func<bool> done, float timeout, out string? failure)
+    private bool StepUntil(Func<FrameLoop, bool> done, float timeout, out string? failure)
     {
         double start = Loop.Clock.Time;
-        while (!done())
+        while (!done(Loop))
         {
             if (Loop.Clock.Time - start > timeout)
             {

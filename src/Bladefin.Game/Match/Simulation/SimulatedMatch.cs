@@ -33,11 +33,8 @@ public sealed class SimulatedMatch
     /// <summary>Game time at which the play button was pressed.</summary>
     public double StartTime { get; }
 
-    public static bool IsInMatch()
-    {
-        var loop = FrameLoop.Current!;
-        return loop.Scenes.ActiveScene.Name == SceneName.GamePlay && GamePlayManager.Instance != null;
-    }
+    public static bool IsInMatch(FrameLoop loop) =>
+        loop.Scenes.ActiveScene.Name == SceneName.GamePlay && GamePlayManager.On(loop) != null;
 
     /// <summary>The player's hand between frames: a revive offer is taken.</summary>
     internal void BeforeFrame(FrameLoop loop) => reviveTaker.BeforeFrame(loop, Manager);

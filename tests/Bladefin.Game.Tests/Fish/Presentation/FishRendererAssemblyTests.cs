@@ -132,7 +132,7 @@ public sealed class FishRendererAssemblyTests
     public void WithoutAnyPoolTheFishSaysWhatIsMissingAndCarriesOnBare()
     {
         var game = new GameFixture();
-        var fish = FishRendererTemplate.Build(new ArtLibrary(game.Log, paint: false), withMarker: false);
+        var fish = FishRendererTemplate.Build(game.Loop, new ArtLibrary(game.Log, paint: false), withMarker: false);
 
         fish.Init("Bare", "nothing", "noblade", 1, false, "US");
         fish.AddHead(PresentationRig.Kind);

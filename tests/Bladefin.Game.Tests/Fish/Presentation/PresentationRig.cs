@@ -50,7 +50,7 @@ internal sealed class PresentationRig
         Loop.MakeCurrent();
         var fish = new GameObject(Loop, name);
         fish.Transform.Position = at;
-        var renderer = FishRendererTemplate.Build(Art, withMarker);
+        var renderer = FishRendererTemplate.Build(Loop, Art, withMarker);
         renderer.Transform.SetParent(fish.Transform, worldPositionStays: false);
         renderer.Root.LocalRotation = heading;
         renderer.Init(name, kind, BladeKind, bladeLevel, isBoss, country);

@@ -15,7 +15,7 @@ public sealed class SmallPiecesTests
     public void PointsRiseThreeUnitsAndFadeSlowlyFirstThenFast()
     {
         var rig = new PresentationRig();
-        var points = LabelTemplates.Points();
+        var points = LabelTemplates.Points(rig.Loop);
         points.Init(25, new Vector3(1f, 2f, 0f));
 
         Assert.Equal("+ 25", points.mPoint.Text);

@@ -20,7 +20,7 @@ internal sealed class PopulationRig
         var loop = Arena.Loop;
         var names = PresentationTemplates.RegisterAll(loop, Config.FishAssetsConfig, Config.FlagAssetsConfig, Arena.Art);
         PresentationTemplates.CreatePools(loop, names, 1, 1);
-        loop.Pools.CreatePool(BotManager.BotPool, () => BotTemplate.Build(Arena.Art), 2, 1);
+        loop.Pools.CreatePool(BotManager.BotPool, () => BotTemplate.Build(loop, Arena.Art), 2, 1);
         Config.BotLevelConfig.RandomBotAppear(100, 100, loop.Random);
         Config.BotNameConfig.RandomNewBotName("us", loop.Random);
         Manager = new GameObject(loop, "BotManager").AddComponent<BotManager>();

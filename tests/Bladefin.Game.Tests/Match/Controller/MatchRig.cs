@@ -63,9 +63,10 @@ internal sealed class MatchRig
         UserDataService.Instance.Load();
         ProgressionMapManager.Instance.Init();
         PresentationTemplates.RegisterAll(Loop, Config.FishAssetsConfig, Config.FlagAssetsConfig, Art);
-        if (!TemplateLibrary.Instance.Has(GamePlayManager.EnergyPool))
+        var templates = TemplateLibrary.On(Loop);
+        if (!templates.Has(GamePlayManager.EnergyPool))
         {
-            TemplateLibrary.Instance.Register(GamePlayManager.EnergyPool, EnergyItem);
+            templates.Register(GamePlayManager.EnergyPool, () => EnergyItem(Loop));
         }
 
         var catalogue = Config.FishDataConfig;
@@ -160,7 +161,7 @@ internal sealed class MatchRig
         FishBehavior fish;
         using (Loop.BeginBuild())
         {
-            fish = FishTemplate.Build<FishBehavior>("fish", TagName.Bot, withMarker: false, Art).GetComponent<FishBehavior>()!;
+            fish = FishTemplate.Build<FishBehavior>(Loop, "fish", TagName.Bot, withMarker: false, Art).GetComponent<FishBehavior>()!;
         }
 
         var catalogue = Config.FishDataConfig;
@@ -223,9 +224,9 @@ internal sealed class MatchRig
         }
     }
 
-    private static GameObject EnergyItem()
+    private static GameObject EnergyItem(FrameLoop loop)
     {
-        var go = new GameObject(GamePlayManager.EnergyPool) { Tag = TagName.Collectable };
+        var go = new GameObject(loop, GamePlayManager.EnergyPool) { Tag = TagName.Collectable };
         go.AddComponent<CircleCollider2D>().Radius = 0.3f;
         go.AddComponent<Collectable>();
         return go;

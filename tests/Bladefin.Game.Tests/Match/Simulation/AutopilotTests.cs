@@ -93,7 +93,7 @@ public sealed class AutopilotTests
         BotController bot;
         using (rig.Loop.BeginBuild())
         {
-            bot = FishTemplate.Build<BotController>(BotManager.BotPool, BotTemplate.DetectionTag, withMarker: false, rig.Art).GetComponent<BotController>()!;
+            bot = FishTemplate.Build<BotController>(rig.Loop, BotManager.BotPool, BotTemplate.DetectionTag, withMarker: false, rig.Art).GetComponent<BotController>()!;
         }
 
         var catalogue = rig.Config.FishDataConfig;

@@ -151,7 +151,7 @@ public static class FishGalleryScene
         int level = (index % PresentationTemplates.BladeLevels) + 1;
 
         var fish = new GameObject(loop, (isBoss ? "Boss " : "Fish ") + assetId);
-        var renderer = FishRendererTemplate.Build(art, withMarker: true);
+        var renderer = FishRendererTemplate.Build(loop, art, withMarker: true);
         renderer.Transform.SetParent(fish.Transform, worldPositionStays: false);
         // Placed before Init, which takes the turn it finds as the heading to keep.
         fish.Transform.LocalPosition = at - BladeShift(heading, level);

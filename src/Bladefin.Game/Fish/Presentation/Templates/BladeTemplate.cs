@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
@@ -14,10 +15,10 @@ public static class BladeTemplate
     /// <summary>The pool name of a blade: its asset id, "_" and the level.</summary>
     public static string PoolName(string bladeAssetId, int level) => bladeAssetId + "_" + level;
 
-    public static GameObject Build(string lookId, BladeLook look, int level, ArtLibrary art)
+    public static GameObject Build(FrameLoop loop, string lookId, BladeLook look, int level, ArtLibrary art)
     {
         var painted = art.GetBlade(lookId, look, level);
-        var go = new GameObject(PoolName(lookId, level));
+        var go = new GameObject(loop, PoolName(lookId, level));
         var picture = go.AddComponent<SpriteRenderer>();
         picture.Sprite = painted.Sprite;
         picture.SortingLayer = PresentationOrder.FishLayer;

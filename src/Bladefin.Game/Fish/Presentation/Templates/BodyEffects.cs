@@ -92,7 +92,7 @@ public static class BodyEffects
 
     private static ParticleEmitter Emitter(Transform parent, string name, Vector2 at, int order)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(parent.GameObject.Loop, name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalPosition = at;
         go.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Animation;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
@@ -23,14 +24,14 @@ public static class FishBodyTemplate
     private const float TriggerLengthShare = 0.8f;
     private const float TriggerHeightShare = 0.75f;
 
-    public static GameObject Build(string objectName, string lookId, FishLook look, bool isBoss, ArtLibrary art, BodyAnimations animations)
+    public static GameObject Build(FrameLoop loop, string objectName, string lookId, FishLook look, bool isBoss, ArtLibrary art, BodyAnimations animations)
     {
         var frames = art.GetFishFrames(lookId, look, isBoss);
         float size = isBoss ? FishStyle.BossSize : 1f;
         float length = look.Length * size;
         float height = look.Height * size;
 
-        var go = new GameObject(objectName) { Tag = TagName.FishBody };
+        var go = new GameObject(loop, objectName) { Tag = TagName.FishBody };
         var picture = go.AddComponent<SpriteRenderer>();
         picture.SortingLayer = PresentationOrder.FishLayer;
         picture.OrderInLayer = PresentationOrder.Body;
@@ -55,7 +56,7 @@ public static class FishBodyTemplate
 
     private static Transform Anchor(Transform parent, string name, Vector2 at, float scale)
     {
-        var anchor = new GameObject(name).Transform;
+        var anchor = new GameObject(parent.GameObject.Loop, name).Transform;
         anchor.SetParent(parent, worldPositionStays: false);
         anchor.LocalPosition = at;
         anchor.LocalScale = new Vector2(scale, scale);

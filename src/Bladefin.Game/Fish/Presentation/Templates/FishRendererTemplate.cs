@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
@@ -20,9 +21,9 @@ public static class FishRendererTemplate
     // The marker's arrow ends at the view's border, so the whole arrow stays in sight.
     private const float ArrowInset = -0.34f;
 
-    public static FishRenderer Build(ArtLibrary art, bool withMarker)
+    public static FishRenderer Build(FrameLoop loop, ArtLibrary art, bool withMarker)
     {
-        var go = new GameObject(ObjectName);
+        var go = new GameObject(loop, ObjectName);
         var renderer = go.AddComponent<FishRenderer>();
         renderer.Root = Child(go.Transform, "Root");
         renderer.Renderer = Child(renderer.Root, "Renderer");
@@ -42,14 +43,14 @@ public static class FishRendererTemplate
 
     private static Transform Child(Transform parent, string name)
     {
-        var child = new GameObject(name).Transform;
+        var child = new GameObject(parent.GameObject.Loop, name).Transform;
         child.SetParent(parent, worldPositionStays: false);
         return child;
     }
 
     private static GameObject Shield(Transform parent, string name, Sprite sprite)
     {
-        var shield = SmallPieceTemplates.Picture(name, sprite, PresentationOrder.FishLayer, PresentationOrder.Shield);
+        var shield = SmallPieceTemplates.Picture(parent.GameObject.Loop, name, sprite, PresentationOrder.FishLayer, PresentationOrder.Shield);
         shield.Transform.SetParent(parent, worldPositionStays: false);
         shield.SetActive(false);
         return shield;
@@ -58,7 +59,7 @@ public static class FishRendererTemplate
     private static Transform Marker(Transform parent, Sprite sprite)
     {
         var sign = Child(parent, "Sign");
-        var arrow = SmallPieceTemplates.Picture("Arrow", sprite, PresentationOrder.MarkerLayer, 0);
+        var arrow = SmallPieceTemplates.Picture(parent.GameObject.Loop, "Arrow", sprite, PresentationOrder.MarkerLayer, 0);
         arrow.Transform.SetParent(sign, worldPositionStays: false);
         arrow.Transform.LocalPosition = new Vector2(ArrowInset, 0f);
         sign.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art.Items;
@@ -17,12 +18,12 @@ public static class LabelTemplates
     private static readonly Color Ink = new(0.02f, 0.07f, 0.16f, 0.85f);
     private static readonly Color PointsGold = new(1f, 0.88f, 0.3f);
 
-    public static GameObject NameLabel()
+    public static GameObject NameLabel(FrameLoop loop)
     {
-        var go = new GameObject(FishRenderer.NameLabelPool);
+        var go = new GameObject(loop, FishRenderer.NameLabelPool);
         var label = go.AddComponent<FishName>();
 
-        var text = new GameObject("Name");
+        var text = new GameObject(loop, "Name");
         text.Transform.SetParent(go.Transform, worldPositionStays: false);
         label.NameText = text.AddComponent<TextRenderer>();
         label.NameText.FontSize = NameFontSize;
@@ -30,7 +31,7 @@ public static class LabelTemplates
         label.NameText.Outline = Ink;
         label.NameText.SortingLayer = PresentationOrder.LabelLayer;
 
-        var flag = new GameObject("Flag");
+        var flag = new GameObject(loop, "Flag");
         flag.Transform.SetParent(go.Transform, worldPositionStays: false);
         float flagScale = FlagHeight / FlagPainter.Height;
         flag.Transform.LocalScale = new Vector2(flagScale, flagScale);
@@ -40,9 +41,9 @@ public static class LabelTemplates
     }
 
     /// <summary>The match's one floating points label, hidden until its first kill.</summary>
-    public static PointFloating Points()
+    public static PointFloating Points(FrameLoop loop)
     {
-        var go = new GameObject("PointFloating");
+        var go = new GameObject(loop, "PointFloating");
         var points = go.AddComponent<PointFloating>();
         points.mPoint = go.AddComponent<TextRenderer>();
         points.mPoint.FontSize = PointsFontSize;

@@ -24,11 +24,11 @@ public static class PresentationTemplates
     /// <summary>Registers every builder and returns the pool names, for the pools to be made from them.</summary>
     public static IReadOnlyList<string> RegisterAll(FrameLoop loop, FishAssetsConfig assets, FlagAssetConfig flags, ArtLibrary art)
     {
-        var library = new NamedTemplates(TemplateLibrary.Instance);
+        var library = new NamedTemplates(TemplateLibrary.On(loop));
         var animations = new BodyAnimations();
         var looks = new LookChecker(loop.Log);
-        RegisterFish(library, assets.FishAssets, isBoss: false, art, animations, looks);
-        RegisterFish(library, assets.BossAssets, isBoss: true, art, animations, looks);
+        RegisterFish(loop, library, assets.FishAssets, isBoss: false, art, animations, looks);
+        RegisterFish(loop, library, assets.BossAssets, isBoss: true, art, animations, looks);
         for (int i = 0; i < assets.BladeAssets.Count; i++)
         {
             var blade = assets.BladeAssets[i];
@@ -36,23 +36,23 @@ public static class PresentationTemplates
             for (int level = 1; level <= BladeLevels; level++)
             {
                 int shown = level;
-                library.Register<Blade>(BladeTemplate.PoolName(blade.Id, level), () => BladeTemplate.Build(blade.Id, look, shown, art));
+                library.Register<Blade>(BladeTemplate.PoolName(blade.Id, level), () => BladeTemplate.Build(loop, blade.Id, look, shown, art));
             }
         }
 
         var standIn = StandInLook.Create();
-        library.Register<FishBody>(PresentationPools.StandInBody, () => FishBodyTemplate.Build(PresentationPools.StandInBody, StandInLook.Id, standIn, false, art, animations));
-        library.Register(PresentationPools.StandInHead, () => SmallPieceTemplates.Head(PresentationPools.StandInHead, StandInLook.Id, standIn, art));
-        library.Register<FishCrown>(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(art));
-        library.Register<FishName>(FishRenderer.NameLabelPool, LabelTemplates.NameLabel);
+        library.Register<FishBody>(PresentationPools.StandInBody, () => FishBodyTemplate.Build(loop, PresentationPools.StandInBody, StandInLook.Id, standIn, false, art, animations));
+        library.Register(PresentationPools.StandInHead, () => SmallPieceTemplates.Head(loop, PresentationPools.StandInHead, StandInLook.Id, standIn, art));
+        library.Register<FishCrown>(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(loop, art));
+        library.Register<FishName>(FishRenderer.NameLabelPool, () => LabelTemplates.NameLabel(loop));
         for (int variant = 1; variant <= MeatVariants; variant++)
         {
             int kind = variant;
-            library.Register<SushiCollect>(SmallPieceTemplates.MeatPool(kind), () => SmallPieceTemplates.Meat(kind, art));
+            library.Register<SushiCollect>(SmallPieceTemplates.MeatPool(kind), () => SmallPieceTemplates.Meat(loop, kind, art));
         }
 
-        library.Register(SmallPieceTemplates.SharkBonePool, () => SmallPieceTemplates.Bones(false, art));
-        library.Register(SmallPieceTemplates.BossBonePool, () => SmallPieceTemplates.Bones(true, art));
+        library.Register(SmallPieceTemplates.SharkBonePool, () => SmallPieceTemplates.Bones(loop, false, art));
+        library.Register(SmallPieceTemplates.BossBonePool, () => SmallPieceTemplates.Bones(loop, true, art));
         loop.Services.Register(new FlagPictures(flags, art));
         return library.Names;
     }
@@ -60,7 +60,7 @@ public static class PresentationTemplates
     /// <summary>Makes a pool for each name that has none yet, from its registered builder.</summary>
     public static void CreatePools(FrameLoop loop, IReadOnlyList<string> names, int initialSize, int growth)
     {
-        var library = TemplateLibrary.Instance;
+        var library = TemplateLibrary.On(loop);
         for (int i = 0; i < names.Count; i++)
         {
             if (!loop.Pools.Has(names[i]) && library.Find(names[i]) is { } build)
@@ -70,7 +70,7 @@ public static class PresentationTemplates
         }
     }
 
-    private static void RegisterFish(NamedTemplates library, List<FishAsset> list, bool isBoss, ArtLibrary art, BodyAnimations animations, LookChecker looks)
+    private static void RegisterFish(FrameLoop loop, NamedTemplates library, List<FishAsset> list, bool isBoss, ArtLibrary art, BodyAnimations animations, LookChecker looks)
     {
         for (int i = 0; i < list.Count; i++)
         {
@@ -79,8 +79,8 @@ public static class PresentationTemplates
             string lookId = LookChecker.FishLookId(asset);
             string body = asset.Id + "Body";
             string head = asset.Id + "Head";
-            library.Register<FishBody>(body, () => FishBodyTemplate.Build(body, lookId, look, isBoss, art, animations));
-            library.Register(head, () => SmallPieceTemplates.Head(head, lookId, look, art));
+            library.Register<FishBody>(body, () => FishBodyTemplate.Build(loop, body, lookId, look, isBoss, art, animations));
+            library.Register(head, () => SmallPieceTemplates.Head(loop, head, lookId, look, art));
         }
     }
 }

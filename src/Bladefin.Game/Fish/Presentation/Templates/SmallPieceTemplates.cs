@@ -1,3 +1,4 @@
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
@@ -21,21 +22,21 @@ public static class SmallPieceTemplates
     /// <summary>The pool of meat variant <paramref name="variant"/>: "fishMeat1" to "fishMeat3".</summary>
     public static string MeatPool(int variant) => "fishMeat" + variant;
 
-    public static GameObject Head(string objectName, string lookId, FishLook look, ArtLibrary art)
+    public static GameObject Head(FrameLoop loop, string objectName, string lookId, FishLook look, ArtLibrary art)
     {
-        var go = Picture(objectName, art.GetHead(lookId, look), PresentationOrder.FishLayer, PresentationOrder.Blade + 1);
+        var go = Picture(loop, objectName, art.GetHead(lookId, look), PresentationOrder.FishLayer, PresentationOrder.Blade + 1);
         go.Tag = TagName.FishHead;
         return go;
     }
 
     /// <summary>A crown holding one picture per rank, all hidden until a rank is set.</summary>
-    public static GameObject Crown(ArtLibrary art)
+    public static GameObject Crown(FrameLoop loop, ArtLibrary art)
     {
-        var go = new GameObject(CrownPool);
+        var go = new GameObject(loop, CrownPool);
         var crown = go.AddComponent<FishCrown>();
         for (int rank = 1; rank <= CrownPainter.Ranks; rank++)
         {
-            var picture = Picture("Crown" + rank, art.GetCrown(rank), PresentationOrder.FishLayer, PresentationOrder.Crown);
+            var picture = Picture(loop, "Crown" + rank, art.GetCrown(rank), PresentationOrder.FishLayer, PresentationOrder.Crown);
             picture.Transform.SetParent(go.Transform, worldPositionStays: false);
             picture.SetActive(false);
             crown.AddRankPicture(picture);
@@ -48,9 +49,9 @@ public static class SmallPieceTemplates
     /// A piece of meat as the pools "fishMeat1".."fishMeat3" hold it: a collectable that drifts
     /// away from the dead fish and turns into sushi that fish pick up where it lands.
     /// </summary>
-    public static GameObject Meat(int variant, ArtLibrary art)
+    public static GameObject Meat(FrameLoop loop, int variant, ArtLibrary art)
     {
-        var go = Picture(MeatPool(variant), art.GetMeat(variant), PresentationOrder.RemainsLayer, 1);
+        var go = Picture(loop, MeatPool(variant), art.GetMeat(variant), PresentationOrder.RemainsLayer, 1);
         go.Tag = TagName.Collectable;
         go.AddComponent<CircleCollider2D>().Radius = MeatRadius;
         go.AddComponent<SushiCollect>();
@@ -58,17 +59,17 @@ public static class SmallPieceTemplates
     }
 
     /// <summary>The bones a dead fish leaves, red for a boss; they put themselves back after a while.</summary>
-    public static GameObject Bones(bool isBoss, ArtLibrary art)
+    public static GameObject Bones(FrameLoop loop, bool isBoss, ArtLibrary art)
     {
         var look = new FishLook { BodyShape = "shark", Length = 1.7f, Height = 0.62f };
-        var go = Picture(isBoss ? BossBonePool : SharkBonePool, art.GetBones(isBoss ? "boss-bones" : "bones", look, isBoss), PresentationOrder.RemainsLayer, 0);
+        var go = Picture(loop, isBoss ? BossBonePool : SharkBonePool, art.GetBones(isBoss ? "boss-bones" : "bones", look, isBoss), PresentationOrder.RemainsLayer, 0);
         go.AddComponent<FishBone>();
         return go;
     }
 
-    internal static GameObject Picture(string name, Sprite sprite, int layer, int order)
+    internal static GameObject Picture(FrameLoop loop, string name, Sprite sprite, int layer, int order)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(loop, name);
         var picture = go.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
         picture.SortingLayer = layer;
