@@ -38,6 +38,49 @@ public class SimulateCommandTests
         Assert.Null(LaunchOptionsParser.Parse(["simulate"]).Jobs);
     }
 
+    [Fact]
+    public void ReportMergeTakesFoldersAndWhereTheMergedReportGoes()
+    {
+        var options = LaunchOptionsParser.Parse(["report", "merge", "s1", "s2", "--out=all"]);
+
+        Assert.Equal(LaunchCommand.ReportMerge, options.Command);
+        Assert.Equal(["s1", "s2"], options.Inputs);
+        Assert.Equal("all", options.ReportDirectory);
+    }
+
+    [Theory]
+    [InlineData(new[] { "report" }, "report takes 'merge'")]
+    [InlineData(new[] { "report", "merge", "--out", "all" }, "report merge needs the report folders")]
+    [InlineData(new[] { "report", "merge", "s1" }, "report merge needs the report folders")]
+    [InlineData(new[] { "report", "merge", "s1", "--seed", "3", "--out", "all" }, "Unknown option '--seed' for report merge")]
+    public void ReportMergeCommandLinesSayWhatIsWrong(string[] args, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
+
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFolderWithoutAReportIsRefusedByNameAndNothingIsWritten()
+    {
+        string folder = Directory.CreateTempSubdirectory("bladefin-merge-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "report.json"), "{\"seed\": 1");
+            string merged = Path.Combine(folder, "merged");
+
+            var run = BladefinProcess.Run(TimeSpan.FromMinutes(1), needsDisplay: false, "report", "merge", folder, "--out", merged);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains(Path.Combine(folder, "report.json") + " cannot be merged: it is not a simulate report", run.Errors, StringComparison.Ordinal);
+            Assert.False(Directory.Exists(merged));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "simulate", "--jobs", "0" }, "--jobs needs a whole number of at least 1, got '0'")]
     [InlineData(new[] { "simulate", "--jobs", "-2" }, "--jobs needs a whole number of at least 1, got '-2'")]

@@ -5,5 +5,6 @@ public enum LaunchCommand
     Play,
     Screenshot,
     Simulate,
+    ReportMerge,
     Help,
 }

@@ -42,7 +42,10 @@ public sealed record LaunchOptions
     /// <summary>The slice of the match list simulate plays; null plays it all.</summary>
     public Shard? Shard { get; init; }
 
-    /// <summary>The folder simulate writes its report files into; null writes none.</summary>
+    /// <summary>The report folders <c>report merge</c> reads.</summary>
+    public IReadOnlyList<string> Inputs { get; init; } = [];
+
+    /// <summary>The folder simulate, or <c>report merge</c>, writes its report files into; null writes none.</summary>
     public string? ReportDirectory { get; init; }
 
     /// <summary>Where player data goes; null uses the user's data folder (a temporary one for simulate).</summary>

@@ -11,6 +11,7 @@ public static class LaunchOptionsParser
 {
     private const string ScreenshotCommand = "screenshot";
     private const string SimulateCommand = "simulate";
+    private const string ReportCommand = "report";
 
     private static readonly string[] SimulateOnly = ["--matches", "--jobs", "--fish", "--blade", "--ocean", "--mode", "--bots-level", "--shard", "--report"];
 
@@ -19,13 +20,18 @@ public static class LaunchOptionsParser
         var options = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         int index = 0;
+        if (args.Count > 0 && args[0] == ReportCommand)
+        {
+            return ParseReport(args);
+        }
+
         if (args.Count > 0 && !args[0].StartsWith('-'))
         {
             options = args[0] switch
             {
                 ScreenshotCommand => options with { Command = LaunchCommand.Screenshot },
                 SimulateCommand => options with { Command = LaunchCommand.Simulate },
-                _ => throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}', '{SimulateCommand}'."),
+                _ => throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}', '{SimulateCommand}', '{ReportCommand} merge'."),
             };
             index = 1;
         }
@@ -80,6 +86,48 @@ public static class LaunchOptionsParser
         }
 
         return Validate(options, seen);
+    }
+
+    /// <summary><c>report merge DIR... --out DIR</c>: the shard reports to merge and where the merged one goes.</summary>
+    private static LaunchOptions ParseReport(IReadOnlyList<string> args)
+    {
+        if (args.Count < 2 || args[1] != "merge")
+        {
+            throw new CommandLineException($"{ReportCommand} takes 'merge': bladefin report merge DIR... --out DIR");
+        }
+
+        var inputs = new List<string>();
+        string? output = null;
+        for (int index = 2; index < args.Count; index++)
+        {
+            string arg = args[index];
+            if (arg is "-h" or "--help")
+            {
+                return new LaunchOptions { Command = LaunchCommand.Help };
+            }
+
+            if (arg == "--out" || arg.StartsWith("--out=", StringComparison.Ordinal))
+            {
+                output = output == null
+                    ? RequireNonEmpty("--out", arg.Length > 5 ? arg[6..] : TakeValue(args, ref index, "--out"))
+                    : throw new CommandLineException("--out was given more than once.");
+            }
+            else if (arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new CommandLineException($"Unknown option '{arg}' for report merge, which takes report folders and --out DIR.");
+            }
+            else
+            {
+                inputs.Add(arg);
+            }
+        }
+
+        if (inputs.Count == 0 || output == null)
+        {
+            throw new CommandLineException("report merge needs the report folders of the shards and --out DIR for the merged report.");
+        }
+
+        return new LaunchOptions { Command = LaunchCommand.ReportMerge, Inputs = inputs, ReportDirectory = output };
     }
 
     private static LaunchOptions Validate(LaunchOptions options, HashSet<string> seen)

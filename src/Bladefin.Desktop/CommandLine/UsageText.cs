@@ -20,6 +20,10 @@ public static class UsageText
               autopilot, and prints one JSON report; the same seed prints the same report
               but for "timing", whatever J.
 
+          bladefin report merge DIR... --out DIR
+              Merges the report folders of one run's shards (simulate --shard K/N --report DIR)
+              into the report of the whole run.
+
           bladefin --help
               Shows this text.
 

@@ -33,6 +33,11 @@ public static class Launcher
             return SimulateCommand.Run(options, Console.Out, Console.Error);
         }
 
+        if (options.Command == LaunchCommand.ReportMerge)
+        {
+            return ReportMergeCommand.Run(options, Console.Out, Console.Error);
+        }
+
         // The game's code is compiled on the free cores while the run starts up, not in the first match's frames.
         CodeWarmup.Start(GameCode);
 
