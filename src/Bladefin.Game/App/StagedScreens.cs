@@ -1,9 +1,13 @@
+using System.Collections;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.Core;
+using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Engine.Timing;
+using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Profile;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Shop;
@@ -19,11 +23,14 @@ public static class StagedScreens
 {
     public const string Prefix = "screen-";
 
-    private static readonly (string Name, Action<FrameLoop> Open)[] Stages =
+    private static readonly (string Name, Func<FrameLoop, IEnumerator> Open)[] Stages =
     [
-        (Prefix + "chosefish", static _ => { }),
-        (Prefix + "shop", static loop => OpenShop(loop, 0)),
-        (Prefix + "shop-blades", static loop => OpenShop(loop, 1)),
+        (Prefix + "chosefish", static _ => Nothing()),
+        (Prefix + "shop", static loop => Show(loop, GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = 0 })),
+        (Prefix + "shop-blades", static loop => Show(loop, GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = 1 })),
+        (Prefix + "settings", static loop => Show(loop, GUIName.GUI_SettingHandler)),
+        (Prefix + "rating", static loop => Show(loop, GUIName.GUI_RatingHandler)),
+        (Prefix + "pause", static loop => PauseAMatch(loop)),
     ];
 
     public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);
@@ -68,7 +75,7 @@ public static class StagedScreens
         store.SetInt(PrefKeys.isFirstOpen, 1);
     }
 
-    private static void Build(FrameLoop loop, Action<FrameLoop> open)
+    private static void Build(FrameLoop loop, Func<FrameLoop, IEnumerator> open)
     {
         StageProfile(loop);
         InitialScene.Build(loop);
@@ -77,13 +84,35 @@ public static class StagedScreens
         stage.AddComponent<StageOpener>().Open = open;
     }
 
-    private static void OpenShop(FrameLoop loop, int tab) =>
-        GUIManager.On(loop).ShowGUI(GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = tab });
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    private static IEnumerator Show(FrameLoop loop, int screen, params object[] parameter)
+    {
+        GUIManager.On(loop).ShowGUI(screen, parameter);
+        yield break;
+    }
+
+    /// <summary>Starts a match with the staged pick and presses its pause button once the fish swim.</summary>
+    private static IEnumerator PauseAMatch(FrameLoop loop)
+    {
+        var profile = UserDataService.On(loop).UserData;
+        GameService.On(loop).PlayGame(profile.PlayerName, profile.FishIdSelected, profile.BladeIdSelected, profile.MapIdSelected);
+        while (GamePlayManager.Instance is not { CurState: GameState.Playing })
+        {
+            yield return null;
+        }
+
+        yield return Wait.Seconds(1f);
+        GamePlayManager.Instance.UIGame.OnRestartClicked();
+    }
 
     /// <summary>Opens the staged screen once the boot has brought up the selection screen.</summary>
     private sealed class StageOpener : Behaviour
     {
-        public Action<FrameLoop> Open = null!;
+        public Func<FrameLoop, IEnumerator> Open = null!;
 
         protected override void Update()
         {
@@ -93,7 +122,7 @@ public static class StagedScreens
             }
 
             Enabled = false;
-            Open(Loop);
+            StartSequence(Open(Loop));
         }
     }
 }

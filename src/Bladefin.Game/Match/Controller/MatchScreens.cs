@@ -1,9 +1,11 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.Hud;
 using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.Popups;
 
 namespace Bladefin.Game.Match.Controller;
 
@@ -26,13 +28,17 @@ public sealed class MatchScreens : Behaviour
     private bool pauseShown;
     private bool reviveShown;
 
-    public bool IsPauseShown => pauseShown && Notice.IsShown;
+    public bool IsPauseShown => pauseShown && (Notice.IsShown || IsPausePopupUp);
 
     /// <summary>True while the revive offer waits for its answer.</summary>
     public bool IsReviveShown => reviveShown && Notice.IsShown;
 
     /// <summary>True while any of the match's popups is up.</summary>
-    public bool IsShowing => Notice.IsShown;
+    public bool IsShowing => Notice.IsShown || IsPausePopupUp;
+
+    private GUIManager? Screens => Loop.Services.Find<GUIManager>();
+
+    private bool IsPausePopupUp => Screens is { } screens && screens.IsShowed(GUIName.GUI_PauseGameHandler);
 
     /// <summary>Every open screen closes, the match's own popup too.</summary>
     public void CloseAll()
@@ -51,6 +57,13 @@ public sealed class MatchScreens : Behaviour
     {
         pauseShown = true;
         reviveShown = false;
+        if (Screens is { } screens && screens.HasScreen(GUIName.GUI_PauseGameHandler))
+        {
+            // The popup decides for itself whether the way home shows.
+            screens.ShowGUI(GUIName.GUI_PauseGameHandler, new PauseGame.Data { OnHomeClicked = onHome, OnResumClicked = onResume });
+            return;
+        }
+
         Notice.Show("PAUSED", "Take a breath. The ocean waits.", "RESUME", onResume, showHome ? "HOME" : null, showHome ? onHome : null, 0f, null);
     }
 
@@ -59,6 +72,7 @@ public sealed class MatchScreens : Behaviour
         if (pauseShown)
         {
             pauseShown = false;
+            Screens?.HideGUI(GUIName.GUI_PauseGameHandler);
             Notice.Hide();
         }
     }

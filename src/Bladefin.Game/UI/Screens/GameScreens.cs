@@ -5,6 +5,7 @@ using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.Loading;
 using Bladefin.Game.UI.Screens.LoadingAds;
 using Bladefin.Game.UI.Screens.Matching;
+using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.Shop;
 
 namespace Bladefin.Game.UI.Screens;
@@ -27,6 +28,9 @@ public static class GameScreens
 
         Add<LoadingAdsHandler>(manager, GUIName.GUI_LoadingAdsHandler, () => LoadingAdsTemplate.Build(loop));
         Add<ShopHandler>(manager, GUIName.GUI_ShopHandler, () => ShopTemplate.Build(loop));
+        Add<PauseGameHandler>(manager, GUIName.GUI_PauseGameHandler, () => PopupTemplates.BuildPause(loop));
+        Add<SettingHandler>(manager, GUIName.GUI_SettingHandler, () => PopupTemplates.BuildSetting(loop));
+        Add<RatingHandler>(manager, GUIName.GUI_RatingHandler, () => PopupTemplates.BuildRating(loop));
         Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
     }
 

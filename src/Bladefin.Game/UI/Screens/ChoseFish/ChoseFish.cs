@@ -105,6 +105,14 @@ public sealed class ChoseFish : GUIBase
         base.Hide(parameter);
     }
 
+    public override void OnEndShowing()
+    {
+        if (GameService.On(Loop).FirebaseRemoteConfig.EnableRating && Popups.Rating.IsShowRate(Loop))
+        {
+            GUIManager.On(Loop).ShowGUI(GUIName.GUI_RatingHandler);
+        }
+    }
+
     /// <summary>Shows the fish and blade at the selection indexes and remembers them as the choice.</summary>
     public void RefreshPreview()
     {
@@ -293,12 +301,14 @@ public sealed class ChoseFish : GUIBase
     protected override void Update()
     {
         base.Update();
-        if (handler == null || !handler.IsShowed() || YourNameInput.IsFocused || !GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
+        var input = Loop.Input;
+        bool anyKey = input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Up)
+            || input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.Enter);
+        if (!anyKey || handler == null || !handler.IsShowed() || YourNameInput.IsFocused || !GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
         {
             return;
         }
 
-        var input = Loop.Input;
         if (input.WasKeyPressed(Key.Left))
         {
             OnPrevFishClicked();
@@ -315,7 +325,7 @@ public sealed class ChoseFish : GUIBase
         {
             OnNextBladeClicked();
         }
-        else if (input.WasKeyPressed(Key.Enter))
+        else
         {
             OnPlayClicked();
         }
