@@ -11,9 +11,13 @@ public static class BladefinProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(TimeSpan timeout, bool needsDisplay, params string[] args)
+    public static Result Run(TimeSpan timeout, bool needsDisplay, params string[] args) =>
+        RunFrom(AppContext.BaseDirectory, timeout, needsDisplay, args);
+
+    /// <summary>Runs the <c>bladefin</c> in <paramref name="folder"/>, with the content beside it there.</summary>
+    public static Result RunFrom(string folder, TimeSpan timeout, bool needsDisplay, params string[] args)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "bladefin.dll");
+        string program = Path.Combine(folder, "bladefin.dll");
         Assert.True(File.Exists(program), $"bladefin.dll should be built next to the tests at {program}.");
 
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

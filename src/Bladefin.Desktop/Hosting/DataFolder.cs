@@ -56,4 +56,28 @@ public static class DataFolder
 
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderNameElsewhere);
     }
+
+    /// <summary>
+    /// The folder as a log line may name it: under the home folder as "~/…", since the full path
+    /// holds the account's user name; a folder elsewhere as it is.
+    /// </summary>
+    public static string ForLog(string path, string home)
+    {
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(home))
+        {
+            return full;
+        }
+
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(home));
+        if (string.Equals(full, root, StringComparison.Ordinal))
+        {
+            return "~";
+        }
+
+        string relative = Path.GetRelativePath(root, full);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)
+            ? full
+            : "~" + Path.DirectorySeparatorChar + relative;
+    }
 }

@@ -7,6 +7,7 @@ using Bladefin.Desktop.Showcase;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.App;
+using Bladefin.Game.Data.Content;
 using Bladefin.Game.Services.Device;
 
 namespace Bladefin.Desktop.Hosting;
@@ -22,6 +23,7 @@ public static class Launcher
     public const int UsageError = 2;
 
     private const string LogFileName = "bladefin.log";
+    private const string PreviousLogFileName = "bladefin.1.log";
 
     /// <summary>The assemblies of the engine and the game, whose code is compiled ahead at start-up.</summary>
     internal static readonly Assembly[] GameCode = [typeof(FrameLoop).Assembly, typeof(GameEntry).Assembly];
@@ -59,15 +61,25 @@ public static class Launcher
         RaylibLog.Attach(log);
         int seed = options.Seed ?? (options.Command == LaunchCommand.Screenshot ? 0 : Environment.TickCount);
         var loop = new FrameLoop(log, seed);
-        log.Info($"Bladefin starting: seed {seed}, data in {dataDirectory}");
+        log.Info($"Bladefin starting: seed {seed}, data in {DataFolder.ForLog(dataDirectory, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))}");
 
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
         using var audio = RaylibAudioDevice.Open(log);
-        var gameScenes = GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log))
+        IReadOnlyList<string> gameScenes;
+        try
         {
-            Location = new LocationOptions { IpLookupUrl = options.IpLookupUrl },
-            Notch = new NotchOptions { SimulateNotch = options.SimulateNotch },
-        });
+            gameScenes = GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log))
+            {
+                Location = new LocationOptions { IpLookupUrl = options.IpLookupUrl },
+                Notch = new NotchOptions { SimulateNotch = options.SimulateNotch },
+            });
+        }
+        catch (ContentException e)
+        {
+            // The message names every file and entry at fault; the error line reaches standard error and the log file.
+            log.Error(e.Message);
+            return Failure;
+        }
         ShowcaseScene.Register(loop);
         string scene = options.SceneName ?? (gameScenes.Count > 0 ? gameScenes[0] : ShowcaseScene.Name);
         if (!loop.Scenes.IsRegistered(scene))
@@ -121,8 +133,12 @@ public static class Launcher
         string path = Path.Combine(dataDirectory, LogFileName);
         try
         {
-            // One run per file: the last run's log is what a bug report needs.
-            File.Delete(path);
+            // One run per file, and the run before is kept: after a crash, the next start must not wipe the crash's log.
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(dataDirectory, PreviousLogFileName), overwrite: true);
+            }
+
             return new FileLogSink(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,6 +26,22 @@ public sealed class DataFolderTests
         Assert.Equal(expected, DataFolder.Resolve(null, Environment));
     }
 
+    [Theory]
+    [InlineData("/home/ann/.local/share/bladefin", "/home/ann", "~/.local/share/bladefin")]
+    [InlineData("/home/ann", "/home/ann/", "~")]
+    [InlineData("/home/annabel/data", "/home/ann", "/home/annabel/data")]
+    [InlineData("/srv/bladefin", "/home/ann", "/srv/bladefin")]
+    [InlineData("/srv/bladefin", "", "/srv/bladefin")]
+    public void TheLogNamesTheDataFolderFromTheHomeFolderWithoutTheUserName(string folder, string home, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Assert.Equal(expected, DataFolder.ForLog(folder, home));
+    }
+
     [Fact]
     public void TheOverrideWinsAndIsCreatedWithItsParents()
     {

@@ -34,6 +34,8 @@ public sealed class ContentValidatorTests : IDisposable
         { "bad blade colour", "data/fishassets: BladeAssets[0] 'driftwood': Look 'BladeAssets/driftwood' has BladeColor 'wood'" },
         { "ocean too small", "data/fishassets: MapAssets[0] 'coral_bay': has a playing field 8 wide" },
         { "null list", "data/fishdata: MiniFishDatas: is null where a list belongs" },
+        { "null drifter", "data/fishassets: MapAssets[1].Environment.Drifters[0]: is null where an entry belongs" },
+        { "null nested record", "data/fishassets: MapAssets[0].Environment: is null" },
     };
 
     [Fact]
@@ -118,6 +120,8 @@ public sealed class ContentValidatorTests : IDisposable
             case "bad blade colour": assets.BladeAssets[0].Look.BladeColor = "wood"; break;
             case "ocean too small": assets.MapAssets[0].Environment.Left = -5; assets.MapAssets[0].Environment.Right = 5; break;
             case "null list": catalogue.MiniFishDatas = null!; break;
+            case "null drifter": content.FishAssetsConfig.MapAssets[1].Environment.Drifters[0] = null!; break;
+            case "null nested record": content.FishAssetsConfig.MapAssets[0].Environment = null!; break;
             default: throw new ArgumentException(fault);
         }
     }

@@ -7,11 +7,11 @@ namespace Bladefin.TestKit.Fuzzing;
 /// <summary>
 /// Damaged copies of a good JSON file, of the kinds that real files meet: cut short, a flipped
 /// bit, a broken escape, a value of the wrong type, a number far out of range or negative, a value
-/// nested far too deep, a renamed member. Each case stacks one to three of them.
+/// nested far too deep, a renamed member, an object or list replaced by null or emptied. Each case stacks one to three of them.
 /// </summary>
 public static class JsonDamage
 {
-    private const int Kinds = 8;
+    private const int Kinds = 9;
 
     /// <summary>How many cases a fuzz test tries: a few hundred by default, more when <c>BLADEFIN_FUZZ_CASES</c> says so.</summary>
     public static long Cases(long normal = 200) =>
@@ -69,6 +69,9 @@ public static class JsonDamage
                 case 6:
                     text = RenameMember(text, a, b);
                     break;
+                case 7:
+                    text = ReplaceContainer(text, a, b % 2 == 0 ? "null" : "[]");
+                    break;
                 default:
                     text = ReplaceValue(text, a, HugeText);
                     break;
@@ -120,6 +123,37 @@ public static class JsonDamage
     {
         var numbers = JsonTokens.Find(text, JsonTokenKind.Number);
         return numbers.Count == 0 ? ReplaceValue(text, pick, number) : Replace(text, numbers[pick % numbers.Count], number);
+    }
+
+    /// <summary>Replaces a whole object or list, say an entry of a list, by <paramref name="with"/>.</summary>
+    private static string ReplaceContainer(string text, int pick, string with)
+    {
+        var starts = new List<int>();
+        for (int i = 1; i < text.Length; i++)
+        {
+            if (text[i] is '{' or '[')
+            {
+                starts.Add(i);
+            }
+        }
+
+        if (starts.Count == 0)
+        {
+            return text;
+        }
+
+        int start = starts[pick % starts.Count];
+        int depth = 0;
+        for (int i = start; i < text.Length; i++)
+        {
+            depth += text[i] is '{' or '[' ? 1 : text[i] is '}' or ']' ? -1 : 0;
+            if (depth == 0)
+            {
+                return Replace(text, new JsonToken(start, i - start + 1, JsonTokenKind.Literal), with);
+            }
+        }
+
+        return text;
     }
 
     private static string RenameMember(string text, int pick, int how)
