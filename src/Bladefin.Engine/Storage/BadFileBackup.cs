@@ -6,7 +6,7 @@ namespace Bladefin.Engine.Storage;
 /// Keeps a copy of a stored file that could not be read, beside it, under a name that no earlier
 /// backup has: the player's data may still be recoverable by hand.
 /// </summary>
-internal static class BadFileBackup
+public static class BadFileBackup
 {
     /// <summary>Returns the backup's path, or null with <paramref name="problem"/> set when no copy could be kept.</summary>
     public static string? Keep(string path, bool moveAway, DateTime utcNow, out string problem)

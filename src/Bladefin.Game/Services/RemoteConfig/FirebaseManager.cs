@@ -21,6 +21,9 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
     /// <summary>The file in the data folder that stands in for the remote configuration.</summary>
     public const string OverrideFileName = "remoteconfig.json";
 
+    /// <summary>Far beyond any real configuration: a bigger override is damaged, and reading it whole could cost gigabytes.</summary>
+    public const long MaxOverrideBytes = 64 * 1024;
+
     public bool enableFirebaseRemoteConfig = true;
     public bool enableFirebaseAnalytic = true;
 
@@ -115,8 +118,24 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
                 return null;
             }
 
-            writtenAt = File.GetLastWriteTimeUtc(path);
-            return File.ReadAllText(path);
+            var file = new FileInfo(path);
+            if (file.Length > MaxOverrideBytes)
+            {
+                string? backup = BadFileBackup.Keep(path, moveAway: true, DateTime.UtcNow, out string problem);
+                string kept = backup is null ? $"no copy could be kept ({problem})" : $"it was moved to {backup}";
+                Loop.Log.Error($"The remote configuration override {path} is {file.Length} bytes, far beyond any real configuration (at most {MaxOverrideBytes}); {kept}; the configuration at hand is used instead.");
+                return null;
+            }
+
+            writtenAt = file.LastWriteTimeUtc;
+            string text = File.ReadAllText(path);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Loop.Log.Warning($"The remote configuration override {path} is empty; the configuration at hand is used instead.");
+                return null;
+            }
+
+            return text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
