@@ -16,13 +16,19 @@ namespace Bladefin.Engine.Net;
 public sealed class HttpJsonRequest
 {
     private const int ChunkSize = 16 * 1024;
+    private const int MaxRedirects = 5;
 
+    private readonly string shownUrl;
     private volatile bool isDone;
     private bool succeeded;
     private string? text;
     private string? error;
 
-    private HttpJsonRequest(Uri url) => Url = url;
+    private HttpJsonRequest(Uri url)
+    {
+        Url = url;
+        shownUrl = Shown(url);
+    }
 
     public Uri Url { get; }
 
@@ -35,6 +41,19 @@ public sealed class HttpJsonRequest
 
     /// <summary>What went wrong, once the request has failed; null before and on success.</summary>
     public string? Error => isDone ? error : null;
+
+    /// <summary>
+    /// A client for these requests: it does not follow redirects itself, so that each one is
+    /// checked against the same rules as the first address.
+    /// </summary>
+    public static HttpClient NewClient() => new(new SocketsHttpHandler { AllowAutoRedirect = false });
+
+    /// <summary>
+    /// How an address may appear in a log line: scheme, host, port and path. The user, password,
+    /// query and fragment can hold credentials or personal data and are left out.
+    /// </summary>
+    public static string Shown(Uri url) =>
+        url.IsAbsoluteUri ? url.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped) : "a relative address";
 
     /// <summary>
     /// Starts the request and returns at once. Only https addresses are fetched, and plain http
@@ -60,23 +79,30 @@ public sealed class HttpJsonRequest
 
     private static string? Refusal(Uri url, TimeSpan timeout, long maxBytes)
     {
-        if (!url.IsAbsoluteUri)
+        string? address = AddressRefusal(url);
+        if (address is not null)
         {
-            return $"Refused to fetch \"{url}\": the address is not absolute.";
-        }
-
-        bool allowed = url.Scheme == Uri.UriSchemeHttps || (url.Scheme == Uri.UriSchemeHttp && url.IsLoopback);
-        if (!allowed)
-        {
-            return $"Refused to fetch {url}: only https addresses (and http to this machine) are fetched.";
+            return address;
         }
 
         if (timeout <= TimeSpan.Zero || timeout.TotalMilliseconds > int.MaxValue)
         {
-            return $"Refused to fetch {url}: the time-out {timeout} is not a usable length of time.";
+            return $"Refused to fetch {Shown(url)}: the time-out {timeout} is not a usable length of time.";
         }
 
-        return maxBytes <= 0 ? $"Refused to fetch {url}: the size cap {maxBytes} leaves no room for an answer." : null;
+        return maxBytes <= 0 ? $"Refused to fetch {Shown(url)}: the size cap {maxBytes} leaves no room for an answer." : null;
+    }
+
+    /// <summary>Only https addresses are fetched, and plain http to this machine; the same holds for every redirect.</summary>
+    private static string? AddressRefusal(Uri url)
+    {
+        if (!url.IsAbsoluteUri)
+        {
+            return "Refused to fetch a relative address: the address is not absolute.";
+        }
+
+        bool allowed = url.Scheme == Uri.UriSchemeHttps || (url.Scheme == Uri.UriSchemeHttp && url.IsLoopback);
+        return allowed ? null : $"Refused to fetch {Shown(url)}: only https addresses (and http to this machine) are fetched.";
     }
 
     // Runs off the main thread: it only fills in this request and never throws, because nobody
@@ -86,17 +112,22 @@ public sealed class HttpJsonRequest
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var response = await GetFollowingRedirectsAsync(client, deadline.Token).ConfigureAwait(false);
+            if (response is null)
+            {
+                return;
+            }
+
             if (!response.IsSuccessStatusCode)
             {
-                Finish(body: null, $"{Url} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+                Finish(body: null, $"{shownUrl} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
                 return;
             }
 
             long? announced = response.Content.Headers.ContentLength;
             if (announced > maxBytes)
             {
-                Finish(body: null, Invariant($"{Url} announced {announced} bytes, more than the {maxBytes} allowed; not downloaded."));
+                Finish(body: null, Invariant($"{shownUrl} announced {announced} bytes, more than the {maxBytes} allowed; not downloaded."));
                 return;
             }
 
@@ -104,7 +135,7 @@ public sealed class HttpJsonRequest
             byte[]? body = await ReadCappedAsync(stream, maxBytes, announced, deadline.Token).ConfigureAwait(false);
             if (body is null)
             {
-                Finish(body: null, Invariant($"{Url} sent more than the {maxBytes} bytes allowed; the download was stopped."));
+                Finish(body: null, Invariant($"{shownUrl} sent more than the {maxBytes} bytes allowed; the download was stopped."));
                 return;
             }
 
@@ -112,13 +143,54 @@ public sealed class HttpJsonRequest
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            Finish(body: null, Invariant($"{Url} did not answer within {timeout.TotalSeconds:0.###} s."));
+            Finish(body: null, Invariant($"{shownUrl} did not answer within {timeout.TotalSeconds:0.###} s."));
         }
         catch (Exception ex)
         {
-            Finish(body: null, $"Could not fetch {Url}: {Describe(ex)}");
+            Finish(body: null, $"Could not fetch {shownUrl}: {Describe(ex)}");
         }
     }
+
+    /// <summary>
+    /// The answer at the end of at most a few redirects, each checked like the first address; null,
+    /// with the request finished, when a redirect leads somewhere it may not go.
+    /// </summary>
+    private async Task<HttpResponseMessage?> GetFollowingRedirectsAsync(HttpClient client, CancellationToken cancel)
+    {
+        var address = Url;
+        for (int hop = 0; ; hop++)
+        {
+            var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+
+            // A client that follows redirects itself is held to the rule afterwards.
+            var reached = response.RequestMessage?.RequestUri ?? address;
+            string? refusal = AddressRefusal(reached);
+            var location = response.Headers.Location;
+            if (refusal is null && IsRedirect(response.StatusCode) && location is not null)
+            {
+                address = new Uri(address, location);
+                refusal = hop < MaxRedirects ? AddressRefusal(address) : $"Refused to fetch {shownUrl}: more than {MaxRedirects} redirects.";
+                if (refusal is null)
+                {
+                    response.Dispose();
+                    continue;
+                }
+            }
+
+            if (refusal is null)
+            {
+                return response;
+            }
+
+            response.Dispose();
+            Finish(body: null, $"{shownUrl} redirected elsewhere. {refusal}");
+            return null;
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) =>
+        status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+            or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
 
     private static async Task<byte[]?> ReadCappedAsync(Stream stream, long maxBytes, long? announced, CancellationToken cancel)
     {
@@ -159,7 +231,7 @@ public sealed class HttpJsonRequest
         }
         catch (JsonException ex)
         {
-            Finish(body: null, $"{Url} did not answer with JSON: {ex.Message}");
+            Finish(body: null, $"{shownUrl} did not answer with JSON: {ex.Message}");
             return;
         }
 

@@ -47,7 +47,7 @@ public static class GameServices
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
         services.Register(AdsSettings.FromEnvironment());
         services.Register<IRewardedAdSdk>(new SponsorBreakSdk(loop, new Random()));
-        services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, new HttpClient(), log));
+        services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, HttpJsonRequest.NewClient(), log));
         services.Register(new RatingService(log));
 
         services.Register(new DeviceScreen(SafeArea.ForWindow(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight, options.Notch)));

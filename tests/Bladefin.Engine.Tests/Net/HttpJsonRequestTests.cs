@@ -84,6 +84,52 @@ public sealed class HttpJsonRequestTests : IDisposable
     }
 
     [Fact]
+    public void AnErrorNamesTheAddressWithoutItsUserPasswordOrQuery()
+    {
+        using var server = new LoopbackJsonServer(LoopbackJsonServer.Body("{}", 404));
+        var secret = new UriBuilder(server.Url) { UserName = "ann", Password = "hunter2", Query = "key=abc123" }.Uri;
+
+        var request = PollUntilDone(HttpJsonRequest.Start(client, secret, Generous, maxBytes: 1024));
+
+        Assert.StartsWith(server.Url.ToString() + " answered 404", request.Error, StringComparison.Ordinal);
+        foreach (string hidden in new[] { "ann", "hunter2", "key=abc123" })
+        {
+            Assert.DoesNotContain(hidden, request.Error, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("http://example.com/config.json", false)]
+    [InlineData("ftp://127.0.0.1/config.json", false)]
+    [InlineData("/elsewhere.json", true)]
+    public void ARedirectIsFollowedOnlyWhereTheFirstAddressCouldGo(string location, bool followed)
+    {
+        int served = 0;
+        using var server = new LoopbackJsonServer(
+            async response =>
+            {
+                if (Interlocked.Increment(ref served) == 1)
+                {
+                    response.StatusCode = 302;
+                    response.RedirectLocation = location;
+                    return;
+                }
+
+                await LoopbackJsonServer.Body("{}")(response);
+            },
+            maxRequests: 2);
+        using var redirectless = HttpJsonRequest.NewClient();
+
+        var request = PollUntilDone(HttpJsonRequest.Start(redirectless, server.Url, Generous, maxBytes: 1024));
+
+        Assert.Equal(followed, request.Succeeded);
+        if (!followed)
+        {
+            Assert.Contains("redirected elsewhere. Refused", request.Error, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void NobodyListeningFailsWithoutThrowing()
     {
         Uri url;
