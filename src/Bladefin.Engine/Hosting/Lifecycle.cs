@@ -215,6 +215,16 @@ internal sealed class Lifecycle
                 continue;
             }
 
+            string? missing = RequiredParts.FirstMissing(b);
+            if (missing != null)
+            {
+                // Said once with the part's name, rather than as a null reference every frame after;
+                // switched on again with its parts set, it starts then.
+                log.Error($"{b.GetType().Name} on '{b.GameObject.Name}' is missing its part '{missing}', which its builder must set; it is switched off.");
+                b.Enabled = false;
+                continue;
+            }
+
             b.IsStarted = true;
             Call(b, LifecycleStep.Start);
         }

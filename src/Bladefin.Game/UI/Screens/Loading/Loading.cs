@@ -17,12 +17,12 @@ public sealed class Loading : GUIBase
 {
     private const string PercentFormat = "{0}%";
 
-    public UiSlider? progressSlider;
-    public UiLabel? percentText;
+    public UiSlider progressSlider = null!;
+    public UiLabel percentText = null!;
     public Data? data;
 
     /// <summary>Swims along the bar; its picture is painted after the first frame, so the screen shows at once.</summary>
-    public UiImage? swimmer;
+    public UiImage swimmer = null!;
 
     private SpriteClip? swimming;
     private bool swimmerPainted;
@@ -52,7 +52,7 @@ public sealed class Loading : GUIBase
             swimming = PaintSwimmer();
         }
 
-        if (swimming != null && swimmer != null)
+        if (swimming != null)
         {
             swimmer.Sprite = swimming.FrameAt((float)Time.UnscaledTime);
         }
@@ -60,20 +60,17 @@ public sealed class Loading : GUIBase
 
     private void ShowProgress(float value)
     {
-        progressSlider?.SetValueWithoutNotify(value);
-        percentText?.SetText(PercentFormat, (int)(value * 100));
-        if (swimmer != null && progressSlider != null)
-        {
-            var position = swimmer.Rect.AnchoredPosition;
-            swimmer.Rect.AnchoredPosition = new Vector2(progressSlider.Rect.Size.X * value, position.Y);
-        }
+        progressSlider.SetValueWithoutNotify(value);
+        percentText.SetText(PercentFormat, (int)(value * 100));
+        var position = swimmer.Rect.AnchoredPosition;
+        swimmer.Rect.AnchoredPosition = new Vector2(progressSlider.Rect.Size.X * value, position.Y);
     }
 
     private SpriteClip? PaintSwimmer()
     {
         var art = Loop.Services.Find<ArtLibrary>();
         var looks = Loop.Services.Find<GameConfigManager>()?.FishAssetsConfig.FishAssets;
-        if (art == null || looks is not { Count: > 0 } || swimmer == null)
+        if (art == null || looks is not { Count: > 0 })
         {
             return null;
         }
