@@ -82,6 +82,11 @@ public partial class FishBehavior
             importalTimeout = 0f;
             SetShieldActive(false);
         }
+        else if (fishRenderer != null && !fishRenderer.IsShieldShown)
+        {
+            // Whoever made the fish immortal, the player sees it: the shield is up while the time runs.
+            SetShieldActive(true);
+        }
     }
 
     /// <summary>

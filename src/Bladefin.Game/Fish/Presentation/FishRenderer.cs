@@ -266,6 +266,9 @@ public sealed class FishRenderer : Behaviour
         fishBody.SetState(state, false);
     }
 
+    /// <summary>True while either shield picture is up.</summary>
+    public bool IsShieldShown => ShieldGo.ActiveSelf || ShieldInvincibleGo.ActiveSelf;
+
     public void SetShield(bool isActive, bool isInvincible)
     {
         ShieldGo.SetActive(isActive && !isInvincible);

@@ -41,10 +41,12 @@ public static class ComboBuilder
             // Each ray sits out from the centre on its own turned arm, so the burst has an open heart behind the text.
             var arm = HudParts.Box(rays.Transform, "Arm", UiAnchors.Center, Vector2.Zero, new Vector2(10f, 10f));
             arm.Transform.LocalRotation = r * (360f / Rays);
-            HudParts.Shape(arm.Transform, "Ray", UiAnchors.Center, new Vector2(r % 2 == 0 ? 250f : 220f, 0f), new Vector2(r % 2 == 0 ? 190f : 130f, 24f), Color.Lerp(colour, Color.White, 0.45f).WithAlpha(0.6f), 12f);
+            HudParts.Shape(arm.Transform, "Ray", UiAnchors.Center, new Vector2(r % 2 == 0 ? 250f : 220f, 0f), new Vector2(r % 2 == 0 ? 190f : 130f, 24f), Color.Lerp(colour, Color.White, 0.45f).WithAlpha(0.9f), 12f);
         }
 
-        var label = HudParts.Label(group.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(900f, 150f), 104f, colour);
+        // A dark ribbon under the words, so they read the same over bright water, fish and food.
+        HudParts.Shape(group.Transform, "Ribbon", UiAnchors.Center, Vector2.Zero, new Vector2(860f, 150f), HudStyle.Ink.WithAlpha(0.8f), 75f);
+        var label = HudParts.Label(group.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(820f, 150f), 104f, Color.Lerp(colour, Color.White, 0.2f));
         label.Text = text;
         var pop = group.GameObject.AddComponent<HudPop>();
         pop.Group = group;

@@ -12,7 +12,12 @@ public static class RankingBuilder
 {
     public const int Rows = 5;
 
-    private const float Width = 372f;
+    /// <summary>The name column's width and font size, one size for every row.</summary>
+    public const float NameWidth = 196f;
+    public const float NameFontSize = 28f;
+    public const float OwnNameWidth = 186f;
+
+    private const float Width = 400f;
     private const float RowHeight = 62f;
     private const float HeaderHeight = 58f;
     private const float Padding = 14f;
@@ -46,7 +51,7 @@ public static class RankingBuilder
         var badge = HudParts.Circle(pill.Transform, "Badge", UiAnchors.MiddleLeft, new Vector2(18f, 0f), 48f, HudStyle.Energy);
         ranking.OwnRank = HudParts.FillLabel(badge.Transform, "Rank", 26f, HudStyle.Ink);
         ranking.OwnRank.OutlineColor = Color.Clear;
-        row.UI_Name = HudParts.Label(pill.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(78f, 0f), new Vector2(186f, RowHeight - 10f), 30f, HudStyle.Text, TextAlign.Left);
+        row.UI_Name = NameLabel(pill.Transform, new Vector2(78f, 0f), OwnNameWidth);
         row.UI_Point = HudParts.Label(pill.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-22f, 0f), new Vector2(92f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
         ranking.OwnRow = row;
         pill.GameObject.SetActive(false);
@@ -64,18 +69,27 @@ public static class RankingBuilder
         number.OutlineColor = Color.Clear;
         number.Text = RankTexts[k];
 
+        // The crown stands between the badge and the name, inside its own row.
         if (k < 3 && art != null)
         {
-            var crown = HudParts.Add<UiImage>(box.Transform, "Crown", UiAnchors.MiddleLeft, new Vector2(4f, -30f), new Vector2(48f, 36f));
+            var crown = HudParts.Add<UiImage>(box.Transform, "Crown", UiAnchors.MiddleLeft, new Vector2(54f, 0f), new Vector2(36f, 32f));
             crown.Sprite = art.GetCrown(k + 1);
             crown.PreserveAspect = true;
             crown.RaycastTarget = false;
-            crown.Transform.LocalRotation = 14f;
             row.Crown = crown.GameObject;
         }
 
-        row.UI_Name = HudParts.Label(box.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(62f, 0f), new Vector2(196f, RowHeight - 10f), 30f, HudStyle.Text, TextAlign.Left);
-        row.UI_Point = HudParts.Label(box.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-8f, 0f), new Vector2(92f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
+        row.UI_Name = NameLabel(box.Transform, new Vector2(94f, 0f), NameWidth);
+        row.UI_Point = HudParts.Label(box.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-8f, 0f), new Vector2(80f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
+        box.GameObject.SetActive(false);
         return row;
+    }
+
+    // Names are cut to the column (see FittedNames) rather than shrunk, so every row reads at one size.
+    private static UiLabel NameLabel(Transform parent, Vector2 position, float width)
+    {
+        var label = HudParts.Label(parent, "Name", UiAnchors.MiddleLeft, position, new Vector2(width, RowHeight - 10f), NameFontSize, HudStyle.Text, TextAlign.Left);
+        label.ShrinkToFit = false;
+        return label;
     }
 }

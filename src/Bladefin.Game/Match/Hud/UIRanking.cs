@@ -20,6 +20,8 @@ public sealed class UIRanking : Behaviour
     public UiLabel? OwnRank;
 
     private MatchTexts? texts;
+    private readonly FittedNames rowNames = new(RankingBuilder.NameWidth, RankingBuilder.NameFontSize);
+    private readonly FittedNames ownNames = new(RankingBuilder.OwnNameWidth, RankingBuilder.NameFontSize);
 
     private TextCache Numbers => (texts ??= MatchTexts.For(Loop)).Numbers;
 
@@ -39,7 +41,7 @@ public sealed class UIRanking : Behaviour
         }
 
         OwnRow.mFishPoint = entry;
-        OwnRow.UI_Name.Text = entry!.FishName;
+        OwnRow.UI_Name.Text = ownNames.Get(entry!.FishName, Loop.Ui.TextMeasurer);
         OwnRow.UI_Point.Text = Numbers.Get(entry.fPoint);
         if (OwnRank != null)
         {
@@ -47,7 +49,10 @@ public sealed class UIRanking : Behaviour
         }
     }
 
-    /// <summary>Row k shows entry k; rows past the list are blanked, crowns hidden.</summary>
+    /// <summary>
+    /// Row k shows entry k; rows past the list are blanked, crowns hidden, and are not shown at all,
+    /// so that no row stands with a badge and nothing beside it.
+    /// </summary>
     public void UpdateRanking(List<FishPoint> listFishPoint)
     {
         for (int k = 0; k < listRanking.Count; k++)
@@ -55,9 +60,10 @@ public sealed class UIRanking : Behaviour
             var row = listRanking[k];
             var entry = k < listFishPoint.Count ? listFishPoint[k] : null;
             row.mFishPoint = entry;
-            row.UI_Name.Text = entry?.FishName ?? string.Empty;
+            row.UI_Name.Text = entry == null ? string.Empty : rowNames.Get(entry.FishName, Loop.Ui.TextMeasurer);
             row.UI_Point.Text = entry == null ? string.Empty : Numbers.Get(entry.fPoint);
             row.Crown?.SetActive(entry != null);
+            row.GameObject.SetActive(entry != null);
             if (row.Highlight != null)
             {
                 row.Highlight.GameObject.SetActive(entry != null && entry.fID == HighlightId);

@@ -1,4 +1,6 @@
 using Bladefin.Engine.Net;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data.Catalogues;
 using Bladefin.Game.Fish.Presentation;
@@ -46,6 +48,26 @@ public class MatchingScreenTests
         });
         Assert.Equal(names.Select(n => n.Name), screen.playerList.Select(r => r.PlayerNameText.Text));
         Assert.Equal(new[] { "匹配.", "匹配..", "匹配..." }, titles.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void EveryRowsTextsStartAfterItsFlagAndEndInsideTheRow()
+    {
+        var (_, screen, _) = Open();
+        screen.Begin(new RandomNationality.Data { botNames = Names(10), OnCompleted = () => { } });
+
+        Assert.All(screen.playerList, r =>
+        {
+            var row = r.GetComponent<UiRect>()!.ScreenBounds;
+            var flag = r.FlagImage.Rect.ScreenBounds;
+            var spinner = r.LoadingGo.GetComponent<UiRect>()!.ScreenBounds;
+            foreach (var text in new[] { r.PlayerNameText, r.WaitingGo.GetComponent<UiLabel>()! })
+            {
+                var box = text.Rect.ScreenBounds;
+                Assert.True(box.X >= flag.X + flag.Z && box.X >= spinner.X + spinner.Z, $"{text.Name} starts at {box.X}, before the flag's end {flag.X + flag.Z}");
+                Assert.True(box.X + box.Z <= row.X + row.Z, $"{text.Name} ends at {box.X + box.Z}, past the row's end {row.X + row.Z}");
+            }
+        });
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class RankingTests
     }
 
     [Fact]
-    public void ABoardWithFewerFishThanRowsLeavesTheLowerRowsEmptyWithoutCrowns()
+    public void ABoardWithFewerFishThanRowsLeavesTheLowerRowsEmptyWithoutCrownsAndUnshown()
     {
         var rig = new MatchRig();
         var match = rig.Start();
@@ -47,7 +47,29 @@ public sealed class RankingTests
             Assert.Equal(string.Empty, row.UI_Name.Text);
             Assert.Equal(string.Empty, row.UI_Point.Text);
             Assert.False(row.Crown?.ActiveSelf ?? false);
+            Assert.False(row.GameObject.ActiveSelf);
         });
+        Assert.All(rows.Take(2), row => Assert.True(row.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ALongNameIsCutToItsColumnAtTheBoardsOneFontSize()
+    {
+        var rig = new MatchRig();
+        var match = rig.Start();
+        var boss = rig.AddFish(500f, isBoss: true);
+        var top = match.UIRanking.listRanking[0];
+        Assert.Equal(boss.Data.Id, top.mFishPoint!.fID);
+        top.mFishPoint.FishName = "Boss Leviathan of the Deep";
+        match.NotifyPointChanged(boss.Data.Id, 600f);
+
+        var measurer = rig.Loop.Ui.TextMeasurer;
+        Assert.EndsWith("…", top.UI_Name.Text);
+        Assert.StartsWith("Boss", top.UI_Name.Text);
+        Assert.True(measurer.Measure(top.UI_Name.Text, top.UI_Name.FontSize) <= top.UI_Name.Rect.Size.X);
+        Assert.Equal(top.UI_Name.FontSize, top.UI_Name.ShownFontSize);
+        Assert.Equal(match.UIRanking.listRanking[1].UI_Name.FontSize, top.UI_Name.ShownFontSize);
+        Assert.Equal("Tester", match.UIRanking.listRanking[1].UI_Name.Text);
     }
 
     [Fact]

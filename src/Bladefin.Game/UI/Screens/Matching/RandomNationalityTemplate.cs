@@ -19,6 +19,11 @@ public static class RandomNationalityTemplate
     private const float RowSpacing = 128f;
     private const float FirstRowTop = 440f;
     private const int SpinnerDots = 8;
+    private const float RowWidth = 900f;
+
+    // The texts start after the flag (and the spinner in its place) and end inside the row.
+    private const float TextLeft = 216f;
+    private const float TextWidth = RowWidth - TextLeft - 36f;
 
     private static readonly Color Surface = new(0.06f, 0.36f, 0.62f);
     private static readonly Color Deep = new(0.01f, 0.05f, 0.14f);
@@ -53,7 +58,7 @@ public static class RandomNationalityTemplate
     /// <summary>Row <paramref name="index"/> of the column, waiting: spinner and label shown, flag and name hidden.</summary>
     public static RandomPlayerChild BuildRow(Transform parent, int index)
     {
-        var panel = ScreenParts.Panel(parent, "Player" + index, UiAnchors.TopCenter, new Vector2(0, FirstRowTop + (index * RowSpacing)), new Vector2(900, RowHeight), RowColor, 28);
+        var panel = ScreenParts.Panel(parent, "Player" + index, UiAnchors.TopCenter, new Vector2(0, FirstRowTop + (index * RowSpacing)), new Vector2(RowWidth, RowHeight), RowColor, 28);
         var row = panel.GameObject.AddComponent<RandomPlayerChild>();
         var box = panel.Transform;
 
@@ -68,14 +73,14 @@ public static class RandomNationalityTemplate
             dot.RaycastTarget = false;
         }
 
-        var waiting = ScreenParts.Label(box, "Waiting", UiAnchors.MiddleLeft, new Vector2(480, 0), new Vector2(640, 80), WaitingText, 46, Foam);
+        var waiting = ScreenParts.Label(box, "Waiting", UiAnchors.MiddleLeft, new Vector2(TextLeft, 0), new Vector2(TextWidth, 80), WaitingText, 46, Foam);
         waiting.Align = TextAlign.Left;
 
         var flag = ScreenParts.Add<UiImage>(box, "Flag", UiAnchors.MiddleLeft, new Vector2(90, 0), new Vector2(96, 64));
         flag.PreserveAspect = true;
         flag.RaycastTarget = false;
 
-        var name = ScreenParts.Label(box, "Name", UiAnchors.MiddleLeft, new Vector2(480, 0), new Vector2(640, 80), string.Empty, 52, Color.White);
+        var name = ScreenParts.Label(box, "Name", UiAnchors.MiddleLeft, new Vector2(TextLeft, 0), new Vector2(TextWidth, 80), string.Empty, 52, Color.White);
         name.Align = TextAlign.Left;
 
         row.LoadingGo = spinner.GameObject;
