@@ -2,18 +2,27 @@ using System.Globalization;
 using System.Numerics;
 using Bladefin.Desktop.Rendering;
 using Bladefin.Engine.Rendering;
+using Raylib_cs;
+using Color = Bladefin.Engine.Rendering.Color;
 
 namespace Bladefin.Desktop.Hosting;
 
 /// <summary>
 /// F3's corner read-out: frame time and frames per second, averaged over half a second so the
-/// numbers can be read. The text is written into a fixed buffer, so showing it costs no garbage.
+/// numbers can be read. It sits on a dark card in the bottom-left corner, under the resting
+/// joystick and beside the energy bar, where it hides no control of any screen. The text is
+/// written into a fixed buffer, so showing it costs no garbage.
 /// </summary>
 public sealed class DebugOverlay
 {
     private const double AveragingSeconds = 0.5;
-    private static readonly Color Fill = new(1f, 1f, 0.6f);
-    private static readonly Color Shadow = new(0f, 0f, 0f, 0.85f);
+    private static readonly Color Fill = new(0.86f, 0.95f, 1f);
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0f);
+    private static readonly Raylib_cs.Color Card = new(4, 12, 28, 215);
+
+    // Share of the viewport's width for the font, and the card's padding in font sizes.
+    private const float FontShare = 1f / 44f;
+    private const float Padding = 0.45f;
 
     private readonly char[] buffer = new char[64];
     private int length;
@@ -46,8 +55,13 @@ public sealed class DebugOverlay
             return;
         }
 
-        float size = MathF.Max(14f, viewport.Width / 30f);
-        renderer.DrawText(buffer.AsSpan(0, length), viewport.Offset + new Vector2(size * 0.5f, size * 0.5f), size, Fill, Shadow);
+        float size = MathF.Max(11f, viewport.Width * FontShare);
+        var text = buffer.AsSpan(0, length);
+        var extent = renderer.Glyphs.Measure(text, size);
+        float pad = size * Padding;
+        var card = new Rectangle(viewport.X + pad, viewport.Y + viewport.Height - extent.Y - (3f * pad), extent.X + (2f * pad), extent.Y + (2f * pad));
+        Raylib.DrawRectangleRounded(card, 0.3f, 6, Card);
+        renderer.DrawText(text, new Vector2(card.X + pad, card.Y + pad), size, Fill, Shadow);
     }
 
     private void Format(double averageSeconds, double fps, double worstSeconds)
@@ -57,7 +71,7 @@ public sealed class DebugOverlay
         n += Append(span[n..], averageSeconds * 1000.0, "F1");
         n += Append(span[n..], " ms  ");
         n += Append(span[n..], fps, "F0");
-        n += Append(span[n..], " FPS  worst ");
+        n += Append(span[n..], " FPS\nworst ");
         n += Append(span[n..], worstSeconds * 1000.0, "F1");
         n += Append(span[n..], " ms");
         length = n;

@@ -288,6 +288,9 @@ public sealed class RaylibRenderer : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+            // A picture never repeats: sampling past its edge takes the edge, not the far side.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return new SpriteTexture(texture);
         }
     }

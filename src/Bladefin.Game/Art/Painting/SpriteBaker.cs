@@ -58,6 +58,7 @@ public sealed class SpriteBaker
         }
 
         Unpremultiply(pixels);
+        EdgeBleed.Apply(pixels, width, height);
         return new Sprite(id, width, height, pixels, pivot, pixelsPerUnit);
     }
 
