@@ -350,9 +350,9 @@ public sealed class FishRenderer : Behaviour
         var camera = CameraController.Instance;
         var insets = camera?.Insets;
         float radius = MarkerRadius * MathF.Abs(SignTran.LocalScale.X);
-        var border = MarkerPlacement.Border(cameraBound, radius, insets?.TopShare() ?? 0f, insets?.BottomShare() ?? 0f);
-        var wanted = MarkerPlacement.OnBorder(p, border);
-        var at = camera != null ? camera.Markers.Take(Time.FrameCount, wanted, radius, border) : wanted;
+        var border = MarkerPlacement.Border(cameraBound, radius);
+        var wanted = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(p, border), radius, cameraBound, insets);
+        var at = camera != null ? camera.Markers.Take(Time.FrameCount, wanted, radius, border, cameraBound, insets) : wanted;
         marker.SetActive(true);
         SignTran.Position = at;
         SignTran.Rotation = MarkerPlacement.PointingDegrees(at, p);

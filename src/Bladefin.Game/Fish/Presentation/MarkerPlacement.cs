@@ -1,13 +1,14 @@
 using System.Numerics;
 using Bladefin.Game.Match.CameraFollow;
 using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Match.Hud;
 
 namespace Bladefin.Game.Fish.Presentation;
 
 /// <summary>
 /// Where the off-screen marker of a fish goes: on the border of the view nearest the fish,
 /// pointing at it, set in by the marker's own size and kept off the display's top and bottom
-/// panels, so that a marker is always whole and readable.
+/// panels where they are, so that a marker is always whole and readable.
 /// </summary>
 public static class MarkerPlacement
 {
@@ -19,18 +20,28 @@ public static class MarkerPlacement
     public static bool IsPartlyInView(Vector2 p, float reach, ViewRect view) =>
         IsInView(p, new ViewRect(view.X, view.Y, view.Width + reach, view.Height + reach));
 
+    /// <summary>The border markers keep to: the view set in by <paramref name="markerRadius"/> on every side.</summary>
+    public static ViewEdges Border(ViewRect view, float markerRadius) =>
+        new(view.Left + markerRadius, view.Right - markerRadius, view.Bottom + markerRadius, view.Top - markerRadius);
+
     /// <summary>
-    /// The border markers keep to: the view set in by <paramref name="markerRadius"/> on every side
-    /// and, at the top and the bottom, by the shares of the view's height that panels cover.
+    /// <paramref name="p"/> on a border, moved down out of a top panel or up out of a bottom one
+    /// where a panel covers the marker's part of the view's width; elsewhere it stays at the edge.
     /// </summary>
-    public static ViewEdges Border(ViewRect view, float markerRadius, float topShare, float bottomShare)
+    public static Vector2 OffPanels(Vector2 p, float markerRadius, ViewRect view, IPanelInsets? panels)
     {
+        if (panels == null || view.Width <= 0f)
+        {
+            return p;
+        }
+
+        float width = 2f * view.Width;
         float height = 2f * view.Height;
-        return new ViewEdges(
-            view.Left + markerRadius,
-            view.Right - markerRadius,
-            view.Bottom + (bottomShare * height) + markerRadius,
-            view.Top - (topShare * height) - markerRadius);
+        float from = (p.X - markerRadius - view.Left) / width;
+        float to = (p.X + markerRadius - view.Left) / width;
+        float top = view.Top - (panels.TopShareAcross(from, to) * height) - markerRadius;
+        float bottom = view.Bottom + (panels.BottomShareAcross(from, to) * height) + markerRadius;
+        return new Vector2(p.X, bottom > top ? (top + bottom) * 0.5f : Math.Clamp(p.Y, bottom, top));
     }
 
     /// <summary><paramref name="p"/> clamped into the view.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Bladefin.Game.Match.CameraFollow;
+using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Match.Hud;
 
 namespace Bladefin.Game.Fish.Presentation;
 
@@ -22,10 +24,11 @@ public sealed class MarkerSlots
     private int frame = -1;
 
     /// <summary>
-    /// The free place nearest <paramref name="wanted"/> (a point on <paramref name="border"/>) for a
-    /// marker of <paramref name="radius"/>, taken for the rest of frame <paramref name="frameCount"/>.
+    /// The free place nearest <paramref name="wanted"/> (a point on <paramref name="border"/>, off
+    /// the panels) for a marker of <paramref name="radius"/>, taken for the rest of frame
+    /// <paramref name="frameCount"/>; a place slid to stays on the border and off the panels too.
     /// </summary>
-    public Vector2 Take(int frameCount, Vector2 wanted, float radius, ViewEdges border)
+    public Vector2 Take(int frameCount, Vector2 wanted, float radius, ViewEdges border, ViewRect view, IPanelInsets? panels)
     {
         if (frameCount != frame)
         {
@@ -39,7 +42,7 @@ public sealed class MarkerSlots
         {
             // 0, +1, -1, +2, -2 … marker widths away along the edge.
             float step = ((k + 1) / 2) * (k % 2 == 1 ? 1f : -1f) * 2f * radius;
-            var candidate = MarkerPlacement.OnBorder(wanted + (along * step), border);
+            var candidate = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(wanted + (along * step), border), radius, view, panels);
             if (IsFree(candidate, radius))
             {
                 place = candidate;
@@ -58,6 +61,7 @@ public sealed class MarkerSlots
     }
 
     // A marker on the left or right edge, and not on the top or bottom one, slides up and down.
+    // One pushed off a panel has left the top or bottom edge: it slides sideways with its row.
     private static bool OnSide(Vector2 p, ViewEdges border)
     {
         const float Near = 1e-3f;

@@ -20,6 +20,7 @@ public sealed class OceanBuilder
     private const float FarReefSpacing = 7f;
     private const float ForegroundSpacing = 8f;
     private const float OutsideMargin = 40f;
+    private const float ForegroundDepth = 2.6f;
 
     private readonly FrameLoop loop;
     private readonly ArtLibrary art;
@@ -180,13 +181,14 @@ public sealed class OceanBuilder
             return layer;
         }
 
-        // Dark shapes close to the viewer, along the floor only, so they frame the play and never hide it.
+        // Dark shapes close to the viewer, along the floor only and rising from below it, so they
+        // frame the play and never hide the fish swimming along the floor.
         var shade = Color.FromHex(look.EdgeColor, Color.Black).WithAlpha(0.85f);
         int pieces = (int)MathF.Ceiling(field.Width / ForegroundSpacing) + 3;
         for (int i = 0; i < pieces; i++)
         {
             var sprite = pictures.Floor[(i * 2) % pictures.Floor.Count];
-            var silhouette = Picture(layer.GameObject, "Silhouette" + i, new Vector2(field.Left + ((i - 1) * ForegroundSpacing), field.Bottom - 0.6f), sprite, OceanSorting.Foreground, 1.35f);
+            var silhouette = Picture(layer.GameObject, "Silhouette" + i, new Vector2(field.Left + ((i - 1) * ForegroundSpacing), field.Bottom - ForegroundDepth), sprite, OceanSorting.Foreground, 1.35f);
             silhouette.Tint = shade;
             silhouette.FlipX = i % 2 == 1;
             layer.Elements.Add(silhouette.Transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Match.Environment;
+using Bladefin.Game.Match.Hud;
 
 namespace Bladefin.Game.Tests.Fish.Presentation;
 
@@ -48,29 +49,43 @@ public sealed class MarkerAndLabelPlacementTests
         Assert.Equal(new Vector2(-2f, -2f), MarkerPlacement.OnBorder(new Vector2(-50f, -50f), view));
     }
 
+    /// <summary>A board over the right 40 % of the top, a quarter of the height deep; controls over the left half of the bottom, a fifth high.</summary>
+    private sealed class Panels : IPanelInsets
+    {
+        public float TopShareAcross(float from, float to) => to >= 0.6f ? 0.25f : 0f;
+
+        public float BottomShareAcross(float from, float to) => from <= 0.5f ? 0.2f : 0f;
+    }
+
     [Theory]
-    [InlineData(0.25f, 0.2f, 30f, 30f)] // past the top-right corner: under the top panels, in from the side
-    [InlineData(0.25f, 0.2f, -30f, -30f)] // past the bottom-left corner: over the bottom controls
-    [InlineData(0f, 0f, 30f, -30f)]
-    public void MarkersNearACornerStayOffThePanelsAndSitSideBySide(float topShare, float bottomShare, float x, float y)
+    [InlineData(30f, 30f)] // past the top-right corner, where the board is
+    [InlineData(-30f, -30f)] // past the bottom-left corner, where the controls are
+    [InlineData(30f, -30f)] // past the bottom-right corner, where nothing is
+    [InlineData(-30f, 30f)]
+    public void MarkersNearACornerStayWholeOffThePanelsAndSitSideBySide(float x, float y)
     {
         var view = new ViewRect(0f, 0f, HalfWidth, 10f);
+        var panels = new Panels();
         const float Radius = 0.3f;
-        var border = MarkerPlacement.Border(view, Radius, topShare, bottomShare);
+        var border = MarkerPlacement.Border(view, Radius);
         var slots = new MarkerSlots();
         var placed = new List<Vector2>();
 
         // Five fish beyond the same corner all want the corner itself.
         for (int i = 0; i < 5; i++)
         {
-            var wanted = MarkerPlacement.OnBorder(new Vector2(x + i, y - i), border);
-            placed.Add(slots.Take(1, wanted, Radius, border));
+            var wanted = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(new Vector2(x + i, y - i), border), Radius, view, panels);
+            placed.Add(slots.Take(1, wanted, Radius, border, view, panels));
         }
 
         foreach (var p in placed)
         {
             Assert.InRange(p.X, view.Left + Radius, view.Right - Radius);
-            Assert.InRange(p.Y, view.Bottom + (bottomShare * 20f) + Radius, view.Top - (topShare * 20f) - Radius);
+            Assert.InRange(p.Y, view.Bottom + Radius, view.Top - Radius);
+            float from = (p.X - Radius - view.Left) / (2f * HalfWidth);
+            float to = (p.X + Radius - view.Left) / (2f * HalfWidth);
+            Assert.True(p.Y <= view.Top - (panels.TopShareAcross(from, to) * 20f) - Radius + 1e-4f, $"marker {p} under the board");
+            Assert.True(p.Y >= view.Bottom + (panels.BottomShareAcross(from, to) * 20f) + Radius - 1e-4f, $"marker {p} under the controls");
         }
 
         for (int a = 0; a < placed.Count; a++)
@@ -81,18 +96,31 @@ public sealed class MarkerAndLabelPlacementTests
             }
         }
 
-        // A new frame frees every place: the first marker takes the corner again.
-        var corner = MarkerPlacement.OnBorder(new Vector2(x, y), border);
-        Assert.Equal(corner, slots.Take(2, corner, Radius, border));
+        // A new frame frees every place: the first marker takes its own again.
+        Assert.Equal(placed[0], slots.Take(2, placed[0], Radius, border, view, panels));
+    }
+
+    [Fact]
+    public void AMarkerKeepsToTheEdgeWhereNoPanelIsAndGoesUnderOneWhereItIs()
+    {
+        var view = new ViewRect(0f, 0f, HalfWidth, 10f);
+        var border = MarkerPlacement.Border(view, 0.3f);
+
+        var open = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(new Vector2(-2f, 40f), border), 0.3f, view, new Panels());
+        var underBoard = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(new Vector2(4f, 40f), border), 0.3f, view, new Panels());
+
+        Assert.Equal(new Vector2(-2f, 9.7f), open);
+        Assert.Equal(new Vector2(4f, 10f - 5f - 0.3f), underBoard);
     }
 
     [Fact]
     public void AMarkerOnASideSlidesAlongItWhenItsPlaceIsTaken()
     {
-        var border = MarkerPlacement.Border(new ViewRect(0f, 0f, HalfWidth, 10f), 0.25f, 0f, 0f);
+        var view = new ViewRect(0f, 0f, HalfWidth, 10f);
+        var border = MarkerPlacement.Border(view, 0.25f);
         var slots = new MarkerSlots();
-        var first = slots.Take(7, new Vector2(border.Right, 1f), 0.25f, border);
-        var second = slots.Take(7, new Vector2(border.Right, 1f), 0.25f, border);
+        var first = slots.Take(7, new Vector2(border.Right, 1f), 0.25f, border, view, null);
+        var second = slots.Take(7, new Vector2(border.Right, 1f), 0.25f, border, view, null);
 
         Assert.Equal(new Vector2(border.Right, 1f), first);
         Assert.Equal(border.Right, second.X);
