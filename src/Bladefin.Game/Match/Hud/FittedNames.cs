@@ -25,23 +25,23 @@ public sealed class FittedNames
     /// <summary><paramref name="name"/> as it fits the column: whole when it fits, else as many letters as fit and "…".</summary>
     public string Get(string name, ITextMeasurer measurer)
     {
-        if (fitted.TryGetValue(name, out var shown))
-        {
-            return shown;
-        }
-
-        shown = Fit(name, measurer);
-        fitted.Add(name, shown);
-        return shown;
-    }
-
-    private string Fit(string name, ITextMeasurer measurer)
-    {
+        // A name that fits is shown as it is and needs no entry: measuring it again costs nothing kept.
         if (measurer.Measure(name, fontSize) <= width)
         {
             return name;
         }
 
+        if (!fitted.TryGetValue(name, out var shown))
+        {
+            shown = Cut(name, measurer);
+            fitted.Add(name, shown);
+        }
+
+        return shown;
+    }
+
+    private string Cut(string name, ITextMeasurer measurer)
+    {
         float room = width - measurer.Measure(Ellipsis, fontSize);
         int kept = 0;
         var rest = name.AsSpan();

@@ -13,11 +13,11 @@ public static class RankingBuilder
     public const int Rows = 5;
 
     /// <summary>The name column's width and font size, one size for every row.</summary>
-    public const float NameWidth = 196f;
-    public const float NameFontSize = 28f;
-    public const float OwnNameWidth = 186f;
+    public const float NameWidth = 236f;
+    public const float NameFontSize = 27f;
+    public const float OwnNameWidth = 226f;
 
-    private const float Width = 400f;
+    private const float Width = 440f;
     private const float RowHeight = 62f;
     private const float HeaderHeight = 58f;
     private const float Padding = 14f;
@@ -80,7 +80,7 @@ public static class RankingBuilder
         }
 
         row.UI_Name = NameLabel(box.Transform, new Vector2(94f, 0f), NameWidth);
-        row.UI_Point = HudParts.Label(box.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-8f, 0f), new Vector2(80f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
+        row.UI_Point = HudParts.Label(box.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-8f, 0f), new Vector2(72f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
         box.GameObject.SetActive(false);
         return row;
     }
