@@ -15,12 +15,21 @@ public static class BladefinProcess
         RunFrom(AppContext.BaseDirectory, timeout, needsDisplay, args);
 
     /// <summary>Runs the <c>bladefin</c> in <paramref name="folder"/>, with the content beside it there.</summary>
-    public static Result RunFrom(string folder, TimeSpan timeout, bool needsDisplay, params string[] args)
+    public static Result RunFrom(string folder, TimeSpan timeout, bool needsDisplay, params string[] args) =>
+        RunWith(folder, new Dictionary<string, string>(), timeout, needsDisplay, args);
+
+    /// <summary>As <see cref="RunFrom"/>, with <paramref name="environment"/> set for the program.</summary>
+    public static Result RunWith(string folder, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, bool needsDisplay, params string[] args)
     {
         string program = Path.Combine(folder, "bladefin.dll");
         Assert.True(File.Exists(program), $"bladefin.dll should be built next to the tests at {program}.");
 
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
             || !OperatingSystem.IsLinux();

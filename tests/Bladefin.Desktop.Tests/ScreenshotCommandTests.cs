@@ -46,6 +46,22 @@ public sealed class ScreenshotCommandTests : IDisposable
         Assert.Contains("--frames needs a whole number of at least 1, got 'many'", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ADisplayThatDoesNotAnswerEndsWithExit1AndALineThatSaysSo()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // No X server listens on a display number this high.
+        var silent = new Dictionary<string, string> { ["DISPLAY"] = ":4711" };
+        var run = BladefinProcess.RunWith(AppContext.BaseDirectory, silent, Patience, needsDisplay: false, "screenshot", "--out", Path.Combine(folder, "x.png"), "--data-dir", folder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("the display :4711 does not answer", run.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder))

@@ -62,12 +62,7 @@ public sealed class DesktopHost : IDisposable
             throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run it in a desktop session, or under a virtual display: xvfb-run -a bladefin ...");
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new WindowUnavailableException("The window could not be opened: the display refused it or OpenGL 3.3 is not available. The log lines above say which.");
-        }
+        OpenWindow();
 
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -87,6 +82,27 @@ public sealed class DesktopHost : IDisposable
         Console.CancelKeyPress += host.OnCancelKey;
         host.UpdateViewport();
         return host;
+    }
+
+    private static void OpenWindow()
+    {
+        X11Display? x11 = null;
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+        {
+            x11 = X11Display.Connect(display, out string problem)
+                ?? throw new WindowUnavailableException($"The window could not be opened: {problem}. Run it in a desktop session, or under a virtual display: xvfb-run -a bladefin ...");
+        }
+
+        using (x11)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("The window could not be opened: the display refused it or OpenGL 3.3 is not available. The log lines above say which.");
+        }
     }
 
     /// <summary>Plays until the window is closed.</summary>
