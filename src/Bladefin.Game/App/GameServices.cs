@@ -46,7 +46,7 @@ public static class GameServices
         services.Register<INetworkReachability>(new NetworkReachability(log));
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
         services.Register(AdsSettings.FromEnvironment());
-        services.Register<IRewardedAdSdk>(new SponsorBreakSdk(loop, new Random()));
+        services.Register<IRewardedAdSdk>(new SponsorBreakSdk(loop, new Random(loop.Seed)));
         services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, HttpJsonRequest.NewClient(), log));
         services.Register(new RatingService(log));
 

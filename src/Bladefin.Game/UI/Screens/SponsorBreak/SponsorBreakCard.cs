@@ -17,6 +17,7 @@ public sealed class SponsorBreakCard : Behaviour
 
     public UiLabel headline = null!;
     public UiLabel body = null!;
+    public UiImage backdrop = null!;
     public UiImage picture = null!;
     public UiLabel countdown = null!;
     public UiButton collectButton = null!;
@@ -39,7 +40,9 @@ public sealed class SponsorBreakCard : Behaviour
         headline.Text = content.Headline;
         body.Text = content.Body;
         swimming = content.Swimming;
-        picture.Sprite = content.Picture ?? swimming?.FrameAt(0f);
+        backdrop.Sprite = content.Backdrop;
+        backdrop.Enabled = content.Backdrop != null;
+        picture.Sprite = swimming?.FrameAt(0f);
         picture.Enabled = picture.Sprite != null;
         var texts = TextTable.For(Loop);
         collectLabel.Text = texts.Get("ads.sponsor.collect");

@@ -1,3 +1,4 @@
+using Bladefin.Engine.Animation;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data.Enums;
@@ -40,7 +41,20 @@ public sealed class SponsorBreakPicker
         }
 
         int tip = random.Next(TipCount) + 1;
-        return new SponsorBreakContent(texts.Get("ads.sponsor.tip.title"), texts.Get("ads.sponsor.tip." + tip), null, null);
+        return new SponsorBreakContent(texts.Get("ads.sponsor.tip.title"), texts.Get("ads.sponsor.tip." + tip), null, AnyFish(config, art));
+    }
+
+    /// <summary>One of the game's fish, to swim through a tip or an ocean.</summary>
+    private SpriteClip? AnyFish(GameConfigManager? config, ArtLibrary? art)
+    {
+        var looks = config?.FishAssetsConfig.FishAssets;
+        if (art == null || looks is not { Count: > 0 })
+        {
+            return null;
+        }
+
+        var look = looks[random.Next(looks.Count)];
+        return art.GetFishFrames(look.Id, look.Look, isBoss: false).Clip(FishState.Move);
     }
 
     private SponsorBreakContent? LockedFish(FrameLoop loop, GameConfigManager config, UserDataService profile, ArtLibrary art, TextTable texts)
@@ -80,7 +94,7 @@ public sealed class SponsorBreakPicker
 
             string name = map.Title is { Length: > 0 } title ? title : map.Id;
             var ocean = art.GetOcean(look.Id, look.Look);
-            return new SponsorBreakContent(texts.Get("ads.sponsor.ocean.title"), texts.Format("ads.sponsor.ocean.body", name), ocean.Background, null);
+            return new SponsorBreakContent(texts.Get("ads.sponsor.ocean.title"), texts.Format("ads.sponsor.ocean.body", name), ocean.Background, AnyFish(config, art));
         }
 
         return null;

@@ -53,10 +53,12 @@ public static class SponsorBreakTemplate
         light.Sprite = glow;
         light.Color = new Color(0.6f, 0.9f, 1f, 0.35f);
         light.RaycastTarget = false;
-        var picture = ScreenParts.Add<UiImage>(frame.Transform, "Picture", UiAnchors.Center, Vector2.Zero, new Vector2(760, 640));
+        var backdrop = ScreenParts.Fill<UiImage>(frame.Transform, "Backdrop");
+        backdrop.CornerRadius = 60;
+        backdrop.RaycastTarget = false;
+        var picture = ScreenParts.Add<UiImage>(frame.Transform, "Picture", UiAnchors.Center, Vector2.Zero, new Vector2(680, 460));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.CornerRadius = 40;
 
         var headline = ScreenParts.Label(root, "Headline", UiAnchors.Center, new Vector2(0, 300), new Vector2(960, 110), string.Empty, 78, Gold);
         var body = ScreenParts.Label(root, "Body", UiAnchors.Center, new Vector2(0, 450), new Vector2(900, 200), string.Empty, 46, Foam);
@@ -69,6 +71,7 @@ public static class SponsorBreakTemplate
         var card = canvas.GameObject.AddComponent<SponsorBreakCard>();
         card.headline = headline;
         card.body = body;
+        card.backdrop = backdrop;
         card.picture = picture;
         card.countdown = countdown;
         card.collectButton = collectButton;
