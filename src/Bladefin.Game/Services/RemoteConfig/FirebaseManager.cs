@@ -1,8 +1,8 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.App;
 using Bladefin.Game.Core;
-using Bladefin.Game.Profile;
 using Bladefin.Game.Services.Analytics;
 
 namespace Bladefin.Game.Services.RemoteConfig;
@@ -24,12 +24,18 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
     /// <summary>Far beyond any real configuration: a bigger override is damaged, and reading it whole could cost gigabytes.</summary>
     public const long MaxOverrideBytes = 64 * 1024;
 
+    private const string ShippedSource = "the shipped defaults";
+    private const string StoredSource = "the stored copy";
+    private const string FetchedSource = "the file " + OverrideFileName;
+
     public bool enableFirebaseRemoteConfig = true;
     public bool enableFirebaseAnalytic = true;
 
     private bool isInitialized;
     private bool isRemoteConfigFetchComplete;
     private string defaultsConfig = string.Empty;
+    private string shippedConfig = string.Empty;
+    private JsonObject? activated;
 
     public bool IsInitialized => isInitialized;
 
@@ -63,44 +69,107 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
         }
     }
 
-    /// <summary>A new <typeparamref name="T"/> read from the configuration text; its defaults when the text is empty or unreadable.</summary>
+    /// <summary>
+    /// A new <typeparamref name="T"/> from the configuration: the shipped defaults, then the stored
+    /// or fetched copy, key by key; a key that is refused keeps the value from below it.
+    /// </summary>
     public T ParseConfig<T>()
         where T : new()
     {
-        if (string.IsNullOrWhiteSpace(defaultsConfig))
+        var layers = new List<(string Source, JsonObject Values)>(2);
+        if (RemoteConfigLayers.ReadObject(shippedConfig, ShippedSource, Loop.Log) is { } shipped)
         {
-            return new T();
+            layers.Add((ShippedSource, shipped));
         }
 
+        if (!ReferenceEquals(defaultsConfig, shippedConfig) && RemoteConfigLayers.ReadObject(defaultsConfig, StoredSource, Loop.Log) is { } stored)
+        {
+            layers.Add((StoredSource, stored));
+        }
+
+        if (layers.Count == 0 && !string.IsNullOrWhiteSpace(defaultsConfig))
+        {
+            Loop.Log.Error("ParseConfig: error: no configuration text can be read; the defaults are used.");
+        }
+
+        return RemoteConfigLayers.Parse<T>(layers, Loop.Log);
+    }
+
+    /// <summary>
+    /// Keeps what the fetch brought as the stored copy for later runs: the stored keys, with the
+    /// fetched ones over them, each kept only when valid, written out with a JSON writer.
+    /// </summary>
+    public void ShowAllConfigs()
+    {
         try
         {
-            return DataJson.Deserialize<T>(defaultsConfig);
+            var stored = RemoteConfigLayers.ReadObject(StoredText(), StoredSource, Loop.Log) ?? new JsonObject();
+            var merged = RemoteConfigLayers.ValidKeys<FirebaseConfig>(stored, StoredSource, "the value from " + ShippedSource, Loop.Log);
+            foreach (var (key, node) in RemoteConfigLayers.ValidKeys<FirebaseConfig>(activated ?? new JsonObject(), FetchedSource, "the value it had before the fetch", Loop.Log))
+            {
+                merged[key] = node?.DeepClone();
+            }
+
+            string text = RemoteConfigLayers.Write(merged);
+            Loop.Log.Info("ShowAllConfigs::: " + text);
+            if (merged.Count > 0)
+            {
+                defaultsConfig = text;
+            }
+
+            var store = Loop.Services.Find<KeyValueStore>();
+            if (store != null && !string.IsNullOrEmpty(defaultsConfig))
+            {
+                store.SetString(CONFIG_FIREBASE_LOCAL, defaultsConfig);
+                store.Save();
+            }
         }
-        catch (StoredDataException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Loop.Log.Error("ParseConfig: error: " + e.Message);
-            return new T();
+            Loop.Log.Error("GetRemoteConfigJson: " + e.Message);
         }
     }
 
     private void EnableRemoteConfigModule()
     {
         Loop.Log.Info("Load EnableRemoteConfigModule");
-        defaultsConfig = PrefsHelper.HasKey(CONFIG_FIREBASE_LOCAL)
-            ? PrefsHelper.GetString(CONFIG_FIREBASE_LOCAL)
-            : Loop.Services.Find<TextAssets>()?.LoadText(DefaultsAsset) ?? string.Empty;
+        shippedConfig = Loop.Services.Find<TextAssets>()?.LoadText(DefaultsAsset) ?? string.Empty;
+        defaultsConfig = StoredText() ?? shippedConfig;
+        Fetch();
 
-        string? local = ReadOverride(out DateTime writtenAt);
-        if (local != null)
-        {
-            defaultsConfig = local;
-            Loop.Log.Info(string.Format(CultureInfo.InvariantCulture, "[RemoteConfig] Remote data loaded and ready (last fetch time {0}).", writtenAt.ToString("u", CultureInfo.InvariantCulture)));
-        }
-
-        // There is no fetch to wait for: what is at hand now is what this run uses.
+        // The fetch is local and done at once: start-up never waits for it.
         isRemoteConfigFetchComplete = true;
     }
 
+    /// <summary>The override file in the data folder is this build's remote service: read, checked and activated like a fetch.</summary>
+    private void Fetch()
+    {
+        string? text = ReadOverride(out DateTime writtenAt);
+        if (text == null)
+        {
+            return;
+        }
+
+        Loop.Log.Info("[RemoteConfig] Fetch completed successfully!");
+        var values = RemoteConfigLayers.ReadObject(text, FetchedSource, Loop.Log);
+        if (values == null)
+        {
+            Loop.Log.Error("[RemoteConfig] Fetch failed for unknown reason");
+            return;
+        }
+
+        Loop.Log.Info(string.Format(CultureInfo.InvariantCulture, "[RemoteConfig] Remote data loaded and ready (last fetch time {0}).", writtenAt.ToString("u", CultureInfo.InvariantCulture)));
+        activated = values;
+        ShowAllConfigs();
+    }
+
+    private string? StoredText()
+    {
+        var store = Loop.Services.Find<KeyValueStore>();
+        return store != null && store.HasKey(CONFIG_FIREBASE_LOCAL) ? store.GetString(CONFIG_FIREBASE_LOCAL) : null;
+    }
+
+    /// <summary>The one read of the override file; a file too long for a configuration is not read at all.</summary>
     private string? ReadOverride(out DateTime writtenAt)
     {
         writtenAt = default;
@@ -113,12 +182,12 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
         string path = Path.Combine(options.DataDirectory, OverrideFileName);
         try
         {
-            if (!File.Exists(path))
+            var file = new FileInfo(path);
+            if (!file.Exists)
             {
                 return null;
             }
 
-            var file = new FileInfo(path);
             if (file.Length > MaxOverrideBytes)
             {
                 string? backup = BadFileBackup.Keep(path, moveAway: true, DateTime.UtcNow, out string problem);
