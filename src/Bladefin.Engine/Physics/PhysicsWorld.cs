@@ -85,6 +85,16 @@ public sealed class PhysicsWorld
         stays.EnsureCapacity(contacts);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="colliders"/> colliders in the broadphase and in the answer of
+    /// one circle query, so that a crowd gathering in one place grows nothing in play.
+    /// </summary>
+    public void ReserveColliders(int colliders)
+    {
+        BufferGrowth.Ensure(ref queryHits, colliders);
+        hash.Reserve(colliders);
+    }
+
     internal void Register(Collider2D collider)
     {
         collider.ContactId = ++nextContactId;

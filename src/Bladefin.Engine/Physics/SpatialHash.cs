@@ -55,6 +55,22 @@ internal sealed class SpatialHash
         }
     }
 
+    /// <summary>Room for <paramref name="colliders"/> colliders of the common size, each in a few cells.</summary>
+    public void Reserve(int colliders)
+    {
+        const int CellsEach = 4;
+        int entries = colliders * CellsEach;
+        BufferGrowth.Ensure(ref isOversized, colliders);
+        BufferGrowth.Ensure(ref queryStamps, colliders);
+        BufferGrowth.Ensure(ref entryColliders, entries);
+        BufferGrowth.Ensure(ref entryNext, entries);
+        BufferGrowth.Ensure(ref usedSlots, entries);
+        if (entries * 2L > slots.Length)
+        {
+            ResizeTable((int)BitOperations.RoundUpToPowerOf2((uint)(entries * 2)));
+        }
+    }
+
     public void Build(ColliderSnapshot snapshot)
     {
         var shapes = snapshot.Shapes;

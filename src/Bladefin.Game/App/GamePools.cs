@@ -2,6 +2,7 @@ using System.Collections;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Catalogues;
+using Bladefin.Game.Fish.Effects;
 
 namespace Bladefin.Game.App;
 
@@ -95,6 +96,11 @@ public static class GamePools
         }
 
         foreach (var pool in FacilityPools)
+        {
+            yield return pool;
+        }
+
+        foreach (var pool in SkillObjectPools.Sizes)
         {
             yield return pool;
         }

@@ -7,6 +7,7 @@ using Bladefin.Engine.UI;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data.Content;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Fish.Effects;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.Environment;
@@ -57,6 +58,7 @@ public static class GameServices
         PresentationTemplates.RegisterAll(loop, config.FishAssetsConfig, config.FlagAssetsConfig, art);
         BotTemplate.Register(loop, art);
         EnergyTemplate.Register(loop, art);
+        SkillObjectTemplates.Register(loop, art);
 
         var audio = new AudioSystem(options.AudioDevice, log);
         services.Register(audio);

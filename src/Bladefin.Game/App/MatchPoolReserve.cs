@@ -24,8 +24,11 @@ public static class MatchPoolReserve
     /// <summary>Tweens a busy match runs at once, with room to spare: a few meat drifts and bone fades, a camera zoom.</summary>
     public const int TweensAtOnce = 32;
 
-    /// <summary>Touching pairs of a crowded ocean, with room to spare: blades on bodies, mouths on energy, remains on the floor.</summary>
-    public const int ContactsAtOnce = 512;
+    /// <summary>Touching pairs of a crowded ocean, with room to spare: blades on bodies, mouths on energy, remains on the floor, skill objects on all of them.</summary>
+    public const int ContactsAtOnce = 1024;
+
+    /// <summary>Colliders of a busy ocean: every fish's root, body and blade, the energy, the meat, the skill objects.</summary>
+    public const int CollidersAtOnce = 1024;
 
     /// <summary>Bosses and clones that may swim beside the largest bot population.</summary>
     public const int FishBeyondPopulation = 4;
@@ -74,6 +77,7 @@ public static class MatchPoolReserve
         pools.Reserve(FishRenderer.NameLabelPool, fish + 1);
         loop.Tweens.Reserve(TweensAtOnce);
         loop.Physics.ReserveContacts(ContactsAtOnce);
+        loop.Physics.ReserveColliders(CollidersAtOnce);
     }
 
     /// <summary>The most bots, bosses and clones a match holds at once.</summary>

@@ -8,7 +8,7 @@ namespace Bladefin.Game.Fish;
 
 public partial class FishBehavior
 {
-    private readonly List<KeyValuePair<SkillEnum, SkillEffectBehavior>> liveEffects = new();
+    private readonly List<KeyValuePair<SkillEnum, SkillEffectBehavior>> liveEffects = new(ExpectedEffects);
 
     /// <summary>
     /// The per-frame step, by match state. Game time drives it, so the world's slow motion slows
@@ -37,7 +37,7 @@ public partial class FishBehavior
         if (isRushing)
         {
             CheckPassiveSkillWhenRush(dt);
-            UpdateEnergy(CurEnergy - (dt * REDUCE_ENERGY_PER_SECOND * percentEnergyComsume));
+            UpdateEnergy(CurEnergy - (dt * REDUCE_ENERGY_PER_SECOND * percentEnergyComsume * fullEnergyDrainFactor));
             if (CurEnergy <= 0f)
             {
                 CurEnergy = 0f;
@@ -55,7 +55,8 @@ public partial class FishBehavior
     /// <summary>Travel follows the direction at once and slides along the ocean's edge; only the picture turns gradually.</summary>
     private void MoveStep(float dt)
     {
-        float speed = CurSpeed + plusSpeed - negativeSpeed;
+        // A slow-down larger than the fish's speed stops it; it never swims backwards.
+        float speed = MathF.Max(0f, CurSpeed + plusSpeed - negativeSpeed);
         var next = curPosition + (CurDirection * speed * dt);
         var ocean = EnvironmentManager.Instance;
         if (ocean != null)
@@ -108,7 +109,7 @@ public partial class FishBehavior
             if (effect.SkillDuration <= 0f)
             {
                 anyExpired = true;
-                effect.EndDuration?.Invoke();
+                UndoEffect(effect);
             }
         }
 
@@ -122,6 +123,10 @@ public partial class FishBehavior
             if (entry.Value.SkillDuration > 0f)
             {
                 liveEffects.Add(entry);
+            }
+            else
+            {
+                Spare(entry.Value);
             }
         }
 

@@ -74,6 +74,7 @@ public partial class FishBehavior
     public virtual void Killed()
     {
         SetFishState(FishState.Dead);
+        Loop.Services.Find<Skills.SkillTally>()?.LifeEnded(BonusesBalanced(), float.IsFinite(curPosition.X) && float.IsFinite(curPosition.Y) && float.IsFinite(CurAngle));
         CheckPassiveSkillWhenDie();
         isDead = true;
         isInited = false;
@@ -246,7 +247,8 @@ public partial class FishBehavior
     /// </summary>
     private void TakeOverMiniFish(FishBehavior fishKilled)
     {
-        if (fishKilled.isPlayer && GamePlayManager.Instance is { } match && match.IsShowRevive())
+        // A player coming back, by a revive offer or by its own skill, keeps its companions.
+        if (fishKilled.isPlayer && (fishKilled.isActiveBlockDead || (GamePlayManager.Instance is { } match && match.IsShowRevive())))
         {
             return;
         }
@@ -255,6 +257,12 @@ public partial class FishBehavior
         var joining = fishKilled.ListMiniFish;
         for (int i = 0; i < joining.Count; i++)
         {
+            // The victim's list still names companions an earlier killer took over.
+            if (joining[i].parent != fishKilled)
+            {
+                continue;
+            }
+
             if (ListMiniFish.Count < limit)
             {
                 SetNewParentForMinifish(joining[i]);

@@ -6,7 +6,7 @@ namespace Bladefin.Game.Fish;
 /// <summary>
 /// The passive-skill trigger points. Each walker visits the fish's skills in list order and hands
 /// every one to its handler; a skill added during a walk is visited too. The handlers of the base
-/// fish are not written yet: each answers "no effect" until the skills themselves arrive.
+/// fish are in the files named by their trigger; a skill without a handler for a trigger is passed over.
 /// </summary>
 public partial class FishBehavior
 {
@@ -20,10 +20,6 @@ public partial class FishBehavior
         }
     }
 
-    public virtual void RunPassiveSkillMiniFishAtInit(SkillEnum skill, bool isUpgrade)
-    {
-    }
-
     /// <summary>The skills that act when a life starts, the fish continues or it changes body.</summary>
     public virtual void CheckPassiveSkill()
     {
@@ -32,10 +28,6 @@ public partial class FishBehavior
         {
             RunPassiveSkill(skills[i], true);
         }
-    }
-
-    public virtual void RunPassiveSkill(SkillEnum skill, bool isActive)
-    {
     }
 
     /// <summary>The skill objects the fish wears for its life.</summary>
@@ -66,14 +58,6 @@ public partial class FishBehavior
         }
     }
 
-    public virtual void RunPassiveSkillPerSushi(SkillEnum skill)
-    {
-    }
-
-    public virtual void RunPassiveSkillPerAlgae(SkillEnum skill)
-    {
-    }
-
     /// <summary>Runs after the combo of this kill is known; the one-shot combo buff is gone afterwards.</summary>
     public virtual void CheckPassiveSkillPerKill(FishBehavior fishKilled)
     {
@@ -84,10 +68,6 @@ public partial class FishBehavior
         }
 
         RemovePassiveSkillTemporary();
-    }
-
-    public virtual void RunPassiveSkillPerKill(SkillEnum skill, FishBehavior fishKilled)
-    {
     }
 
     /// <summary>True when a skill holds the death back to revive the fish; the answer is kept in <see cref="isActiveBlockDead"/>.</summary>
@@ -107,8 +87,6 @@ public partial class FishBehavior
         return isActiveBlockDead;
     }
 
-    public virtual bool RunPassiveSkillWhenDie(SkillEnum skill) => false;
-
     /// <summary>True when a skill makes the shield unbreakable.</summary>
     public virtual bool CheckPassiveSkillWhenBreakShield()
     {
@@ -124,8 +102,6 @@ public partial class FishBehavior
         return false;
     }
 
-    public virtual bool RunPassiveSKillWhenBreakShield(SkillEnum skill) => false;
-
     /// <summary>True when a skill blocks this attack.</summary>
     public virtual bool CheckPassiveSkillWhenAttacked(FishBehavior attacker)
     {
@@ -140,8 +116,6 @@ public partial class FishBehavior
 
         return false;
     }
-
-    public virtual bool RunPassiveSKillWhenAttacked(SkillEnum skill, FishBehavior attacker) => false;
 
     /// <summary>Takes every one-shot combo buff out of the list.</summary>
     public virtual void RemovePassiveSkillTemporary() =>
@@ -162,22 +136,12 @@ public partial class FishBehavior
     /// <summary>After each blade level gained, and when the fish changes body.</summary>
     private void CheckPassiveSkillWhenLevelUp()
     {
-        var skills = Data.FishData.Skills;
-        for (int i = 0; skills != null && i < skills.Count; i++)
+        // A skill that changes the fish's body ends this walk: the rest of the list is the old kind's.
+        var kind = Data.FishData;
+        var skills = kind.Skills;
+        for (int i = 0; skills != null && i < skills.Count && ReferenceEquals(kind, Data.FishData); i++)
         {
             RunPassiveSkillWhenLevelUp(skills[i]);
         }
-    }
-
-    private static void EquipSkill(SkillEnum skill)
-    {
-    }
-
-    private static void RunPassiveSkillWhenRush(SkillEnum skill, float dt)
-    {
-    }
-
-    private static void RunPassiveSkillWhenLevelUp(SkillEnum skill)
-    {
     }
 }

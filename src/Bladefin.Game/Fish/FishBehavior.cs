@@ -105,13 +105,16 @@ public partial class FishBehavior : Behaviour
     protected internal float precentPoint = 1f;
 
     /// <summary>Running timed skill effects, at most one per skill.</summary>
-    public Dictionary<SkillEnum, SkillEffectBehavior> ListSkillEffect = new();
+    public Dictionary<SkillEnum, SkillEffectBehavior> ListSkillEffect = new(ExpectedEffects);
 
     /// <summary>Counters of counting skills, at most one per skill.</summary>
-    public Dictionary<SkillEnum, SkillCountBehavior> ListSkillCount = new();
+    public Dictionary<SkillEnum, SkillCountBehavior> ListSkillCount = new(ExpectedCounters);
 
     /// <summary>True for the player's fish.</summary>
     protected internal bool isPlayer;
+
+    /// <summary>Counts the lives of this object: what a life spawned is stamped with it, so a pooled fish's next life never owns it.</summary>
+    private int lifeNumber;
 
     /// <summary>Mini fish following this fish, in join order.</summary>
     public List<MinifishBehavior> ListMiniFish = new();
@@ -135,6 +138,11 @@ public partial class FishBehavior : Behaviour
     public bool isActiveBlockDead { get; private set; }
 
     public bool IsDead => isDead;
+
+    public int LifeNumber => lifeNumber;
+
+    /// <summary>True while the life stamped <paramref name="life"/> goes on: the fish lives and has not started another.</summary>
+    public bool IsAliveInLife(int life) => !isDead && lifeNumber == life;
 
     public bool IsInited => isInited;
 
@@ -171,8 +179,8 @@ public partial class FishBehavior : Behaviour
         percentAlgaeEnergyGain = 1f;
         percentSushiEnergyGain = 1f;
         bonusEnergyGain = 0f;
-        ListSkillEffect.Clear();
-        ListSkillCount.Clear();
+        ClearSkillBooks();
+        lifeNumber++;
 
         Transform.Position = curPosition;
         ResetCurScale();

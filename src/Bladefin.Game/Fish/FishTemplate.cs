@@ -28,6 +28,7 @@ public static class FishTemplate
         root.AddComponent<CircleCollider2D>().Radius = RootRadius;
         var presentation = FishRendererTemplate.Build(loop, art, withMarker);
         presentation.Transform.SetParent(root.Transform, worldPositionStays: false);
+        root.Transform.EnsureChildCapacity(root.Transform.ChildCount + Effects.SkillObjectPools.WornOnRoot);
         return root;
     }
 }

@@ -8,6 +8,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish;
+using Bladefin.Game.Fish.Effects;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match.Controller;
@@ -158,5 +159,20 @@ internal sealed class FishArena
         var config = Game.Config;
         var names = PresentationTemplates.RegisterAll(Loop, config.FishAssetsConfig, config.FlagAssetsConfig, Art);
         PresentationTemplates.CreatePools(Loop, names, initialSize: 0, growth: 2);
+        SkillObjectTemplates.Register(Art);
+        foreach (var (pool, _) in SkillObjectPools.Sizes)
+        {
+            Loop.Pools.CreatePool(pool, TemplateLibrary.Instance.Find(pool)!, 0, 2);
+        }
+    }
+
+    /// <summary>The skill objects of <paramref name="pool"/> in play now.</summary>
+    public int InPlay(string pool) => Loop.Pools.Find(pool)!.InUseCount;
+
+    /// <summary>The victim dies at the killer's blade, as a contact would resolve it.</summary>
+    public static void Kill(FishBehavior killer, FishBehavior victim)
+    {
+        victim.Killed();
+        killer.UpdateKill(victim);
     }
 }

@@ -17,6 +17,9 @@ public sealed class MinifishBehavior : Behaviour
     /// <summary>Companions are pooled under their kind's id followed by this.</summary>
     public const string PoolSuffix = "_Asset";
 
+    /// <summary>Companions a busy endless level holds at once, all fish together.</summary>
+    public const int ExpectedInMatch = 64;
+
     /// <summary>The kind, looked up on the first use of the object and kept: objects are pooled per kind.</summary>
     public MiniFishData? Data;
 

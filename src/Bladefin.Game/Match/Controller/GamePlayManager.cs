@@ -9,6 +9,8 @@ using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish;
 using Bladefin.Game.Fish.Audio;
+using Bladefin.Game.Fish.Effects;
+using Bladefin.Game.Fish.MiniFish;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Match.Hud;
@@ -270,13 +272,16 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
     {
         CurState = GameState.Pausing;
         Player.CloneFish();
-        Lose(false);
+
+        // A player lying dead while a skill's revive is pending has not survived the time.
+        Lose(Player.IsDead);
     }
 
     /// <summary>The energy items lie under the match, and every fish's name label over the ocean: room for all before play.</summary>
     private void MakeRoomForPieces()
     {
-        Transform.EnsureChildCapacity(Transform.ChildCount + Tuning.MaxEnergy);
+        Transform.EnsureChildCapacity(Transform.ChildCount + Tuning.MaxEnergy + SkillObjectPools.FloatingAtOnce + MinifishBehavior.ExpectedInMatch);
+        Environment?.Transform.EnsureChildCapacity(Environment.Transform.ChildCount + SkillObjectPools.ShotsAtOnce);
         UIName?.Transform.EnsureChildCapacity(UIName.Transform.ChildCount + MatchPoolReserve.MostFish(Config) + 1);
     }
 

@@ -22,6 +22,9 @@ public sealed class AutopilotTests
         var rig = new MatchRig(seed: 5);
         rig.Start();
         var player = rig.Player;
+
+        // The fish's own start shield would outlast the chase.
+        player.importalTimeout = 0f;
         var hunter = Hunter(rig, player.curPosition + (TowardCentre(player.curPosition) * 7f));
         Autopilot? autopilot = null;
         BotBrain? bareBrain = null;

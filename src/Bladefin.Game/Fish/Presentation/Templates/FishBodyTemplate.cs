@@ -51,6 +51,9 @@ public static class FishBodyTemplate
         BodyEffects.WaveFast(go.Transform, length);
         BodyEffects.Slash(go.Transform, length);
         body.EffectBlade = BodyEffects.BladeSparkles(body.BladeParent, length);
+
+        // Room for the front shield a skill may put on the body.
+        go.Transform.EnsureChildCapacity(go.Transform.ChildCount + 1);
         return go;
     }
 
