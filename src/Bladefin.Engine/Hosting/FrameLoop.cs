@@ -82,6 +82,9 @@ public sealed class FrameLoop
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Makes room for <paramref name="behaviours"/> behaviours running at once, before the busiest moment of play.</summary>
+    public void ReserveBehaviours(int behaviours) => Lifecycle.Reserve(behaviours);
+
     internal PlacementClock Placements { get; } = new();
 
     /// <summary>Makes this loop the current one of the calling thread.</summary>

@@ -14,6 +14,9 @@ internal sealed class Lifecycle
     /// <summary>Marks a behaviour whose steps were looked up, so that "none" is told from "not yet known".</summary>
     private const byte FrameStepsKnown = 0x80;
 
+    private const int ScratchDepth = 4;
+    private const int ScratchRoom = 256;
+
     private readonly Log log;
     private readonly Scheduler scheduler;
     private readonly List<Behaviour?> updating = new();
@@ -34,6 +37,25 @@ internal sealed class Lifecycle
 
     /// <summary>Behaviours switched on and waiting for their first frame.</summary>
     public int PendingStartCount => pendingStart.Count;
+
+    /// <summary>Room for <paramref name="behaviours"/> running behaviours, so that switching on many at once grows nothing.</summary>
+    public void Reserve(int behaviours)
+    {
+        updating.EnsureCapacity(behaviours);
+        pendingStart.EnsureCapacity(behaviours);
+
+        // Switching a hierarchy on or off gathers its behaviours into a scratch list, one more for
+        // every switch made from inside another: room for a few levels of those.
+        while (scratchLists.Count < ScratchDepth)
+        {
+            scratchLists.Push(new List<Behaviour>(ScratchRoom));
+        }
+
+        foreach (var list in scratchLists)
+        {
+            list.EnsureCapacity(ScratchRoom);
+        }
+    }
 
     public void BeginBuild() => buildDepth++;
 

@@ -25,6 +25,14 @@ internal sealed class ColliderSnapshot
     public bool IsLive(int index) => colliders[index].ContactId == ids[index];
 
     /// <summary>Takes every registered collider; <paramref name="registered"/> must hold no gaps.</summary>
+    public void Reserve(int count)
+    {
+        BufferGrowth.Ensure(ref colliders, count);
+        BufferGrowth.Ensure(ref ids, count);
+        BufferGrowth.Ensure(ref layers, count);
+        BufferGrowth.Ensure(ref shapes, count);
+    }
+
     public void Capture(List<Collider2D?> registered, Log log)
     {
         int previousCount = Count;

@@ -91,6 +91,8 @@ public sealed class PhysicsWorld
     /// </summary>
     public void ReserveColliders(int colliders)
     {
+        registered.EnsureCapacity(colliders);
+        snapshot.Reserve(colliders);
         BufferGrowth.Ensure(ref queryHits, colliders);
         hash.Reserve(colliders);
     }

@@ -17,7 +17,7 @@ namespace Bladefin.Game.App;
 public static class MatchPoolReserve
 {
     public const int BodiesPerDrawnKind = 6;
-    public const int HeadsPerKind = 10;
+    public const int HeadsPerKind = 16;
     public const int BossBodies = 2;
     public const int CloneBodies = 4;
 
@@ -30,11 +30,14 @@ public static class MatchPoolReserve
     /// <summary>Colliders of a busy ocean: every fish's root, body and blade, the energy, the meat, the skill objects.</summary>
     public const int CollidersAtOnce = 1024;
 
+    /// <summary>Behaviours running at once in a busy ocean: fish and their parts, energy, meat, skill objects, companions.</summary>
+    public const int BehavioursAtOnce = 1024;
+
     /// <summary>Bosses and clones that may swim beside the largest bot population.</summary>
     public const int FishBeyondPopulation = 4;
 
-    /// <summary>Copies of each blade look by level, the first level first: every bot starts there and few reach the last.</summary>
-    public static readonly IReadOnlyList<int> BladesPerLevel = [6, 4, 3];
+    /// <summary>Copies of each blade look by level, the first level first: every bot starts there, and horns and shields take many to the second.</summary>
+    public static readonly IReadOnlyList<int> BladesPerLevel = [8, 8, 6];
 
     public static void TopUp(FrameLoop loop, GameConfigManager config, SessionData session, MapData map)
     {
@@ -78,6 +81,7 @@ public static class MatchPoolReserve
         loop.Tweens.Reserve(TweensAtOnce);
         loop.Physics.ReserveContacts(ContactsAtOnce);
         loop.Physics.ReserveColliders(CollidersAtOnce);
+        loop.ReserveBehaviours(BehavioursAtOnce);
     }
 
     /// <summary>The most bots, bosses and clones a match holds at once.</summary>

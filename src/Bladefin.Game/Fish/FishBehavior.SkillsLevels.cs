@@ -84,7 +84,7 @@ public partial class FishBehavior
         }
 
         // A fresh copy of the kind, made in the fish's spare record: the old kind's list goes with the old record.
-        var kind = swapBody ?? new FishData();
+        var kind = swapBody ?? new FishData { Skills = new List<SkillEnum>(FishData.SkillsGainedInPlay * 2) };
         found.CopyInto(kind);
         swapBody = Data.FishData;
         isSwappingBody = true;

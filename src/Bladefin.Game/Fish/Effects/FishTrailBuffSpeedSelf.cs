@@ -14,8 +14,7 @@ public sealed class FishTrailBuffSpeedSelf : SkillObject
     public void Init(FishBehavior fish)
     {
         Own(fish);
-        rootSystem.Clear();
-        rootSystem.Stop();
+        ClearParticles();
 
         // The opposite of now, so that the first frame brings the particles in line.
         isRushCheck = !fish.IsRushing;
@@ -30,8 +29,7 @@ public sealed class FishTrailBuffSpeedSelf : SkillObject
 
         if (!OwnerAlive)
         {
-            rootSystem.Clear();
-            rootSystem.Stop();
+            ClearParticles();
             ReturnToPool();
             return;
         }
@@ -45,11 +43,22 @@ public sealed class FishTrailBuffSpeedSelf : SkillObject
         isRushCheck = rushing;
         if (rushing)
         {
-            rootSystem.Play();
+            rootSystem.Play(withChildren: false);
+            trailSystem.Play(withChildren: false);
         }
         else
         {
-            rootSystem.Stop();
+            rootSystem.Stop(withChildren: false);
+            trailSystem.Stop(withChildren: false);
         }
+    }
+
+    // The two systems are named rather than gathered from the children: the gathering's list is made on first use.
+    private void ClearParticles()
+    {
+        rootSystem.Clear(withChildren: false);
+        trailSystem.Clear(withChildren: false);
+        rootSystem.Stop(withChildren: false);
+        trailSystem.Stop(withChildren: false);
     }
 }

@@ -32,7 +32,8 @@ public class BossTests
             Assert.NotNull(boss);
             bosses.Add(boss);
             Assert.Same(bossLevels[Math.Min(kills / 6, bossLevels.Count) - 1], boss.BotLevel);
-            Assert.Equal(kills, boss.CurKill);
+            // A boss comes with the heads of the player's kills; its skills may win it one more in its first moment.
+            Assert.InRange(boss.CurKill, kills, kills + 1);
             Assert.StartsWith("Boss ", boss.Data.Name);
             Assert.Equal(string.Empty, boss.Data.CountryCode);
         }

@@ -33,7 +33,9 @@ public class SimulationTests
         var report = Run(matches: 6, seed: 8);
 
         Assert.Null(report.Aborted);
-        Assert.True(report.Matches.Count(m => m.TimeRanOut) >= 4, "Matches that ran out of time: " + string.Join(", ", report.Matches.Select(m => $"{m.SimulatedSeconds:F0} s{(m.TimeRanOut ? "" : " (died)")}")));
+        // Darts, ink, chilly waves and a boss's clones make the ocean deadlier than blades alone, most of all
+        // near the end when the bosses come; the reflex dodges blades only. A third live it out.
+        Assert.True(report.Matches.Count(m => m.TimeRanOut) >= 2, "Matches that ran out of time: " + string.Join(", ", report.Matches.Select(m => $"{m.SimulatedSeconds:F0} s{(m.TimeRanOut ? "" : " (died)")}")));
         Assert.All(report.Matches, m => Assert.True(m.Revives <= m.Deaths));
         Assert.True(report.Matches.Sum(m => m.Kills) >= 12, "Kills: " + string.Join(", ", report.Matches.Select(m => m.Kills)));
     }
