@@ -159,10 +159,10 @@ internal sealed class FishArena
         var config = Game.Config;
         var names = PresentationTemplates.RegisterAll(Loop, config.FishAssetsConfig, config.FlagAssetsConfig, Art);
         PresentationTemplates.CreatePools(Loop, names, initialSize: 0, growth: 2);
-        SkillObjectTemplates.Register(Art);
+        SkillObjectTemplates.Register(Loop, Art);
         foreach (var (pool, _) in SkillObjectPools.Sizes)
         {
-            Loop.Pools.CreatePool(pool, TemplateLibrary.Instance.Find(pool)!, 0, 2);
+            Loop.Pools.CreatePool(pool, TemplateLibrary.On(Loop).Find(pool)!, 0, 2);
         }
     }
 

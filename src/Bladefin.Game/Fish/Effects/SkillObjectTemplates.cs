@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Animation;
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
@@ -23,54 +24,54 @@ public static class SkillObjectTemplates
     private static readonly Color Streak = new(0.55f, 0.95f, 1f, 0.85f);
     private static readonly Color Flash = new(1f, 0.95f, 0.7f, 1f);
 
-    public static void Register(ArtLibrary art)
+    public static void Register(FrameLoop loop, ArtLibrary art)
     {
-        var library = TemplateLibrary.Instance;
-        library.Register(SkillObjectPools.DartFloating, () => TwoLooks<FishDartFloating>(SkillObjectPools.DartFloating, EffectKind.Dart, DartReach, art));
-        library.Register(SkillObjectPools.ChillyWaveFloating, () => TwoLooks<FishChillyWaveFloating>(SkillObjectPools.ChillyWaveFloating, EffectKind.ChillyWave, WaveReach, art));
-        library.Register(SkillObjectPools.DartForward, () => OneLook<FishDartForward>(SkillObjectPools.DartForward, EffectKind.Dart, DartReach, art, fromPlayer: false));
-        library.Register(SkillObjectPools.InkFloating, () => OneLook<FishInkFloating>(SkillObjectPools.InkFloating, EffectKind.Ink, InkReach, art));
-        library.Register(SkillObjectPools.TrailPiece, () => OneLook<FishTrailBuffSpeed>(SkillObjectPools.TrailPiece, EffectKind.SpeedTrail, TrailPieceReach, art));
-        library.Register(SkillObjectPools.Vacuum, () => OneLook<FishVacuumAlgae>(SkillObjectPools.Vacuum, EffectKind.Vacuum, VacuumReach, art));
-        library.Register(SkillObjectPools.FrontShield, () => FrontShield(art));
-        library.Register(SkillObjectPools.TrailSelf, TrailSelf);
-        library.Register(SkillObjectPools.DartShot, DartShot);
+        var library = TemplateLibrary.On(loop);
+        library.Register<FishDartFloating>(SkillObjectPools.DartFloating, () => TwoLooks<FishDartFloating>(loop, SkillObjectPools.DartFloating, EffectKind.Dart, DartReach, art));
+        library.Register<FishChillyWaveFloating>(SkillObjectPools.ChillyWaveFloating, () => TwoLooks<FishChillyWaveFloating>(loop, SkillObjectPools.ChillyWaveFloating, EffectKind.ChillyWave, WaveReach, art));
+        library.Register<FishDartForward>(SkillObjectPools.DartForward, () => OneLook<FishDartForward>(loop, SkillObjectPools.DartForward, EffectKind.Dart, DartReach, art));
+        library.Register<FishInkFloating>(SkillObjectPools.InkFloating, () => OneLook<FishInkFloating>(loop, SkillObjectPools.InkFloating, EffectKind.Ink, InkReach, art));
+        library.Register<FishTrailBuffSpeed>(SkillObjectPools.TrailPiece, () => OneLook<FishTrailBuffSpeed>(loop, SkillObjectPools.TrailPiece, EffectKind.SpeedTrail, TrailPieceReach, art));
+        library.Register<FishVacuumAlgae>(SkillObjectPools.Vacuum, () => OneLook<FishVacuumAlgae>(loop, SkillObjectPools.Vacuum, EffectKind.Vacuum, VacuumReach, art));
+        library.Register<FishFrontShield>(SkillObjectPools.FrontShield, () => FrontShield(loop, art));
+        library.Register<FishTrailBuffSpeedSelf>(SkillObjectPools.TrailSelf, () => TrailSelf(loop));
+        library.Register(SkillObjectPools.DartShot, () => DartShot(loop));
     }
 
-    private static GameObject TwoLooks<T>(string name, EffectKind kind, float reach, ArtLibrary art)
+    private static GameObject TwoLooks<T>(FrameLoop loop, string name, EffectKind kind, float reach, ArtLibrary art)
         where T : TwoLookFloatingObject, new()
     {
-        var go = Root(name, reach);
-        var player = Child(go, "PlayerMesh", art.GetEffect(kind, fromPlayer: true), PresentationOrder.Trail + 1);
-        var bot = Child(go, "BotMesh", art.GetEffect(kind, fromPlayer: false), PresentationOrder.Trail + 1);
+        var go = Root(loop, name, reach);
+        var player = Child(loop, go, "PlayerMesh", art.GetEffect(kind, fromPlayer: true), PresentationOrder.Trail + 1);
+        var bot = Child(loop, go, "BotMesh", art.GetEffect(kind, fromPlayer: false), PresentationOrder.Trail + 1);
         var behaviour = go.AddComponent<T>();
         behaviour.PlayerMesh = player;
         behaviour.BotMesh = bot;
         return go;
     }
 
-    private static GameObject OneLook<T>(string name, EffectKind kind, float reach, ArtLibrary art, bool fromPlayer = false)
+    private static GameObject OneLook<T>(FrameLoop loop, string name, EffectKind kind, float reach, ArtLibrary art)
         where T : SkillObject, new()
     {
-        var go = Root(name, reach);
-        Child(go, "Mesh", art.GetEffect(kind, fromPlayer), PresentationOrder.Trail + 1);
+        var go = Root(loop, name, reach);
+        Child(loop, go, "Mesh", art.GetEffect(kind, fromPlayer: false), PresentationOrder.Trail + 1);
         go.AddComponent<T>();
         return go;
     }
 
-    private static GameObject FrontShield(ArtLibrary art)
+    private static GameObject FrontShield(FrameLoop loop, ArtLibrary art)
     {
-        var go = new GameObject(SkillObjectPools.FrontShield);
-        Child(go, "Mesh", art.GetEffect(EffectKind.FrontShield, fromPlayer: false), PresentationOrder.Shield);
+        var go = new GameObject(loop, SkillObjectPools.FrontShield);
+        Child(loop, go, "Mesh", art.GetEffect(EffectKind.FrontShield, fromPlayer: false), PresentationOrder.Shield);
         go.AddComponent<FishFrontShield>();
         return go;
     }
 
     /// <summary>A streak of light behind the fish while it rushes.</summary>
-    private static GameObject TrailSelf()
+    private static GameObject TrailSelf(FrameLoop loop)
     {
-        var go = new GameObject(SkillObjectPools.TrailSelf);
-        var root = Emitter(go, "Root");
+        var go = new GameObject(loop, SkillObjectPools.TrailSelf);
+        var root = Emitter(loop, go, "Root");
         root.RatePerSecond = 40f;
         root.Direction = 180f;
         root.Spread = 12f;
@@ -84,7 +85,7 @@ public static class SkillObjectTemplates
         root.EndColor = Streak.WithAlpha(0f);
         root.PlayOnEnable = false;
         root.GameObject.Transform.LocalPosition = new Vector2(-0.7f, 0f);
-        var trail = Emitter(root.GameObject, "Trail");
+        var trail = Emitter(loop, root.GameObject, "Trail");
         trail.RatePerSecond = 18f;
         trail.Direction = 180f;
         trail.Spread = 40f;
@@ -102,9 +103,9 @@ public static class SkillObjectTemplates
     }
 
     /// <summary>The flash where a forward dart leaves its fish.</summary>
-    private static GameObject DartShot()
+    private static GameObject DartShot(FrameLoop loop)
     {
-        var go = new GameObject(SkillObjectPools.DartShot);
+        var go = new GameObject(loop, SkillObjectPools.DartShot);
         var flash = go.AddComponent<ParticleEmitter>();
         flash.SortingLayer = PresentationOrder.FishLayer;
         flash.OrderInLayer = PresentationOrder.Sparkles;
@@ -122,23 +123,23 @@ public static class SkillObjectTemplates
         return go;
     }
 
-    private static GameObject Root(string name, float reach)
+    private static GameObject Root(FrameLoop loop, string name, float reach)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(loop, name);
         go.AddComponent<CircleCollider2D>().Radius = reach;
         return go;
     }
 
-    private static GameObject Child(GameObject parent, string name, Sprite sprite, int order)
+    private static GameObject Child(FrameLoop loop, GameObject parent, string name, Sprite sprite, int order)
     {
-        var picture = SmallPieceTemplates.Picture(name, sprite, PresentationOrder.FishLayer, order);
+        var picture = SmallPieceTemplates.Picture(loop, name, sprite, PresentationOrder.FishLayer, order);
         picture.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return picture;
     }
 
-    private static ParticleEmitter Emitter(GameObject parent, string name)
+    private static ParticleEmitter Emitter(FrameLoop loop, GameObject parent, string name)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(loop, name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var emitter = go.AddComponent<ParticleEmitter>();
         emitter.SortingLayer = PresentationOrder.FishLayer;
