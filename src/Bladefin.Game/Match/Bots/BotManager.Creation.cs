@@ -312,11 +312,17 @@ public sealed partial class BotManager
 
         var joined = JoinedNames.For(Loop);
         var shown = ShownNames.For(Loop);
+        var board = GamePlayManager.Instance?.UIRanking;
         for (int i = 0; i < bossNameList.Count; i++)
         {
             string boss = joined.Get(BossPrefix, bossNameList[i]);
             shown.Get(boss);
-            shown.Get(joined.Get(boss, CloneSuffix));
+            string clone = joined.Get(boss, CloneSuffix);
+            shown.Get(clone);
+
+            // A boss's clones bring the longest names of a match onto the board.
+            board?.PrepareName(boss);
+            board?.PrepareName(clone);
         }
 
         var drawn = names.GetBotNames();

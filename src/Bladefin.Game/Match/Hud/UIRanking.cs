@@ -25,6 +25,13 @@ public sealed class UIRanking : Behaviour
 
     private TextCache Numbers => (texts ??= MatchTexts.For(Loop)).Numbers;
 
+    /// <summary>Cuts a name that may come on the board before play, so that its first showing makes no garbage.</summary>
+    public void PrepareName(string name)
+    {
+        rowNames.Get(name, Loop.Ui.TextMeasurer);
+        ownNames.Get(name, Loop.Ui.TextMeasurer);
+    }
+
     /// <summary>Shows the player's place under the board when it is not on it; hides it otherwise.</summary>
     public void UpdateOwnRank(int rank, FishPoint? entry)
     {

@@ -10,6 +10,10 @@ public sealed class ImmortalShieldTests
         var rig = new MatchRig();
         rig.Start();
         var renderer = rig.Player.FishRenderer!;
+
+        // The fish's own start shield, of its skills, is let run out first.
+        rig.Player.importalTimeout = 0f;
+        rig.Step();
         Assert.False(renderer.IsShieldShown);
 
         // Immortality given without a word to the picture, as a start grant may be.
