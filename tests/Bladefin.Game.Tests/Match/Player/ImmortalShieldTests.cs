@@ -12,7 +12,7 @@ public sealed class ImmortalShieldTests
         var renderer = rig.Player.FishRenderer!;
 
         // The fish's own start shield, of its skills, is let run out first.
-        rig.Player.importalTimeout = 0f;
+        rig.Player.importalTimeout = 0.001f;
         rig.Step();
         Assert.False(renderer.IsShieldShown);
 
