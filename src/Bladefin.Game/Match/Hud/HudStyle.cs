@@ -5,7 +5,7 @@ namespace Bladefin.Game.Match.Hud;
 /// <summary>The colours and sizes of the match display, in one place so that its parts agree.</summary>
 public static class HudStyle
 {
-    public static readonly Color Panel = new(0.02f, 0.07f, 0.17f, 0.94f);
+    public static readonly Color Panel = new(0.02f, 0.07f, 0.17f);
     public static readonly Color PanelRim = new(0.55f, 0.85f, 1f, 0.22f);
     public static readonly Color Ink = new(0.01f, 0.04f, 0.11f, 0.92f);
     public static readonly Color Text = new(0.96f, 0.98f, 1f);
