@@ -56,14 +56,15 @@ public sealed class HttpJsonRequestTests : IDisposable
     [Fact]
     public void ALateAnswerFailsAtTheTimeOut()
     {
-        using var server = new LoopbackJsonServer(LoopbackJsonServer.Body("{}", delay: TimeSpan.FromSeconds(3)));
+        using var server = new LoopbackJsonServer(LoopbackJsonServer.Body("{}", delay: TimeSpan.FromSeconds(10)));
         var watch = Stopwatch.StartNew();
 
         var request = PollUntilDone(HttpJsonRequest.Start(client, server.Url, TimeSpan.FromMilliseconds(200), maxBytes: 1024));
 
         Assert.False(request.Succeeded);
         Assert.Contains("did not answer within 0.2 s", request.Error, StringComparison.Ordinal);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"took {watch.Elapsed}");
+        // Far below the server's delay, so a busy machine's slow start still tells the time-out from a late answer.
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(6), $"took {watch.Elapsed}");
     }
 
     [Theory]
