@@ -41,6 +41,9 @@ public static class MathX
 
     public static float Repeat(float t, float length) => Clamp(t - (MathF.Floor(t / length) * length), 0f, length);
 
+    /// <summary>Runs from 0 up to <paramref name="length"/> and back as <paramref name="t"/> grows, with period twice the length.</summary>
+    public static float PingPong(float t, float length) => length - MathF.Abs(Repeat(t, length * 2f) - length);
+
     public static float MoveTowardsAngle(float current, float target, float maxDelta)
     {
         float delta = DeltaAngle(current, target);

@@ -3,6 +3,7 @@ using Bladefin.Game.Data.Catalogues;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Presentation;
+using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match.Bots;
 
 namespace Bladefin.Game.App;
@@ -18,6 +19,7 @@ public static class MatchPoolReserve
 {
     public const int BodiesPerDrawnKind = 6;
     public const int HeadsPerKind = 16;
+    public const int MiniFishPerKind = 8;
     public const int BossBodies = 2;
     public const int CloneBodies = 4;
 
@@ -63,6 +65,13 @@ public static class MatchPoolReserve
         }
 
         pools.Reserve(names.Head(catalogue.CloneSmallBoss.AssetId), HeadsPerKind);
+
+        // Companions of every kind: the bots of an endless run bring them, and killers collect them.
+        var minis = config.FishAssetsConfig.MiniFishAssets;
+        for (int i = 0; i < minis.Count; i++)
+        {
+            pools.Reserve(MiniFishTemplate.PoolName(minis[i].Id), MiniFishPerKind);
+        }
 
         var blades = config.FishAssetsConfig.BladeAssets;
         for (int i = 0; i < blades.Count; i++)

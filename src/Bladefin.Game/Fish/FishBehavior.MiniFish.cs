@@ -54,6 +54,24 @@ public partial class FishBehavior
     {
         minifish.StopUpdate();
         Loop.Pools.Return(minifish.GameObject);
+        Loop.Services.Find<Skills.SkillTally>()?.MiniFishHandBack();
+    }
+
+    /// <summary>
+    /// A new life starts with a new formation: companions still following this fish from its last
+    /// life go back to their pool; those a killer took over follow the killer.
+    /// </summary>
+    private void ReleaseMiniFish()
+    {
+        for (int i = 0; i < ListMiniFish.Count; i++)
+        {
+            if (ListMiniFish[i].Parent == this)
+            {
+                RecycleMiniFish(ListMiniFish[i]);
+            }
+        }
+
+        ListMiniFish.Clear();
     }
 
     /// <summary>The remote configuration's cap on companions taken over; outside a booted game (a test, a tool) its default.</summary>

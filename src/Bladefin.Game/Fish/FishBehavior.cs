@@ -186,7 +186,7 @@ public partial class FishBehavior : Behaviour
         ResetCurScale();
 
         fishRenderer = GetComponentInChildren<FishRenderer>(includeInactive: true);
-        ListMiniFish.Clear();
+        ReleaseMiniFish();
         if (fishRenderer == null)
         {
             Loop.Log.Error("Can't found fishRenderer");

@@ -4,6 +4,7 @@ using Bladefin.Game.Art.Items;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Assets;
 using Bladefin.Game.Data.Catalogues;
+using Bladefin.Game.Fish.MiniFish;
 using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
@@ -11,7 +12,7 @@ namespace Bladefin.Game.Fish.Presentation.Templates;
 /// <summary>
 /// Registers the builder of every pooled piece of the fish presentation under its pool name:
 /// "{asset}Body" and "{asset}Head" for every fish and boss asset, "{blade}_1" to "{blade}_3" for
-/// every blade asset, "crown", "playerName", "fishMeat1" to "fishMeat3", "sharkBone" and
+/// every blade asset, "{kind}_Asset" for every mini fish kind, "crown", "playerName", "fishMeat1" to "fishMeat3", "sharkBone" and
 /// "redBossBone", and the stand-in body and head drawn for assets without a look. It also makes
 /// the flag pictures available to the name labels.
 /// </summary>
@@ -38,6 +39,12 @@ public static class PresentationTemplates
                 int shown = level;
                 library.Register<Blade>(BladeTemplate.PoolName(blade.Id, level), () => BladeTemplate.Build(loop, blade.Id, look, shown, art));
             }
+        }
+
+        for (int i = 0; i < assets.MiniFishAssets.Count; i++)
+        {
+            var mini = assets.MiniFishAssets[i];
+            library.Register<MinifishBehavior>(MiniFishTemplate.PoolName(mini.Id), () => MiniFishTemplate.Build(loop, mini.Id, mini.Look, art));
         }
 
         var standIn = StandInLook.Create();
