@@ -8,24 +8,33 @@ namespace Bladefin.Game.Services.Analytics;
 /// <summary>
 /// The offline stand-in for the outside analytics and attribution services: every event they
 /// would receive is appended as one JSON line to a file in the data folder, so that a run can be
-/// checked afterwards. A file that cannot be written costs the events, never the game.
+/// checked afterwards. At about a megabyte the file becomes the one older file and a new one
+/// starts, so a long-played install keeps at most two. A file that cannot be written costs the
+/// events, never the game.
 /// </summary>
 public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics.jsonl";
+    public const string OlderFileName = "analytics.1.jsonl";
+    public const long RotateBytes = 1024 * 1024;
 
     private static readonly Encoding Utf8WithoutMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string path;
+    private readonly string olderPath;
+    private readonly long rotateBytes;
+    private long? length;
     private readonly Log log;
     private readonly Func<DateTime> utcNow;
     private bool failureReported;
 
-    public AnalyticsJournal(string dataDirectory, Log log, Func<DateTime>? utcNow = null)
+    public AnalyticsJournal(string dataDirectory, Log log, Func<DateTime>? utcNow = null, long rotateBytes = RotateBytes)
     {
         path = Path.Combine(dataDirectory, FileName);
+        olderPath = Path.Combine(dataDirectory, OlderFileName);
+        this.rotateBytes = rotateBytes;
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
@@ -37,10 +46,24 @@ public sealed class AnalyticsJournal
     {
         try
         {
-            File.AppendAllText(path, Line(service, eventName, parameters) + "\n", Utf8WithoutMark);
+            byte[] line = Utf8WithoutMark.GetBytes(Line(service, eventName, parameters) + "\n");
+            length ??= File.Exists(path) ? new FileInfo(path).Length : 0;
+            if (length > 0 && length + line.Length > rotateBytes)
+            {
+                File.Move(path, olderPath, overwrite: true);
+                length = 0;
+            }
+
+            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
+            {
+                file.Write(line);
+            }
+
+            length += line.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            length = null;
             if (!failureReported)
             {
                 failureReported = true;
