@@ -3,6 +3,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Fish.Presentation.Gallery;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.UI.Screens.EndGame;
 
 namespace Bladefin.Game.App;
 
@@ -24,7 +25,8 @@ public static class GameEntry
         GamePlayScene.Register(loop);
         FishGalleryScene.Register(loop, options);
         DemoMatchScene.Register(loop);
+        StagedEndScene.Register(loop);
 
-        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, DemoMatchScene.Name, .. StagedScreens.Register(loop)];
+        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, DemoMatchScene.Name, StagedEndScene.WinName, StagedEndScene.LoseName, .. StagedScreens.Register(loop)];
     }
 }

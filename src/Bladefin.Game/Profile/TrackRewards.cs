@@ -102,7 +102,7 @@ public static class TrackRewards
         profile.UnlockMap(id);
         if (report)
         {
-            AnalyticService.Instance.UnlockMapEvent(id);
+            AnalyticService.On(profile.GameObject.Loop).UnlockMapEvent(id);
         }
     }
 }

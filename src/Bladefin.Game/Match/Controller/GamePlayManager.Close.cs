@@ -97,10 +97,10 @@ public sealed partial class GamePlayManager
     public void DoubleFishHeadCollected() => ProfileService.AddFragmentToProgress(Player.listHeadInOrder.Count);
 
     public void ShowEndGame(bool isWin) =>
-        Screens.ShowEndGame(isWin, EndGameHome, EndGameRetry);
+        Screens.ShowEndGame(isWin, EndGameHome, EndGameRetry, EndGameShop);
 
     public void ShowEndgameEndless(bool isDead) =>
-        Screens.ShowEndGameEndless(isDead, EndGameHome, EndGameContinueEndless);
+        Screens.ShowEndGameEndless(isDead, EndGameHome, EndGameContinueEndless, EndGameShop);
 
     private void BackToPlay()
     {
@@ -329,6 +329,12 @@ public sealed partial class GamePlayManager
     {
         ClearAll();
         App.Home();
+    }
+
+    private void EndGameShop()
+    {
+        ClearAll();
+        App.Shop();
     }
 
     private void EndGameContinueEndless()

@@ -30,12 +30,12 @@ public sealed class ReviveTaker
             return;
         }
 
-        if (!match.Screens.IsReviveShown)
+        if (match.Screens.RevivePopup is not { IsWaitingForAnswer: true } popup || !popup.btnRevive.IsInteractableInHierarchy)
         {
             return;
         }
 
-        var bounds = match.Screens.Notice.Primary.Rect.ScreenBounds;
+        var bounds = popup.btnRevive.Rect.ScreenBounds;
         pressedAt = new Vector2(bounds.X + (bounds.Z * 0.5f), bounds.Y + (bounds.W * 0.5f)) * loop.Ui.Scale;
         loop.Input.SetPointer(Finger, true, pressedAt);
         pressing = true;

@@ -8,12 +8,13 @@ public sealed partial class AnalyticService
     /// <summary>An ocean unlocked on a track, reported with how many whole days after the first start it happened.</summary>
     public void UnlockMapEvent(string mapId)
     {
-        if (!UserDataService.HasInstance)
+        var profile = Loop.Services.Find<UserDataService>();
+        if (profile == null)
         {
             return;
         }
 
-        int days = (int)Math.Floor(UserDataService.Instance.DayUserPlayed);
+        int days = (int)Math.Floor(profile.DayUserPlayed);
         string? name = mapId switch
         {
             "atlantic" => days <= 3 ? "unlock_map1_d" + Text(days) : "unlock_map1_more_than_d3",

@@ -2,11 +2,15 @@ using Bladefin.Engine.Objects;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.ChoseFish;
+using Bladefin.Game.UI.Screens.BonusMiniFish;
+using Bladefin.Game.UI.Screens.EndGame;
 using Bladefin.Game.UI.Screens.Loading;
 using Bladefin.Game.UI.Screens.LoadingAds;
 using Bladefin.Game.UI.Screens.Matching;
 using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.Shop;
+using Bladefin.Game.UI.Screens.Progression;
+using Bladefin.Game.UI.Screens.Revive;
 
 namespace Bladefin.Game.UI.Screens;
 
@@ -32,6 +36,11 @@ public static class GameScreens
         Add<SettingHandler>(manager, GUIName.GUI_SettingHandler, () => PopupTemplates.BuildSetting(loop));
         Add<RatingHandler>(manager, GUIName.GUI_RatingHandler, () => PopupTemplates.BuildRating(loop));
         Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
+        Add<ReviveHandler>(manager, GUIName.GUI_ReviveHandler, () => ReviveTemplate.Build(loop));
+        Add<BonusMiniFishHandler>(manager, GUIName.GUI_BonusMiniFishHandler, () => BonusMiniFishTemplate.Build(loop));
+        Add<EndGameV2Handler>(manager, GUIName.GUI_EndGameV2Handler, () => EndGameTemplate.BuildTimed(loop));
+        Add<EndGameEndlessHandler>(manager, GUIName.GUI_EndGameEndlessHandler, () => EndGameTemplate.BuildEndless(loop));
+        Add<OfferProgressionHandler>(manager, GUIName.GUI_OfferProgressionHandler, () => OfferProgressionTemplate.Build(loop));
     }
 
     private static T Add<T>(GUIManager manager, int id, Func<GameObject> template)

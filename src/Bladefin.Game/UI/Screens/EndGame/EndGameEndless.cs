@@ -1,0 +1,73 @@
+using System.Globalization;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Profile;
+using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Screens.Progression;
+
+namespace Bladefin.Game.UI.Screens.EndGame;
+
+/// <summary>The end of an endless level: cleared or eliminated, the run's level and points, and the mini fish gathered.</summary>
+public sealed class EndGameEndless : EndGameScreen
+{
+    public UiLabel EndlessLevel = null!;
+    public UiLabel PlayerPoint = null!;
+    public UiLabel EndlessResult = null!;
+    public UiLabel EndlesshighestPoint = null!;
+    public List<UiImage> ListMiniFish = new();
+
+    private Data data = new();
+
+    public sealed class Data
+    {
+        public bool IsDead;
+        public Action? OnHome;
+        public Action? OnContinueEndless;
+        public Action? OnShop;
+
+        /// <summary>The match as the panel shows it; none reads it from the running match.</summary>
+        public EndMatchResult? Result;
+    }
+
+    protected override EndMatchResult? Result => data.Result;
+
+    protected override Action? RetryAction => data.OnContinueEndless;
+
+    protected override Action? HomeAction => data.OnHome;
+
+    protected override Action? ShopAction => data.OnShop;
+
+    protected override void ReadData(object[] parameter)
+    {
+        if (TryGetData(parameter, out Data own))
+        {
+            data = own;
+        }
+    }
+
+    protected override void ApplyResult()
+    {
+        var texts = TextTable.For(Loop);
+        var profile = UserDataService.Instance.UserData;
+        int cap = Loop.Services.Get<GameConfigManager>().GamePlayConfig.EndlessCapLevel;
+        winGo.SetActive(!data.IsDead);
+        gameoverGo.SetActive(data.IsDead);
+        bool runOver = profile.levelEndless >= cap;
+        retryTxt.Text = texts.Get(runOver || data.IsDead ? "endless.retry.newrun" : "endless.retry.continue");
+        EndlessResult.Text = texts.Get(runOver || !data.IsDead ? "endless.result.qualified" : "endless.result.eliminated");
+        PlayerPoint.Text = texts.Format("endless.points", profile.pointEndless.ToString(CultureInfo.InvariantCulture));
+        EndlesshighestPoint.Text = texts.Format("endless.best", profile.pointHighestEndless.ToString(CultureInfo.InvariantCulture));
+        EndlessLevel.Text = texts.Format("endless.level", profile.levelEndless);
+        var gathered = profile.listEndlessMiniFish;
+        for (int i = 0; i < ListMiniFish.Count; i++)
+        {
+            var sprite = i < gathered.Count ? RewardPictures.MiniFish(Loop, gathered[i]) : null;
+            bool known = i < gathered.Count && Loop.Services.Get<GameConfigManager>().FishAssetsConfig.FindMiniFishAssetFromId(gathered[i]) != null;
+            ListMiniFish[i].Sprite = sprite;
+            ListMiniFish[i].Color = Color.White.WithAlpha(known ? 1f : 0f);
+        }
+    }
+
+    protected override void OnPanelHeadsIn() => Loop.Log.Info("Endless end screen: the heads are in.");
+}

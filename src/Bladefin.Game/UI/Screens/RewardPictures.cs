@@ -1,0 +1,66 @@
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Rendering;
+using Bladefin.Game.Art;
+using Bladefin.Game.Data.Catalogues;
+using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Data.Tuning;
+
+namespace Bladefin.Game.UI.Screens;
+
+/// <summary>
+/// The menu pictures of fish, blades, oceans, heads and mini fish, by catalogue id, from the
+/// painted looks. None when the id or its look is unknown, or in a run that paints nothing.
+/// </summary>
+public static class RewardPictures
+{
+    public static Sprite? Fish(FrameLoop loop, string fishId)
+    {
+        var config = Config(loop);
+        var fish = config.FishDataConfig.GetFishShopById(fishId);
+        var look = fish == null ? null : config.FishAssetsConfig.FindFishAssetById(fish.AssetId);
+        return look == null || Art(loop) is not { } art ? null : art.GetFishFrames(look.Id, look.Look, isBoss: false).Clip(FishState.Idle).FrameAt(0f);
+    }
+
+    public static Sprite? Blade(FrameLoop loop, string bladeId)
+    {
+        var config = Config(loop);
+        var blade = config.FishDataConfig.GetBladeShopById(bladeId);
+        var look = blade == null ? null : config.FishAssetsConfig.FindBladeAssetById(blade.AssetId);
+        return look == null || Art(loop) is not { } art ? null : art.GetBlade(look.Id, look.Look, 1).Sprite;
+    }
+
+    public static Sprite? Map(FrameLoop loop, string mapId)
+    {
+        var config = Config(loop);
+        var map = IdLookup.Find(config.FishDataConfig.MapDatas, mapId, static m => m.Id);
+        var look = map == null ? null : config.FishAssetsConfig.FindMapAssetById(map.AssetId);
+        return look == null || Art(loop) is not { } art ? null : art.GetOcean(look.Id, look.Look).Background;
+    }
+
+    /// <summary>The head of a fish kind or boss, by its asset id, as the blades carry them.</summary>
+    public static Sprite? Head(FrameLoop loop, string assetId)
+    {
+        var assets = Config(loop).FishAssetsConfig;
+        var look = assets.FindBossAssetById(assetId) ?? assets.FindFishAssetById(assetId);
+        return look == null || Art(loop) is not { } art ? null : art.GetHead(look.Id, look.Look);
+    }
+
+    public static Sprite? MiniFish(FrameLoop loop, string miniFishId)
+    {
+        var look = Config(loop).FishAssetsConfig.FindMiniFishAssetFromId(miniFishId);
+        return look == null || Art(loop) is not { } art ? null : art.GetFishFrames(look.Id, look.Look, isBoss: false).Clip(FishState.Idle).FrameAt(0f);
+    }
+
+    /// <summary>The picture of a track reward by its stored kind.</summary>
+    public static Sprite? Reward(FrameLoop loop, string kind, string id) => kind switch
+    {
+        Profile.ProgressionMapManager.fishType => Fish(loop, id),
+        Profile.ProgressionMapManager.bladeType => Blade(loop, id),
+        Profile.ProgressionMapManager.mapType => Map(loop, id),
+        _ => null,
+    };
+
+    private static GameConfigManager Config(FrameLoop loop) => loop.Services.Get<GameConfigManager>();
+
+    private static ArtLibrary? Art(FrameLoop loop) => loop.Services.Find<ArtLibrary>();
+}
