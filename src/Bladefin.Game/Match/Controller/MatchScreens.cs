@@ -74,24 +74,38 @@ public sealed class MatchScreens : Behaviour
     public void ShowRevive(Action onRevive, Action onSkip, int revivesLeft)
     {
         HidePause();
-        GUIManager.Instance.ShowGUI(GUIName.GUI_ReviveHandler, [new RevivePopup.Data { OnRevive = onRevive, OnSkip = onSkip, NumberOfReviveLeft = revivesLeft }]);
+        if (!GUIManager.On(Loop).HasScreen(GUIName.GUI_ReviveHandler))
+        {
+            Loop.Log.Warning("The revive offer is not in this build; the revive is skipped.");
+            onSkip();
+            return;
+        }
+
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_ReviveHandler, [new RevivePopup.Data { OnRevive = onRevive, OnSkip = onSkip, NumberOfReviveLeft = revivesLeft }]);
     }
 
     public void ShowEndGame(bool isWin, Action onHome, Action onRetry, Action onShop)
     {
         HidePause();
-        GUIManager.Instance.ShowGUI(GUIName.GUI_EndGameV2Handler, [new EndGameV2.Data { IsWin = isWin, OnHome = onHome, OnRetry = onRetry, OnShop = onShop, Result = EndMatchResult.From(GamePlayManager.Instance) }]);
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_EndGameV2Handler, [new EndGameV2.Data { IsWin = isWin, OnHome = onHome, OnRetry = onRetry, OnShop = onShop, Result = EndMatchResult.From(GamePlayManager.Instance) }]);
     }
 
     public void ShowEndGameEndless(bool isDead, Action onHome, Action onContinue, Action onShop)
     {
         HidePause();
-        GUIManager.Instance.ShowGUI(GUIName.GUI_EndGameEndlessHandler, [new EndGameEndless.Data { IsDead = isDead, OnHome = onHome, OnContinueEndless = onContinue, OnShop = onShop, Result = EndMatchResult.From(GamePlayManager.Instance) }]);
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_EndGameEndlessHandler, [new EndGameEndless.Data { IsDead = isDead, OnHome = onHome, OnContinueEndless = onContinue, OnShop = onShop, Result = EndMatchResult.From(GamePlayManager.Instance) }]);
     }
 
     public void ShowBonusMiniFish(string miniFishId, bool isFirstMiniFish, Action onClose)
     {
         HidePause();
-        GUIManager.Instance.ShowGUI(GUIName.GUI_BonusMiniFishHandler, [new BonusMiniFishPopup.Data { FishId = miniFishId, IsFirstMiniFish = isFirstMiniFish, OnClose = onClose }]);
+        if (!GUIManager.On(Loop).HasScreen(GUIName.GUI_BonusMiniFishHandler))
+        {
+            Loop.Log.Warning("The bonus mini fish popup is not in this build; the mini fish is kept without it.");
+            onClose();
+            return;
+        }
+
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_BonusMiniFishHandler, [new BonusMiniFishPopup.Data { FishId = miniFishId, IsFirstMiniFish = isFirstMiniFish, OnClose = onClose }]);
     }
 }

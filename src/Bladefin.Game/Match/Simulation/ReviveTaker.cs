@@ -1,13 +1,21 @@
 using System.Numerics;
 using Bladefin.Engine.Hosting;
+using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.Controller;
+using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.BonusMiniFish;
+using Bladefin.Game.UI.Screens.EndGame;
+using Bladefin.Game.UI.Screens.Progression;
 
 namespace Bladefin.Game.Match.Simulation;
 
 /// <summary>
-/// Answers the match's revive offer as a player would: between two frames a finger goes down on
-/// the offer's revive button, and before the next it lifts. The match's own rules decide whether
-/// an offer is made at all.
+/// Answers the match's screens as a player would: between two frames a finger goes down on a
+/// button, and before the next it lifts. A revive offer is taken; after the match the reward
+/// offer and the bonus popup are closed and the end screen leads home. The match's own rules
+/// decide whether an offer is made at all.
 /// </summary>
 public sealed class ReviveTaker
 {
@@ -30,15 +38,47 @@ public sealed class ReviveTaker
             return;
         }
 
-        if (match.Screens.RevivePopup is not { IsWaitingForAnswer: true } popup || !popup.btnRevive.IsInteractableInHierarchy)
+        UiRect? target;
+        if (match.Screens.RevivePopup is { IsWaitingForAnswer: true } popup && popup.btnRevive.IsInteractableInHierarchy)
+        {
+            target = popup.btnRevive.Rect;
+            Taken++;
+        }
+        else
+        {
+            target = WayHome(loop);
+        }
+
+        if (target == null)
         {
             return;
         }
 
-        var bounds = popup.btnRevive.Rect.ScreenBounds;
+        var bounds = target.ScreenBounds;
         pressedAt = new Vector2(bounds.X + (bounds.Z * 0.5f), bounds.Y + (bounds.W * 0.5f)) * loop.Ui.Scale;
         loop.Input.SetPointer(Finger, true, pressedAt);
         pressing = true;
-        Taken++;
     }
+
+    /// <summary>After the match: the reward offer and the bonus popup are closed, then the end screen's home button is pressed.</summary>
+    private static UiRect? WayHome(FrameLoop loop)
+    {
+        var screens = GUIManager.On(loop);
+        if (screens.IsShowed(GUIName.GUI_OfferProgressionHandler))
+        {
+            return Ready(screens.GetGUI<OfferProgressionPopup>(GUIName.GUI_OfferProgressionHandler)?.btnClose);
+        }
+
+        if (screens.IsShowed(GUIName.GUI_BonusMiniFishHandler))
+        {
+            return Ready(screens.GetGUI<BonusMiniFishPopup>(GUIName.GUI_BonusMiniFishHandler)?.btnClose);
+        }
+
+        var end = screens.IsShowed(GUIName.GUI_EndGameV2Handler) ? screens.GetGUI<EndGameScreen>(GUIName.GUI_EndGameV2Handler)
+            : screens.IsShowed(GUIName.GUI_EndGameEndlessHandler) ? screens.GetGUI<EndGameScreen>(GUIName.GUI_EndGameEndlessHandler)
+            : null;
+        return end == null ? null : Ready(end.btnHome.GameObject.ActiveInHierarchy ? end.btnHome : end.btnRetry);
+    }
+
+    private static UiRect? Ready(UiButton? button) => button is { IsInteractableInHierarchy: true } && button.GameObject.ActiveInHierarchy ? button.Rect : null;
 }

@@ -1,5 +1,6 @@
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data.Catalogues;
 using Bladefin.Game.Data.Enums;
@@ -49,6 +50,14 @@ public static class RewardPictures
     {
         var look = Config(loop).FishAssetsConfig.FindMiniFishAssetFromId(miniFishId);
         return look == null || Art(loop) is not { } art ? null : art.GetFishFrames(look.Id, look.Look, isBoss: false).Clip(FishState.Idle).FrameAt(0f);
+    }
+
+    /// <summary>Puts the mini fish <paramref name="miniFishId"/> in a slot in full colour; a slot with no id, or an id without a look, is left clear.</summary>
+    public static void ShowMiniFishSlot(FrameLoop loop, UiImage slot, string? miniFishId)
+    {
+        bool known = miniFishId != null && Config(loop).FishAssetsConfig.FindMiniFishAssetFromId(miniFishId) != null;
+        slot.Sprite = known ? MiniFish(loop, miniFishId!) : null;
+        slot.Color = Color.White.WithAlpha(known ? 1f : 0f);
     }
 
     /// <summary>The picture of a track reward by its stored kind.</summary>

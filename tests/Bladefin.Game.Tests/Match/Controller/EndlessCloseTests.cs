@@ -24,12 +24,12 @@ public sealed class EndlessCloseTests
         var rig = Endless(level: 0, miniFish: 0);
         var match = rig.Start(untilPlaying: false);
 
-        rig.StepUntil(() => rig.Notice.IsShown, 60);
+        rig.StepUntil(() => rig.BonusMiniFish != null, 60);
 
         Assert.Single(rig.Profile.listEndlessMiniFish);
-        Assert.Equal("YOUR FIRST COMPANION", rig.Notice.Title.Text);
+        Assert.Equal("WELCOME TO ENDLESS MODE", rig.BonusMiniFish!.TitleText.Text);
         Assert.Equal(GameState.ReadyToPlay, match.CurState);
-        rig.Tap(rig.Notice.Primary.Rect);
+        rig.Tap(rig.BonusMiniFish!.btnClose.Rect);
         rig.StepUntil(() => match.CurState == GameState.Playing, 10);
         Assert.True(rig.Profile.isFinishEndless);
     }
@@ -44,17 +44,17 @@ public sealed class EndlessCloseTests
         var match = rig.Start();
 
         rig.StepUntil(() => match.CurState == GameState.Win, 20 * 60 + 10);
-        rig.StepUntil(() => rig.Notice.IsShown, 5 * 60);
+        rig.StepUntil(() => rig.IsAnswerAsked, 5 * 60);
 
         if (granted)
         {
-            Assert.Equal("NEW COMPANION", rig.Notice.Title.Text);
+            Assert.Equal("Bonus Mini Fish", rig.BonusMiniFish!.TitleText.Text);
             Assert.Equal(2, rig.Profile.listEndlessMiniFish.Count);
-            rig.Tap(rig.Notice.Primary.Rect);
-            rig.StepUntil(() => rig.Notice.IsShown, 10);
+            rig.Tap(rig.BonusMiniFish!.btnClose.Rect);
+            rig.StepUntil(() => rig.EndGameEndless != null, 10);
         }
 
-        Assert.Equal("LEVEL CLEARED!", rig.Notice.Title.Text);
+        Assert.True(rig.EndGameEndless!.winGo.ActiveSelf);
         Assert.Equal(granted ? 2 : 1, rig.Profile.listEndlessMiniFish.Count);
         Assert.Equal(1, rig.Profile.levelEndless);
         Assert.False(rig.Profile.isFinishEndless);
@@ -71,7 +71,7 @@ public sealed class EndlessCloseTests
         rig.KillPlayer();
         rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
 
-        Assert.Equal("RUN OVER", rig.Notice.Title.Text);
+        Assert.True(rig.EndGameEndless!.gameoverGo.ActiveSelf);
         Assert.Equal(3, rig.Profile.levelEndless);
         Assert.Equal(320f, rig.Profile.pointEndless);
         Assert.Equal(320f, rig.Profile.pointHighestEndless);

@@ -20,6 +20,12 @@ using Bladefin.Game.Match.Hud;
 using Bladefin.Game.Match.Player;
 using Bladefin.Game.Profile;
 using Bladefin.Game.Tests.Support;
+using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens;
+using Bladefin.Game.UI.Screens.BonusMiniFish;
+using Bladefin.Game.UI.Screens.EndGame;
+using Bladefin.Game.UI.Screens.Revive;
 
 namespace Bladefin.Game.Tests.Match.Controller;
 
@@ -55,6 +61,10 @@ internal sealed class MatchRig
             services.AddComponent<ProgressionMapManager>();
             services.AddComponent<ProgressionMapEventManager>();
             App = services.AddComponent<GameService>();
+            Loop.Services.Register(TextTable.Load(Game.Assets, Language.English, Game.Log));
+            var screens = new GameObject(Loop, "GUIManager");
+            Loop.Scenes.MarkPersistent(screens);
+            GameScreens.Register(screens.AddComponent<GUIManager>());
 
             // The boot would route to a tutorial match of its own; the rig prepares the match itself.
             App.Enabled = false;
@@ -128,7 +138,8 @@ internal sealed class MatchRig
         Match.OnGameStateChanged += Announced.Add;
         if (untilPlaying)
         {
-            StepUntil(() => Match.CurState == GameState.Playing, 600);
+            // An endless run's first level waits for its first mini fish popup to be closed, as a player would.
+            StepUntil(() => { BonusMiniFish?.OnCloseClicked(); return Match.CurState == GameState.Playing; }, 600);
         }
 
         return Match;
@@ -193,8 +204,25 @@ internal sealed class MatchRig
         Step();
     }
 
-    /// <summary>The match's own popup, for reading what it offers and answering it.</summary>
+    /// <summary>The match's own popup (the pause), for reading what it offers and answering it.</summary>
     public MatchNotice Notice => Match.Screens.Notice;
+
+    public GUIManager Screens => GUIManager.On(Loop);
+
+    /// <summary>The revive offer while it waits for its answer.</summary>
+    public RevivePopup? Revive => Screens.GetGUI<RevivePopup>(GUIName.GUI_ReviveHandler) is { IsWaitingForAnswer: true } popup ? popup : null;
+
+    /// <summary>The end screen of a timed match once it is up.</summary>
+    public EndGameV2? EndGame => Screens.IsShowed(GUIName.GUI_EndGameV2Handler) ? Screens.GetGUI<EndGameV2>(GUIName.GUI_EndGameV2Handler) : null;
+
+    /// <summary>The end screen of an endless level once it is up.</summary>
+    public EndGameEndless? EndGameEndless => Screens.IsShowed(GUIName.GUI_EndGameEndlessHandler) ? Screens.GetGUI<EndGameEndless>(GUIName.GUI_EndGameEndlessHandler) : null;
+
+    /// <summary>The bonus mini fish popup once it is up.</summary>
+    public BonusMiniFishPopup? BonusMiniFish => Screens.IsShowed(GUIName.GUI_BonusMiniFishHandler) ? Screens.GetGUI<BonusMiniFishPopup>(GUIName.GUI_BonusMiniFishHandler) : null;
+
+    /// <summary>True once the match shows its revive offer or any end screen.</summary>
+    public bool IsAnswerAsked => Revive != null || EndGame != null || EndGameEndless != null || BonusMiniFish != null;
 
     /// <summary>The player's fish dies as a blade would kill it.</summary>
     public void KillPlayer() => Player.Killed();

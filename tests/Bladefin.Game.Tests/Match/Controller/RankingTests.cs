@@ -112,7 +112,7 @@ public sealed class RankingTests
             rig.StepUntil(() => match.CurState == GameState.Pausing, 200);
         }
 
-        Assert.Equal(wins ? "VICTORY!" : "MATCH OVER", rig.Notice.Title.Text);
+        Assert.Equal(wins, rig.EndGame!.winGo.ActiveSelf);
         Assert.False(rig.Player.GameObject.ActiveSelf);
         Assert.Equal(wins ? 2 : 1, rig.Profile.Level);
     }

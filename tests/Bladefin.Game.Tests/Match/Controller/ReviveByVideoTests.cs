@@ -15,7 +15,7 @@ public sealed class ReviveByVideoTests
     {
         var (rig, match) = DeadWithOffer();
 
-        rig.Tap(rig.Notice.Primary.Rect);
+        rig.Tap(rig.Revive!.btnRevive.Rect);
         var card = ShownCard(rig);
         Assert.False(card.collectButton.GameObject.ActiveSelf);
         Assert.True(AdsMAXManager.Instance.IsRequestPending);
@@ -34,7 +34,7 @@ public sealed class ReviveByVideoTests
     public void ClosingTheSponsorBreakEarlyWithTheBackKeyCountsAsSkippingTheRevive()
     {
         var (rig, match) = DeadWithOffer();
-        rig.Tap(rig.Notice.Primary.Rect);
+        rig.Tap(rig.Revive!.btnRevive.Rect);
         var card = ShownCard(rig);
 
         rig.RunFor(2f);
@@ -45,21 +45,19 @@ public sealed class ReviveByVideoTests
 
         Assert.False(card.GameObject.ActiveSelf);
         Assert.Equal(0, match.totalRevive);
-        Assert.Equal("MATCH OVER", rig.Notice.Title.Text);
+        Assert.True(rig.EndGame!.gameoverGo.ActiveSelf);
     }
 
     private static (MatchRig Rig, GamePlayManager Match) DeadWithOffer()
     {
         var rig = new MatchRig();
-        rig.Loop.Services.Register(TextTable.Load(rig.Game.Assets, Language.English, rig.Game.Log));
         rig.Loop.Services.Register<IRewardedAdSdk>(new SponsorBreakSdk(rig.Loop, new Random(3)));
         rig.Game.Store.SetInt(DeveloperKeys.EnableAds, 1);
         AdsMAXManager.Instance.Init();
         var match = rig.Start();
         rig.RunFor(16f);
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
-        Assert.Equal("REVIVE?", rig.Notice.Title.Text);
+        rig.StepUntil(() => rig.Revive != null, 600);
         return (rig, match);
     }
 

@@ -15,9 +15,10 @@ public sealed class ReviveTests
         rig.RunFor(secondsPlayed);
 
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
 
-        Assert.Equal(offered ? "REVIVE?" : "MATCH OVER", rig.Notice.Title.Text);
+        Assert.Equal(offered, rig.Revive != null);
+        Assert.Equal(!offered, rig.EndGame?.gameoverGo.ActiveSelf == true);
         Assert.Equal(offered ? GameState.End : GameState.Pausing, match.CurState);
     }
 
@@ -31,9 +32,9 @@ public sealed class ReviveTests
 
         Assert.False(match.IsShowRevive());
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
 
-        Assert.NotEqual("REVIVE?", rig.Notice.Title.Text);
+        Assert.Null(rig.Revive);
         rig.StepUntil(() => match.CurState == GameState.Pausing, 600);
         Assert.Equal(GameState.Pausing, match.CurState);
     }
@@ -59,9 +60,9 @@ public sealed class ReviveTests
         var match = rig.Start();
         rig.RunFor(16f);
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
 
-        rig.Tap(rig.Notice.Primary.Rect);
+        rig.Tap(rig.Revive!.btnRevive.Rect);
 
         Assert.Equal(GameState.Playing, match.CurState);
         Assert.Equal(1, match.totalRevive);
@@ -70,8 +71,8 @@ public sealed class ReviveTests
         Assert.True(rig.Player.GameObject.ActiveSelf);
 
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
-        Assert.Equal("MATCH OVER", rig.Notice.Title.Text);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
+        Assert.True(rig.EndGame!.gameoverGo.ActiveSelf);
     }
 
     [Fact]
@@ -81,7 +82,7 @@ public sealed class ReviveTests
         var match = rig.Start();
         rig.RunFor(16f);
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
 
         rig.RunFor(rig.Tuning.TimeoutRevive + 0.1f);
 
@@ -105,13 +106,13 @@ public sealed class ReviveTests
 
         Assert.Equal(offered, match.IsShowRevive());
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
 
-        Assert.Equal(offered, rig.Notice.Title.Text == "REVIVE?");
+        Assert.Equal(offered, rig.Revive != null);
         if (offered)
         {
-            Assert.Contains(left.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Notice.Message.Text);
-            rig.Tap(rig.Notice.Primary.Rect);
+            Assert.Equal("Revive x" + left.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Revive!.ReviveText.Text);
+            rig.Tap(rig.Revive!.btnRevive.Rect);
             Assert.Equal(revivesUsed + 1, rig.Profile.reviveInEndless);
         }
     }
@@ -126,8 +127,8 @@ public sealed class ReviveTests
         rig.RunFor(16f);
 
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
-        rig.Tap(rig.Notice.Primary.Rect);
+        rig.StepUntil(() => rig.IsAnswerAsked, 600);
+        rig.Tap(rig.Revive!.btnRevive.Rect);
         Assert.Equal(0, rig.Profile.CurrentFragmentProgression);
 
         rig.Player.listHeadInOrder.Add("d");

@@ -86,12 +86,12 @@ public sealed class PauseTests
         var match = rig.Start();
         rig.RunFor(16f);
         rig.KillPlayer();
-        rig.StepUntil(() => rig.Notice.IsShown, 600);
+        rig.StepUntil(() => rig.Revive != null, 600);
 
         match.UIGame.OnRestartClicked();
 
-        Assert.Equal("REVIVE?", rig.Notice.Title.Text);
-        rig.Tap(rig.Notice.Primary.Rect);
+        Assert.False(rig.Notice.IsShown);
+        rig.Tap(rig.Revive!.btnRevive.Rect);
         Assert.Equal(GameState.Playing, match.CurState);
     }
 

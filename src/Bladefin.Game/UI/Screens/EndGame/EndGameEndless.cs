@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Profile;
@@ -62,10 +61,7 @@ public sealed class EndGameEndless : EndGameScreen
         var gathered = profile.listEndlessMiniFish;
         for (int i = 0; i < ListMiniFish.Count; i++)
         {
-            var sprite = i < gathered.Count ? RewardPictures.MiniFish(Loop, gathered[i]) : null;
-            bool known = i < gathered.Count && Loop.Services.Get<GameConfigManager>().FishAssetsConfig.FindMiniFishAssetFromId(gathered[i]) != null;
-            ListMiniFish[i].Sprite = sprite;
-            ListMiniFish[i].Color = Color.White.WithAlpha(known ? 1f : 0f);
+            RewardPictures.ShowMiniFishSlot(Loop, ListMiniFish[i], i < gathered.Count ? gathered[i] : null);
         }
     }
 

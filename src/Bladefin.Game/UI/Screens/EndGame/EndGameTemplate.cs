@@ -70,6 +70,7 @@ public static class EndGameTemplate
         lose.Text = texts.Get("endgame.gameover");
 
         var cardGroup = HudParts.Group(root, "CardGroup");
+        cardGroup.BlocksTouches = true;
         var panel = ProgressionPanelTemplate.Build(cardGroup.Transform, new Vector2(0, cardTop));
 
         var input = HudParts.Group(root, "UserInputCanvas");

@@ -84,10 +84,7 @@ public sealed partial class GUI_ContentProgression
         doubleFragmentCount = result.HeadIds.Count + n;
         for (int i = 0; i < ListMiniFish.Count; i++)
         {
-            var sprite = i < n ? RewardPictures.MiniFish(Loop, result.MiniFishIds[i]) : null;
-            bool known = i < n && Loop.Services.Get<GameConfigManager>().FishAssetsConfig.FindMiniFishAssetFromId(result.MiniFishIds[i]) != null;
-            ListMiniFish[i].Sprite = sprite;
-            ListMiniFish[i].Color = Color.White.WithAlpha(known ? 1f : 0f);
+            RewardPictures.ShowMiniFishSlot(Loop, ListMiniFish[i], i < n ? result.MiniFishIds[i] : null);
         }
 
         btnDoubleReward.Interactable = false;

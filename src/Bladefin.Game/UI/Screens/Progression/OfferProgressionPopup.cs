@@ -10,6 +10,7 @@ using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.ChoseFish;
 
 namespace Bladefin.Game.UI.Screens.Progression;
 
@@ -213,13 +214,14 @@ public sealed class OfferProgressionPopup : GUIBase
     private void Claim(ProgressionUserInfo info)
     {
         isAnswered = true;
-        var profile = UserDataService.Instance;
+        var profile = UserDataService.On(Loop);
         string level = (info.CurrentIndexProgression + 1).ToString(CultureInfo.InvariantCulture);
         switch (getShopItem)
         {
             case FishShopItem:
                 profile.UnlockFish(info.CurrentIDProgression);
                 profile.UserData.FishIdSelected = info.CurrentIDProgression;
+                SelectionMemory.For(Loop).lastSelectFishId = info.CurrentIDProgression;
                 profile.SetDirty();
                 profile.Save(true);
                 ReportClaim(level, "Unlock_Fish");
@@ -227,6 +229,7 @@ public sealed class OfferProgressionPopup : GUIBase
             case BladeShopItem:
                 profile.UnlockBlade(info.CurrentIDProgression);
                 profile.UserData.BladeIdSelected = info.CurrentIDProgression;
+                SelectionMemory.For(Loop).lastSelectBladeId = info.CurrentIDProgression;
                 // Marked first: the unlock's own save ran before the choice was made.
                 profile.SetDirty();
                 profile.Save(false);
@@ -238,7 +241,7 @@ public sealed class OfferProgressionPopup : GUIBase
         data?.ActionFinishWatchVideo?.Invoke();
     }
 
-    private static void ReportClaim(string level, string source) =>
+    private void ReportClaim(string level, string source) =>
         AnalyticService.On(Loop).LogEvent(
             "progress_videoads_click",
             new Dictionary<string, object?> { ["level_id"] = level, ["reward_source"] = source },

@@ -24,7 +24,6 @@ public static class OfferProgressionTemplate
         var shade = EndGameParts.Shade(canvas.Transform, "Shade");
         var cardRoot = HudParts.Box(shade.Transform, "CardRoot", UiAnchors.Center, Vector2.Zero, CardSize);
         var group = cardRoot.GameObject.AddComponent<UiOpacityGroup>();
-        group.BlocksTouches = false;
         var card = EndGameParts.CardPanel(cardRoot.Transform, "Card", UiAnchors.Center, Vector2.Zero, CardSize);
         var t = card.Transform;
 
