@@ -25,6 +25,7 @@ using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens;
 using Bladefin.Game.UI.Screens.BonusMiniFish;
 using Bladefin.Game.UI.Screens.EndGame;
+using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.Revive;
 
 namespace Bladefin.Game.Tests.Match.Controller;
@@ -204,10 +205,13 @@ internal sealed class MatchRig
         Step();
     }
 
-    /// <summary>The match's own popup (the pause), for reading what it offers and answering it.</summary>
+    /// <summary>The match's own popup, standing in for screens a build lacks.</summary>
     public MatchNotice Notice => Match.Screens.Notice;
 
     public GUIManager Screens => GUIManager.On(Loop);
+
+    /// <summary>The pause popup while it is up.</summary>
+    public PauseGame? Pause => Screens.IsShowed(GUIName.GUI_PauseGameHandler) ? Screens.GetGUI<PauseGame>(GUIName.GUI_PauseGameHandler) : null;
 
     /// <summary>The revive offer while it waits for its answer.</summary>
     public RevivePopup? Revive => Screens.GetGUI<RevivePopup>(GUIName.GUI_ReviveHandler) is { IsWaitingForAnswer: true } popup ? popup : null;

@@ -20,14 +20,14 @@ public sealed class PauseTests
 
         Assert.Equal(GameState.Pausing, match.CurState);
         Assert.Equal(held, match.timeGamePlay);
-        Assert.Equal("PAUSED", rig.Notice.Title.Text);
+        Assert.NotNull(rig.Pause);
         Assert.False(match.UIGame.controllerManager.mCanvas.GameObject.ActiveSelf);
 
-        rig.Tap(rig.Notice.Primary.Rect);
+        rig.Tap(rig.Pause!.btnResume.Rect);
 
         Assert.Equal(GameState.Playing, match.CurState);
         Assert.True(match.UIGame.controllerManager.mCanvas.GameObject.ActiveSelf);
-        Assert.False(rig.Notice.IsShown);
+        Assert.Null(rig.Pause);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class PauseTests
 
         match.UIGame.OnRestartClicked();
 
-        Assert.False(rig.Notice.IsShown);
+        Assert.Null(rig.Pause);
         rig.Tap(rig.Revive!.btnRevive.Rect);
         Assert.Equal(GameState.Playing, match.CurState);
     }
@@ -109,7 +109,7 @@ public sealed class PauseTests
         rig.Profile.isFinishEndless = false;
 
         match.UIGame.OnRestartClicked();
-        rig.Tap(rig.Notice.Secondary.Rect);
+        rig.Tap(rig.Pause!.btnHome.Rect);
         rig.Step(3);
 
         Assert.Equal(abandoned, rig.Profile.isFinishEndless);
@@ -127,7 +127,7 @@ public sealed class PauseTests
 
         match.UIGame.OnRestartClicked();
 
-        Assert.False(rig.Notice.Secondary.GameObject.ActiveSelf);
+        Assert.False(rig.Pause!.HomeGo.ActiveSelf);
         Assert.Equal(GameState.Pausing, match.CurState);
     }
 
