@@ -49,6 +49,21 @@ public class SimulateCommandTests
     }
 
     [Theory]
+    [InlineData(new[] { "replay", "run.replay" }, false)]
+    [InlineData(new[] { "replay", "--verify", "run.replay" }, true)]
+    public void ReplayTakesAFileAndMaybeVerify(string[] args, bool verify)
+    {
+        var options = LaunchOptionsParser.Parse(args);
+
+        Assert.Equal((LaunchCommand.Replay, "run.replay", verify), (options.Command, options.ReplayPath, options.Verify));
+        Assert.Equal("r.replay", LaunchOptionsParser.Parse(["--record", "r.replay", "--seed", "2"]).RecordPath);
+    }
+
+    [Theory]
+    [InlineData(new[] { "replay" }, "replay needs the replay file")]
+    [InlineData(new[] { "replay", "a.replay", "b.replay" }, "replay plays one file; 'b.replay' is a second")]
+    [InlineData(new[] { "replay", "a.replay", "--seed", "3" }, "Unknown option '--seed' for replay")]
+    [InlineData(new[] { "simulate", "--record", "r.replay" }, "--record has no meaning for simulate")]
     [InlineData(new[] { "report" }, "report takes 'merge'")]
     [InlineData(new[] { "report", "merge", "--out", "all" }, "report merge needs the report folders")]
     [InlineData(new[] { "report", "merge", "s1" }, "report merge needs the report folders")]
@@ -58,6 +73,24 @@ public class SimulateCommandTests
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
 
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFileThatIsNoReplayIsRefusedByNameWithExitCodeTwo()
+    {
+        string file = Path.Combine(Directory.CreateTempSubdirectory("bladefin-replay-").FullName, "notes.replay");
+        File.WriteAllText(file, "shopping list");
+        try
+        {
+            var run = BladefinProcess.Run(TimeSpan.FromMinutes(1), needsDisplay: false, "replay", file, "--verify");
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains($"{file} is not a replay file", run.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
     }
 
     [Fact]

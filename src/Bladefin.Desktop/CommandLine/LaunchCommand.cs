@@ -6,5 +6,6 @@ public enum LaunchCommand
     Screenshot,
     Simulate,
     ReportMerge,
+    Replay,
     Help,
 }

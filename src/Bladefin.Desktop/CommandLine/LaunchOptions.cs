@@ -42,6 +42,15 @@ public sealed record LaunchOptions
     /// <summary>The slice of the match list simulate plays; null plays it all.</summary>
     public Shard? Shard { get; init; }
 
+    /// <summary>Where a played run's replay is written; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The replay file <c>replay</c> plays.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary><c>replay --verify</c>: play it headless and check it, instead of showing it.</summary>
+    public bool Verify { get; init; }
+
     /// <summary>The report folders <c>report merge</c> reads.</summary>
     public IReadOnlyList<string> Inputs { get; init; } = [];
 

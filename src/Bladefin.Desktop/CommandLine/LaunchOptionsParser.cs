@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
     private const string ScreenshotCommand = "screenshot";
     private const string SimulateCommand = "simulate";
     private const string ReportCommand = "report";
+    private const string ReplayCommand = "replay";
 
     private static readonly string[] SimulateOnly = ["--matches", "--jobs", "--fish", "--blade", "--ocean", "--mode", "--bots-level", "--shard", "--report"];
 
@@ -25,13 +26,18 @@ public static class LaunchOptionsParser
             return ParseReport(args);
         }
 
+        if (args.Count > 0 && args[0] == ReplayCommand)
+        {
+            return ParseReplay(args);
+        }
+
         if (args.Count > 0 && !args[0].StartsWith('-'))
         {
             options = args[0] switch
             {
                 ScreenshotCommand => options with { Command = LaunchCommand.Screenshot },
                 SimulateCommand => options with { Command = LaunchCommand.Simulate },
-                _ => throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}', '{SimulateCommand}', '{ReportCommand} merge'."),
+                _ => throw new CommandLineException($"Unknown command '{args[0]}'. The commands are: (none) to play, '{ScreenshotCommand}', '{SimulateCommand}', '{ReplayCommand}', '{ReportCommand} merge'."),
             };
             index = 1;
         }
@@ -78,6 +84,7 @@ public static class LaunchOptionsParser
                 "--mode" => options with { Mode = ParseMode(value ?? TakeValue(args, ref index, name)) },
                 "--bots-level" => options with { BotsLevel = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
                 "--shard" => options with { Shard = ParseShard(value ?? TakeValue(args, ref index, name)) },
+                "--record" => options with { RecordPath = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--report" => options with { ReportDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--ip-lookup" => options with { IpLookupUrl = ParseHttpsUrl(name, value ?? TakeValue(args, ref index, name)) },
                 "--simulate-notch" => value == null ? options with { SimulateNotch = true } : throw new CommandLineException($"{name} is a switch and takes no value."),
@@ -86,6 +93,38 @@ public static class LaunchOptionsParser
         }
 
         return Validate(options, seen);
+    }
+
+    /// <summary><c>replay FILE [--verify]</c>: everything else comes from the file.</summary>
+    private static LaunchOptions ParseReplay(IReadOnlyList<string> args)
+    {
+        string? path = null;
+        bool verify = false;
+        for (int index = 1; index < args.Count; index++)
+        {
+            string arg = args[index];
+            if (arg is "-h" or "--help")
+            {
+                return new LaunchOptions { Command = LaunchCommand.Help };
+            }
+
+            if (arg == "--verify")
+            {
+                verify = true;
+            }
+            else if (arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new CommandLineException($"Unknown option '{arg}' for replay, which takes a replay file and --verify; the rest comes from the file.");
+            }
+            else
+            {
+                path = path == null ? arg : throw new CommandLineException($"replay plays one file; '{arg}' is a second.");
+            }
+        }
+
+        return path == null
+            ? throw new CommandLineException("replay needs the replay file: bladefin replay FILE [--verify]")
+            : new LaunchOptions { Command = LaunchCommand.Replay, ReplayPath = path, Verify = verify };
     }
 
     /// <summary><c>report merge DIR... --out DIR</c>: the shard reports to merge and where the merged one goes.</summary>
@@ -145,7 +184,7 @@ public static class LaunchOptionsParser
 
         if (options.Command == LaunchCommand.Simulate)
         {
-            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--scene"])
+            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--scene", "--record"])
             {
                 if (seen.Contains(notHere))
                 {

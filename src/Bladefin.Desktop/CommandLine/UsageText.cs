@@ -8,7 +8,13 @@ public static class UsageText
 
         Usage:
           bladefin [--scene NAME] [--seed S] [--data-dir DIR] [--ip-lookup URL] [--simulate-notch]
-              Opens the game window and plays.
+                   [--record FILE]
+              Opens the game window and plays; with --record, the run is written to FILE as a
+              replay (the seed, the content's hash, the data it started from, every frame's input).
+
+          bladefin replay FILE [--verify]
+              Plays a recorded run back in the window, or with --verify without one, and checks
+              the rankings, points and fish states it meets against the recorded ones.
 
           bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--data-dir DIR]
               Runs N frames in a real window, writes the last one to FILE.png and exits.
@@ -38,6 +44,7 @@ public static class UsageText
           --mode MODE      timed (default) or endless oceans
           --bots-level N   the player's level in every match, which sets how strong the bots are
           --shard K/N      play only the K-th of N equal slices of the match list
+          --record FILE    write the played run to FILE as a replay
           --report DIR     also write report.json, report.md and charts into DIR
           --scene NAME     start in the scene NAME instead of the default one; the menu screens,
                            each on a staged profile in a throwaway data folder, are

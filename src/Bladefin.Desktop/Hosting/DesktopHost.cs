@@ -3,6 +3,7 @@ using Bladefin.Desktop.Input;
 using Bladefin.Desktop.Rendering;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.Replays;
 using Raylib_cs;
 
 namespace Bladefin.Desktop.Hosting;
@@ -50,6 +51,12 @@ public sealed class DesktopHost : IDisposable
     public GlyphTextMeasurer Measurer { get; }
 
     public Letterbox Viewport => viewport;
+
+    /// <summary>Records every frame's input and time into a replay; null records nothing.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>A replay whose frames steer the loop instead of the player; the window closes when it ends.</summary>
+    public ReplayPlayback? Playback { get; set; }
 
     /// <summary>Opens the window and builds the font atlas for <paramref name="texts"/>.</summary>
     /// <exception cref="WindowUnavailableException">There is no display or no usable OpenGL.</exception>
@@ -127,10 +134,21 @@ public sealed class DesktopHost : IDisposable
         presses.Drain();
         HandleHostKeys();
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        Loop.Application.RaiseFocusChanged(focused);
-        input.Read(Loop.Input, viewport, presses);
+        if (Playback == null)
+        {
+            Loop.Application.RaiseFocusChanged(focused);
+            input.Read(Loop.Input, viewport, presses);
+        }
+        else if (!Playback.BeforeStep(Loop, out dt, out now))
+        {
+            closeRequested = true;
+            return null;
+        }
 
+        Recorder?.BeforeStep(Loop, dt, now, focused);
         Loop.Step(dt, now);
+        Recorder?.AfterStep(Loop);
+        Playback?.AfterStep(Loop);
         ShowPointingCursor(Loop.Ui.HoveredControl != null);
 
         drawList.Clear();

@@ -8,6 +8,7 @@ using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.App;
 using Bladefin.Game.Data.Content;
+using Bladefin.Game.Replays;
 using Bladefin.Game.Services.Device;
 
 namespace Bladefin.Desktop.Hosting;
@@ -28,7 +29,8 @@ public static class Launcher
     /// <summary>The assemblies of the engine and the game, whose code is compiled ahead at start-up.</summary>
     internal static readonly Assembly[] GameCode = [typeof(FrameLoop).Assembly, typeof(GameEntry).Assembly];
 
-    public static int Run(LaunchOptions options)
+    /// <param name="playback">A replay to show instead of the player's input; its frames steer the run.</param>
+    public static int Run(LaunchOptions options, ReplayPlayback? playback = null)
     {
         if (options.Command == LaunchCommand.Simulate)
         {
@@ -38,6 +40,11 @@ public static class Launcher
         if (options.Command == LaunchCommand.ReportMerge)
         {
             return ReportMergeCommand.Run(options, Console.Out, Console.Error);
+        }
+
+        if (options.Command == LaunchCommand.Replay)
+        {
+            return ReplayCommand.Run(options, Console.Out, Console.Error);
         }
 
         // The game's code is compiled on the free cores while the run starts up, not in the first match's frames.
@@ -62,6 +69,14 @@ public static class Launcher
         int seed = options.Seed ?? (options.Command == LaunchCommand.Screenshot ? 0 : Environment.TickCount);
         var loop = new FrameLoop(log, seed);
         log.Info($"Bladefin starting: seed {seed}, data in {DataFolder.ForLog(dataDirectory, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))}");
+        bool replayable = options.RecordPath != null || playback != null;
+        if (replayable)
+        {
+            // Work spread over frames by the wall clock would fall into other frames on a replay.
+            loop.Clock.WorkBudgetsFollowWallClock = false;
+        }
+
+        Dictionary<string, string>? dataFiles = options.RecordPath == null ? null : ReplayRecorder.ReadDataFiles(dataDirectory);
 
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
         using var audio = RaylibAudioDevice.Open(log);
@@ -102,6 +117,15 @@ public static class Launcher
 
         using (host)
         {
+            using var recorder = StartRecording(options, loop, contentDirectory, dataFiles, scene, log);
+            if (options.RecordPath != null && recorder == null)
+            {
+                return Failure;
+            }
+
+            host.Recorder = recorder;
+            host.Playback = playback;
+            playback?.Prepare(loop);
             loop.Scenes.Load(scene);
             log.Info($"Scene '{scene}' ready {StartupMilliseconds()} ms after launch.");
             if (options.Command == LaunchCommand.Screenshot)
@@ -110,7 +134,31 @@ public static class Launcher
             }
 
             host.Run();
-            return Success;
+            recorder?.Finish(loop);
+            if (recorder != null)
+            {
+                log.Info($"The run's replay is in {options.RecordPath}.");
+            }
+
+            return playback == null ? Success : ReplayCommand.Judge(playback, loop, options.ReplayPath ?? string.Empty, Console.Out, Console.Error);
+        }
+    }
+
+    private static ReplayRecorder? StartRecording(LaunchOptions options, FrameLoop loop, string contentDirectory, Dictionary<string, string>? dataFiles, string scene, Log log)
+    {
+        if (options.RecordPath == null || dataFiles == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return ReplayRecorder.Start(options.RecordPath, loop, contentDirectory, dataFiles, scene, options.SimulateNotch);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The replay {options.RecordPath} cannot be written ({e.Message}); the game does not start.");
+            return null;
         }
     }
 

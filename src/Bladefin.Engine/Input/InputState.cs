@@ -9,7 +9,7 @@ namespace Bladefin.Engine.Input;
 public sealed class InputState
 {
     public const int MaxPointers = 5;
-    private const int MaxTypedChars = 32;
+    public const int MaxTypedChars = 32;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
@@ -83,6 +83,40 @@ public sealed class InputState
         if (typedCount < MaxTypedChars)
         {
             typed[typedCount++] = c;
+        }
+    }
+
+    /// <summary>Keys held and keys tapped this frame, one bit a key, for a recording.</summary>
+    internal (ulong Down, ulong Tapped) KeyBits() => (Bits(keys), Bits(tappedKeys));
+
+    internal uint ButtonBits() => (uint)Bits(buttons);
+
+    internal void SetKeyBits(ulong down, ulong tapped)
+    {
+        FromBits(down, keys);
+        FromBits(tapped, tappedKeys);
+    }
+
+    internal void SetButtonBits(uint down) => FromBits(down, buttons);
+
+    internal void ClearTyped() => typedCount = 0;
+
+    private static ulong Bits(bool[] flags)
+    {
+        ulong bits = 0;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            bits |= flags[i] ? 1UL << i : 0;
+        }
+
+        return bits;
+    }
+
+    private static void FromBits(ulong bits, bool[] flags)
+    {
+        for (int i = 0; i < flags.Length; i++)
+        {
+            flags[i] = (bits & (1UL << i)) != 0;
         }
     }
 
