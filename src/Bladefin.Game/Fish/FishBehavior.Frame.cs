@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data.Enums;
-using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish;
@@ -139,5 +138,5 @@ public partial class FishBehavior
         liveEffects.Clear();
     }
 
-    private static GameState CurrentGameState() => GamePlayManager.Instance?.GameState ?? GameState.Ready;
+    private GameState CurrentGameState() => Loop.Services.Find<IFishMatch>()?.GameState ?? GameState.Ready;
 }

@@ -3,7 +3,6 @@ using Bladefin.Engine.Objects;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Presentation.Templates;
-using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish;
@@ -248,7 +247,7 @@ public partial class FishBehavior
     private void TakeOverMiniFish(FishBehavior fishKilled)
     {
         // A player coming back, by a revive offer or by its own skill, keeps its companions.
-        if (fishKilled.isPlayer && (fishKilled.isActiveBlockDead || (GamePlayManager.Instance is { } match && match.IsShowRevive())))
+        if (fishKilled.isPlayer && (fishKilled.isActiveBlockDead || (Loop.Services.Find<IFishMatch>() is { } match && match.IsShowRevive())))
         {
             return;
         }

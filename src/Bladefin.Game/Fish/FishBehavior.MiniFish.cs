@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bladefin.Game.App;
 using Bladefin.Game.Fish.MiniFish;
-using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Services.RemoteConfig;
 
 namespace Bladefin.Game.Fish;
@@ -78,7 +77,7 @@ public partial class FishBehavior
     private int MiniFishLimit() =>
         Loop.Services.Find<GameService>() is { } game ? game.FirebaseRemoteConfig.LimitMiniFishEndlessMode : DefaultMiniFishLimit;
 
-    private Engine.Objects.Transform? MiniFishHolder() => GamePlayManager.Instance?.Transform ?? Transform.Parent;
+    private Engine.Objects.Transform? MiniFishHolder() => Loop.Services.Find<IFishMatch>()?.Transform ?? Transform.Parent;
 
     private Vector2 RandomInUnitDisc()
     {

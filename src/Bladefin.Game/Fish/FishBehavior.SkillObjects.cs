@@ -3,7 +3,6 @@ using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Fish.Effects;
 using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Bots;
-using Bladefin.Game.Match.Controller;
 
 namespace Bladefin.Game.Fish;
 
@@ -80,7 +79,7 @@ public partial class FishBehavior
     private T? Floating<T>(string pool)
         where T : SkillObject
     {
-        var match = GamePlayManager.Instance;
+        var match = Loop.Services.Find<IFishMatch>();
         if (match == null)
         {
             return null;

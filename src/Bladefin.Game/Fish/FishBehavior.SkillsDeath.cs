@@ -1,6 +1,5 @@
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Fish.Skills;
-using Bladefin.Game.Match.Controller;
 
 namespace Bladefin.Game.Fish;
 
@@ -64,7 +63,7 @@ public partial class FishBehavior
     /// </summary>
     public virtual void ReviveAndResetCurrentBladeProgress()
     {
-        var match = GamePlayManager.Instance;
+        var match = Loop.Services.Find<IFishMatch>();
         if (!isPlayer || !isDead || match == null || match.IsClosing)
         {
             return;

@@ -6,7 +6,6 @@ using Bladefin.Game.Art.Items;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.CameraFollow;
-using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
 
 namespace Bladefin.Game.Fish.Presentation;
@@ -223,7 +222,7 @@ public sealed class FishRenderer : Behaviour
             return;
         }
 
-        var layer = GamePlayManager.Instance?.UIName?.Transform;
+        var layer = Loop.Services.Find<IFishStage>()?.LabelLayer;
         var go = Loop.Pools.Take(NameLabelPool, layer, activate: false);
         if (go == null || go.GetComponent<FishName>() is not { } label)
         {
@@ -347,12 +346,13 @@ public sealed class FishRenderer : Behaviour
             return;
         }
 
-        var camera = CameraController.Instance;
-        var insets = camera?.Insets;
+        var stage = Loop.Services.Find<IFishStage>();
+        var panels = stage?.Panels;
         float radius = MarkerRadius * MathF.Abs(SignTran.LocalScale.X);
         var border = MarkerPlacement.Border(cameraBound, radius);
-        var wanted = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(p, border), radius, cameraBound, insets);
-        var at = camera != null ? camera.Markers.Take(Time.FrameCount, wanted, radius, border, cameraBound, insets) : wanted;
+        var wanted = MarkerPlacement.OffPanels(MarkerPlacement.OnBorder(p, border), radius, cameraBound, panels);
+        var markers = stage?.Markers;
+        var at = markers != null ? markers.Take(Time.FrameCount, wanted, radius, border, cameraBound, panels) : wanted;
         marker.SetActive(true);
         SignTran.Position = at;
         SignTran.Rotation = MarkerPlacement.PointingDegrees(at, p);
@@ -360,9 +360,8 @@ public sealed class FishRenderer : Behaviour
 
     private bool ViewOfCamera(out ViewRect view)
     {
-        if (CameraController.Instance is { } controller && controller.mCamera != null)
+        if (Loop.Services.Find<IFishStage>() is { } stage && stage.TryGetView(out view))
         {
-            view = controller.CameraBound;
             return true;
         }
 
@@ -417,15 +416,7 @@ public sealed class FishRenderer : Behaviour
         return MathF.Max(rise, tipAbove + (LabelOverBlade * labelScale));
     }
 
-    // The labels have a camera of their own in a match; where it is the ocean's camera too, the
-    // trip to the screen and back leaves the point where it is.
-    private static Vector2 OnLabelLayer(Vector2 world)
-    {
-        var match = GamePlayManager.Instance;
-        var ocean = match?.GameCamera;
-        var labels = match?.UIName?.UICamera;
-        return ocean == null || labels == null || ocean == labels ? world : labels.ScreenToWorld(ocean.WorldToScreen(world));
-    }
+    private Vector2 OnLabelLayer(Vector2 world) => Loop.Services.Find<IFishStage>() is { } stage ? stage.OnLabelLayer(world) : world;
 
     private string FishName() => Transform.Parent?.GameObject.Name ?? Name;
 

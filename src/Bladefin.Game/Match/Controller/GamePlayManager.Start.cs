@@ -23,6 +23,7 @@ public sealed partial class GamePlayManager
     protected override void Awake()
     {
         base.Awake();
+        OfferToFish();
         if (!GameService.HasInstance)
         {
             Loop.Log.Warning("The match scene was opened without the application service; going to the start-up scene instead.");
