@@ -49,7 +49,8 @@ public static class UsageText
           --scene NAME     start in the scene NAME instead of the default one; the menu screens,
                            each on a staged profile in a throwaway data folder, are
                            screen-chosefish, screen-shop, screen-shop-blades, screen-settings,
-                           screen-rating, screen-pause; the end screen of a staged match, won or
+                           screen-rating, screen-pause, screen-map, screen-ocean,
+                           screen-ocean-tutorial; the end screen of a staged match, won or
                            lost, is end-win and end-lose
           --seed S         the run's random seed, a whole number; the same seed replays the same match
           --data-dir DIR   keep all player data in DIR instead of the user's data folder

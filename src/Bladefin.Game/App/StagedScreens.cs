@@ -10,7 +10,9 @@ using Bladefin.Engine.Timing;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Profile;
 using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.MapOcean;
 using Bladefin.Game.UI.Screens.Shop;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.App;
 
@@ -31,6 +33,9 @@ public static class StagedScreens
         (Prefix + "settings", static loop => Show(loop, GUIName.GUI_SettingHandler)),
         (Prefix + "rating", static loop => Show(loop, GUIName.GUI_RatingHandler)),
         (Prefix + "pause", static loop => PauseAMatch(loop)),
+        (Prefix + "map", static loop => Show(loop, GUIName.GUI_MapOceanHandler, OceanTutorial.Placement.Home)),
+        (Prefix + "ocean", static loop => OpenOcean(loop)),
+        (Prefix + "ocean-tutorial", static loop => OceanTutorialAgain(loop)),
     ];
 
     public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);
@@ -73,6 +78,7 @@ public static class StagedScreens
         store.SetInt(PrefKeys.IsFinishTutorial, 1);
         store.SetInt(UserDataService.USER_PLAYED_COUNT, 12);
         store.SetInt(PrefKeys.isFirstOpen, 1);
+        store.SetInt(MapOcean.TutorialFinishedPrefix + catalogue.MapDatas[1].Id, 1);
     }
 
     private static void Build(FrameLoop loop, Func<FrameLoop, IEnumerator> open)
@@ -93,6 +99,24 @@ public static class StagedScreens
     {
         GUIManager.On(loop).ShowGUI(screen, parameter);
         yield break;
+    }
+
+    private static IEnumerator OpenOcean(FrameLoop loop)
+    {
+        GUIManager.On(loop).ShowGUI(GUIName.GUI_MapOceanHandler, OceanTutorial.Placement.Home);
+        yield return null;
+        var map = GUIManager.On(loop).GetGUI<MapOcean>(GUIName.GUI_MapOceanHandler)!;
+        map.FindChild(loop.Services.Get<GameConfigManager>().FishDataConfig.MapDatas[0].Id)!.OnChildClicked();
+    }
+
+    /// <summary>Forgets that the newest ocean's tutorial was done and comes back to the selection screen, which starts it.</summary>
+    private static IEnumerator OceanTutorialAgain(FrameLoop loop)
+    {
+        MapOcean.SetFinishTutorial(loop, false);
+        var screens = GUIManager.On(loop);
+        screens.HideGUI(GUIName.GUI_ChoseFishHandler);
+        yield return Wait.Seconds(0.5f);
+        screens.ShowGUI(GUIName.GUI_ChoseFishHandler);
     }
 
     /// <summary>Starts a match with the staged pick and presses its pause button once the fish swim.</summary>

@@ -16,6 +16,15 @@ public sealed class UiButton : UiControl
 
     public event Action? Released;
 
+    /// <summary>Clicks the button from code, as a tap on it would when it is interactable; a copy of a button passes its taps on this way.</summary>
+    public void Click()
+    {
+        if (IsInteractableInHierarchy)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
     protected internal override void OnPointerDown(in UiPointerEvent e) => Pressed?.Invoke();
 
     protected internal override void OnPointerUp(in UiPointerEvent e) => Released?.Invoke();

@@ -6,6 +6,7 @@ using Bladefin.Game.UI.Screens.BonusMiniFish;
 using Bladefin.Game.UI.Screens.EndGame;
 using Bladefin.Game.UI.Screens.Loading;
 using Bladefin.Game.UI.Screens.LoadingAds;
+using Bladefin.Game.UI.Screens.MapOcean;
 using Bladefin.Game.UI.Screens.Matching;
 using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.Shop;
@@ -32,6 +33,7 @@ public static class GameScreens
 
         Add<LoadingAdsHandler>(manager, GUIName.GUI_LoadingAdsHandler, () => LoadingAdsTemplate.Build(loop));
         Add<ShopHandler>(manager, GUIName.GUI_ShopHandler, () => ShopTemplate.Build(loop));
+        Add<MapOceanHandler>(manager, GUIName.GUI_MapOceanHandler, () => MapOceanTemplate.Build(loop));
         Add<PauseGameHandler>(manager, GUIName.GUI_PauseGameHandler, () => PopupTemplates.BuildPause(loop));
         Add<SettingHandler>(manager, GUIName.GUI_SettingHandler, () => PopupTemplates.BuildSetting(loop));
         Add<RatingHandler>(manager, GUIName.GUI_RatingHandler, () => PopupTemplates.BuildRating(loop));

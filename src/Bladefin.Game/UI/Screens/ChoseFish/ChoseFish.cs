@@ -107,7 +107,11 @@ public sealed class ChoseFish : GUIBase
 
     public override void OnEndShowing()
     {
-        if (GameService.On(Loop).FirebaseRemoteConfig.EnableRating && Popups.Rating.IsShowRate(Loop))
+        if (Profile.UserData.IsActiveMapOcean && !MapOcean.MapOcean.IsFinishTutorial(Loop))
+        {
+            GUIManager.On(Loop).ShowGUI(GUIName.GUI_MapOceanHandler, Tutorials.OceanTutorial.Placement.Home);
+        }
+        else if (GameService.On(Loop).FirebaseRemoteConfig.EnableRating && Popups.Rating.IsShowRate(Loop))
         {
             GUIManager.On(Loop).ShowGUI(GUIName.GUI_RatingHandler);
         }
@@ -240,7 +244,7 @@ public sealed class ChoseFish : GUIBase
 
     public void OnClickSetting() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_SettingHandler);
 
-    public void OnMapOceanClicked() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_MapOceanHandler);
+    public void OnMapOceanClicked() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_MapOceanHandler, Tutorials.OceanTutorial.Placement.Home);
 
     /// <summary>The name as it is kept, committed when the player leaves the field.</summary>
     public void OnNameEditEnded(string typed)

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Texts;
+
+namespace Bladefin.Game.UI.Screens.Tutorials;
+
+/// <summary>The ocean tutorial's look: a dim per step that leaves only the lifted button to press, and the guide's speech bubble.</summary>
+public static class OceanTutorialTemplate
+{
+    public static OceanTutorial Build(FrameLoop loop, Transform canvas, MapOcean.MapOcean map, UiOpacityGroup mapContent)
+    {
+        var texts = TextTable.For(loop);
+        var root = ScreenParts.Fill<UiOpacityGroup>(canvas, "OceanTutorial");
+        var tutorial = root.GameObject.AddComponent<OceanTutorial>();
+        tutorial.map = map;
+        tutorial.mapContent = mapContent;
+        tutorial.control = Dim(root.Transform, "Control").GameObject;
+        tutorial.step1_home = Step(root.Transform, "Step1Home", texts.Get("tutorial.ocean.step1"), 1150, out _);
+        tutorial.step1_endgame = Step(root.Transform, "Step1EndGame", texts.Get("tutorial.ocean.step1"), 1150, out _);
+        tutorial.step2 = Step(root.Transform, "Step2", string.Empty, 1650, out tutorial.step2MessageText);
+        tutorial.step2Next = MenuParts.Button(tutorial.step2.Transform, "Next", UiAnchors.TopRight, new Vector2(-20, 1540), new Vector2(300, 100), MenuParts.Orange, texts.Get("tutorial.next"), 48);
+        tutorial.step3 = Step(root.Transform, "Step3", string.Empty, 1650, out tutorial.step3MessageText);
+        tutorial.step4 = Step(root.Transform, "Step4", texts.Get("tutorial.ocean.step4"), 1650, out _);
+        tutorial.girlAnimator = TutorialTemplates.Guide(loop, root.Transform, new Vector2(30, 1650));
+        foreach (var step in new[] { tutorial.step1_home, tutorial.step1_endgame, tutorial.step2, tutorial.step3, tutorial.step4 })
+        {
+            step.SetActive(false);
+        }
+
+        root.GameObject.SetActive(false);
+        return tutorial;
+    }
+
+    private static UiImage Dim(Transform parent, string name)
+    {
+        var dim = ScreenParts.Fill<UiImage>(parent, name);
+        dim.Color = new Color(0f, 0.02f, 0.08f, 0.6f);
+        dim.RaycastTarget = true;
+        return dim;
+    }
+
+    private static GameObject Step(Transform root, string name, string text, float bubbleY, out UiLabel message)
+    {
+        var panel = ScreenParts.Fill<UiOpacityGroup>(root, name);
+        Dim(panel.Transform, "Dim").Color = new Color(0f, 0.02f, 0.08f, 0.35f);
+        message = TutorialTemplates.Bubble(panel.Transform, new Vector2(300, bubbleY), text);
+        return panel.GameObject;
+    }
+}

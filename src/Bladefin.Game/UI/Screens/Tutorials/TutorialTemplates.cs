@@ -1,0 +1,46 @@
+using System.Numerics;
+using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Objects;
+using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Art;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.UI.Screens.Shop;
+
+namespace Bladefin.Game.UI.Screens.Tutorials;
+
+/// <summary>Pieces every tutorial shares: the guide and her speech bubble.</summary>
+public static class TutorialTemplates
+{
+    public static readonly Vector2 BubbleSize = new(740, 240);
+
+    /// <summary>The guide: the first fish of the catalogue in a ring of light, crowned while she has something to show off.</summary>
+    public static TutorialGuide Guide(FrameLoop loop, Transform parent, Vector2 topLeft)
+    {
+        var ring = ScreenParts.Panel(parent, "Guide", UiAnchors.TopLeft, topLeft, new Vector2(240, 240), new Color(1f, 1f, 1f, 0.92f), 120);
+        var fish = ScreenParts.Add<UiImage>(ring.Transform, "Fish", UiAnchors.Center, new Vector2(0, 20), new Vector2(210, 150));
+        var catalogue = loop.Services.Get<GameConfigManager>().FishDataConfig;
+        fish.Sprite = ItemPictures.Fish(loop, catalogue.FishDatas[0].AssetId);
+        fish.PreserveAspect = true;
+        fish.RaycastTarget = false;
+        var crown = ScreenParts.Add<UiImage>(ring.Transform, "Crown", UiAnchors.TopCenter, new Vector2(0, -40), new Vector2(120, 90));
+        crown.Sprite = loop.Services.Get<ArtLibrary>().GetCrown(1);
+        crown.PreserveAspect = true;
+        crown.RaycastTarget = false;
+        var guide = ring.GameObject.AddComponent<TutorialGuide>();
+        guide.CrownGo = crown.GameObject;
+        guide.SetTrigger(TutorialGuide.NoCrown);
+        return guide;
+    }
+
+    /// <summary>A speech bubble with its text, its top-left corner at <paramref name="topLeft"/>.</summary>
+    public static UiLabel Bubble(Transform parent, Vector2 topLeft, string text)
+    {
+        var bubble = ScreenParts.Panel(parent, "Bubble", UiAnchors.TopLeft, topLeft, BubbleSize, new Color(1f, 1f, 1f, 0.96f), 48);
+        var label = ScreenParts.Label(bubble.Transform, "Text", UiAnchors.Center, Vector2.Zero, BubbleSize - new Vector2(60, 40), text, 46, new Color(0.05f, 0.16f, 0.3f));
+        label.OutlineColor = Color.Clear;
+        label.Wrap = true;
+        return label;
+    }
+}
