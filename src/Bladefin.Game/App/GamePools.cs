@@ -43,7 +43,7 @@ public static class GamePools
     /// <summary>Makes every pool, a frame's budget at a time.</summary>
     public static IEnumerator ICreatePool(FrameLoop loop, FishAssetsConfig assets)
     {
-        var templates = TemplateLibrary.Instance;
+        var templates = TemplateLibrary.On(loop);
         foreach (var (name, size) in Pools(assets))
         {
             var build = templates.Find(name);

@@ -6,7 +6,7 @@ namespace Bladefin.Game.Core;
 /// <summary>
 /// The game's object templates: builder functions registered by name (an asset id such as
 /// "shark01Body", or a pool name such as "energy"). Pools build their copies from these.
-/// One library per host, reached through <see cref="Instance"/> or <see cref="On"/>.
+/// One library per host, reached through <see cref="On"/>.
 /// </summary>
 public sealed class TemplateLibrary
 {
@@ -14,9 +14,6 @@ public sealed class TemplateLibrary
     private readonly FrameLoop loop;
 
     private TemplateLibrary(FrameLoop loop) => this.loop = loop;
-
-    /// <summary>The library of the running host.</summary>
-    public static TemplateLibrary Instance => On(FrameLoop.Running);
 
     /// <summary>The library of the given host, made on first use.</summary>
     public static TemplateLibrary On(FrameLoop loop)

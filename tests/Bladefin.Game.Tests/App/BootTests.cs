@@ -113,7 +113,7 @@ public sealed class BootTests
     public void AFailingStartUpStepIsLoggedAndTheRestOfTheBootStillRuns()
     {
         using var rig = new BootRig(beforeStart: loop =>
-            TemplateLibrary.Instance.Register(GamePools.FacilityPools[0].Name, () => throw new InvalidOperationException("broken template")));
+            TemplateLibrary.On(loop).Register(GamePools.FacilityPools[0].Name, () => throw new InvalidOperationException("broken template")));
 
         rig.RunBoot();
 

@@ -1,5 +1,6 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Core;
+using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Tests.Fish.Presentation;
 
@@ -34,8 +35,8 @@ public sealed class SecondHostTests
 
         // A frame of the first makes it the running host again, and its accessors resolve to it.
         first.Loop.Step(1f / 60f, 0);
-        Assert.Same(firstTemplates, TemplateLibrary.Instance);
+        Assert.Same(first.Game.Config, GameConfigManager.Instance);
         second.Loop.Step(1f / 60f, 0);
-        Assert.Same(TemplateLibrary.On(second.Loop), TemplateLibrary.Instance);
+        Assert.Same(second.Game.Config, GameConfigManager.Instance);
     }
 }

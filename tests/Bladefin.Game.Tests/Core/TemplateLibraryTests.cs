@@ -11,7 +11,7 @@ public sealed class TemplateLibraryTests
     public void APoolWhoseTemplateLacksANeededPartFailsWhenItIsMadeNamingBoth()
     {
         var game = new GameFixture();
-        var library = TemplateLibrary.Instance;
+        var library = TemplateLibrary.On(game.Loop);
         library.Register<SushiCollect>("bareMeat", () => new GameObject(game.Loop, "bareMeat"));
         library.Register<SushiCollect>("meat", () =>
         {

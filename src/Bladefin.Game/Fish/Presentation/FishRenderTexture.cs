@@ -40,7 +40,7 @@ public sealed class FishRenderTexture : Behaviour
             return;
         }
 
-        fishGo = TemplateLibrary.Instance.Instantiate(asset.Id + "Body");
+        fishGo = TemplateLibrary.On(Loop).Instantiate(asset.Id + "Body");
         if (fishGo == null)
         {
             return;
@@ -60,7 +60,7 @@ public sealed class FishRenderTexture : Behaviour
             return;
         }
 
-        bladeGo = TemplateLibrary.Instance.Instantiate(asset.Id + "_1");
+        bladeGo = TemplateLibrary.On(Loop).Instantiate(asset.Id + "_1");
         if (bladeGo == null)
         {
             return;

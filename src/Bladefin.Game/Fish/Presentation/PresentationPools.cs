@@ -47,7 +47,7 @@ public static class PresentationPools
 
     private static ObjectPool? MakeStandInPool(FrameLoop loop, string poolName, string assetId, string standIn, string piece)
     {
-        var library = TemplateLibrary.Instance;
+        var library = TemplateLibrary.On(loop);
         var own = library.Find(poolName);
         if (own != null)
         {

@@ -157,7 +157,7 @@ public sealed class FishRendererAssemblyTests
         var art = new ArtLibrary(game.Log, paint: false);
 
         PresentationTemplates.RegisterAll(game.Loop, assets, game.Config.FlagAssetsConfig, art);
-        var body = TemplateLibrary.Instance.Instantiate(PresentationRig.Kind + "Body")!;
+        var body = TemplateLibrary.On(game.Loop).Instantiate(PresentationRig.Kind + "Body")!;
 
         Assert.Single(game.LogLines.Entries, e => e.Message.Contains($"'{PresentationRig.Kind}' has no look"));
         Assert.Contains(StandInLook.Id, body.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Id);
