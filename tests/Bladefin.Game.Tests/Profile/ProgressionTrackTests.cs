@@ -244,4 +244,30 @@ public sealed class ProgressionTrackTests
         Assert.Equal(0, rig.Data.CurrentFragmentProgression);
         Assert.True(rig.Profile.Service.IsCompleteProgress());
     }
+
+    [Fact]
+    public void A_run_killed_between_the_close_and_the_claim_loses_nothing_and_pays_nothing_twice()
+    {
+        using var rig = new TrackRig();
+        rig.Main.Init();
+        rig.Profile.Service.AddFragmentToProgress(7);
+
+        var service = rig.Profile.Restart();
+        service.Load();
+        var data = service.UserData;
+        Assert.Equal(("reefdart", 5, 5), (data.CurrentIDProgression, data.CurrentFragmentProgression, data.TargetFragmentProgression));
+        Assert.Equal(["reefdart"], data.listFishPassProgression);
+        Assert.Empty(data.listFishUnlocked);
+        Assert.Equal("swordtail", data.FishIdSelected);
+
+        ProgressionMapManager.Instance.Init();
+        ProgressionMapManager.Instance.RefreshProgressStatus(true);
+        service.Save(true);
+        var again = rig.Profile.Restart();
+        again.Load();
+
+        Assert.Equal(("kelp_forest", 1, 0), (again.UserData.CurrentIDProgression, again.UserData.CurrentIndexProgression, again.UserData.CurrentFragmentProgression));
+        Assert.Equal(["reefdart"], again.UserData.listFishPassProgression);
+        Assert.Empty(again.UserData.listFishUnlocked);
+    }
 }
