@@ -246,7 +246,7 @@ public sealed class ProgressionTrackTests
     }
 
     [Fact]
-    public void A_run_killed_between_the_close_and_the_claim_loses_nothing_and_pays_nothing_twice()
+    public void ARunKilledBetweenTheCloseAndTheClaimLosesNothingAndPaysNothingTwice()
     {
         using var rig = new TrackRig();
         rig.Main.Init();
