@@ -61,6 +61,11 @@ public static class ReplayCommand
         if (difference != null)
         {
             errors.WriteLine($"bladefin: the replay {path} did not play the same: {difference}");
+            if (replay.Header.GameVersion != ReplayRecorder.GameVersion)
+            {
+                errors.WriteLine($"bladefin: it was recorded by version {replay.Header.GameVersion} of the game and this is {ReplayRecorder.GameVersion}; the difference may come from the code.");
+            }
+
             return Launcher.Failure;
         }
 

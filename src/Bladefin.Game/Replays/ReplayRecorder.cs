@@ -21,6 +21,10 @@ public sealed class ReplayRecorder : IDisposable
 
     private ReplayRecorder(ReplayWriter writer) => this.writer = writer;
 
+    /// <summary>This build's version, as a replay's header records it.</summary>
+    public static readonly string GameVersion =
+        typeof(ReplayRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     /// <summary>The files of the data folder that a start-up reads, kept in the header.</summary>
     public static readonly string[] DataFiles = [GameServices.StoreFileName, FirebaseManager.OverrideFileName];
 
@@ -53,7 +57,7 @@ public sealed class ReplayRecorder : IDisposable
         {
             Seed = loop.Seed,
             ContentHash = ContentHash.Of(contentDirectory),
-            GameVersion = typeof(ReplayRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown",
+            GameVersion = GameVersion,
             Culture = CultureInfo.CurrentUICulture.Name,
             Scene = scene,
             SimulateNotch = simulateNotch,
