@@ -170,7 +170,7 @@ public sealed class DesktopHost : IDisposable
         return picture;
     }
 
-    public bool ShouldClose() => closeRequested || Raylib.WindowShouldClose();
+    public bool ShouldClose() => closeRequested || Loop.Application.IsQuitRequested || Raylib.WindowShouldClose();
 
     /// <summary>Tells the game once that the application is going away, while it can still save.</summary>
     public void RaiseQuitting()

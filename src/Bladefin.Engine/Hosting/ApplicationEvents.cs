@@ -21,5 +21,10 @@ public sealed class ApplicationEvents
         FocusChanged?.Invoke(hasFocus);
     }
 
+    /// <summary>Set when the game asks to close; the host closes after the frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
     public void RaiseQuitting() => Quitting?.Invoke();
+
+    public void RequestQuit() => IsQuitRequested = true;
 }

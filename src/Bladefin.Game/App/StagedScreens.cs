@@ -36,6 +36,7 @@ public static class StagedScreens
         (Prefix + "map", static loop => Show(loop, GUIName.GUI_MapOceanHandler, OceanTutorial.Placement.Home)),
         (Prefix + "ocean", static loop => OpenOcean(loop)),
         (Prefix + "ocean-tutorial", static loop => OceanTutorialAgain(loop)),
+        (Prefix + "devpanel", static loop => Show(loop, GUIName.GUI_GameConfigHandler)),
     ];
 
     public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);

@@ -71,10 +71,13 @@ public abstract class UserDataServiceBase<TService, TData> : Singleton<TService>
 
     public void SetDirty() => isDirty = true;
 
+    /// <summary>Set once every stored key has been wiped on purpose: nothing may write the old profile back.</summary>
+    public bool SavesBlocked { get; set; }
+
     /// <summary>Writes the record when it changed, or always when <paramref name="force"/> is set.</summary>
     public void Save(bool force)
     {
-        if (userData == null || (!isDirty && !force))
+        if (userData == null || SavesBlocked || (!isDirty && !force))
         {
             return;
         }

@@ -4,6 +4,7 @@ using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.BonusMiniFish;
 using Bladefin.Game.UI.Screens.EndGame;
+using Bladefin.Game.UI.Screens.DeveloperPanel;
 using Bladefin.Game.UI.Screens.Loading;
 using Bladefin.Game.UI.Screens.LoadingAds;
 using Bladefin.Game.UI.Screens.MapOcean;
@@ -31,6 +32,7 @@ public static class GameScreens
         home.showCurve = new AnimCurve(new CurveKey(0, 1.06f), new CurveKey(0.28f, 1f));
         home.hideAnim = GUIAnimShowHide.Direct;
 
+        Add<GameConfigHandler>(manager, GUIName.GUI_GameConfigHandler, () => GameConfigTemplate.Build(loop));
         Add<LoadingAdsHandler>(manager, GUIName.GUI_LoadingAdsHandler, () => LoadingAdsTemplate.Build(loop));
         Add<ShopHandler>(manager, GUIName.GUI_ShopHandler, () => ShopTemplate.Build(loop));
         Add<MapOceanHandler>(manager, GUIName.GUI_MapOceanHandler, () => MapOceanTemplate.Build(loop));

@@ -3,7 +3,6 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI;
-using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 
@@ -60,19 +59,6 @@ public static class ScreenParts
         label.OutlineColor = Ink;
         label.ShrinkToFit = true;
         return label;
-    }
-
-    /// <summary>A rounded button face of <paramref name="color"/> with a white outlined label filling it.</summary>
-    public static UiButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize, out UiLabel label)
-    {
-        var face = Panel(parent, name, anchor, position, size, color, size.Y / 2f);
-        face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<UiButton>();
-        label = Fill<UiLabel>(face.Transform, "Label");
-        label.FontSize = fontSize;
-        label.Color = Color.White;
-        label.OutlineColor = Ink;
-        return button;
     }
 
     /// <summary>

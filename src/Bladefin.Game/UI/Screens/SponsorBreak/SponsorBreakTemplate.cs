@@ -44,9 +44,8 @@ public static class SponsorBreakTemplate
         tagLabel.FontSize = 40;
         tagLabel.Color = Foam;
 
-        var closeButton = ScreenParts.Button(root, "Close", UiAnchors.TopRight, new Vector2(-60, 80), new Vector2(240, 80), Pill, 40, out var closeLabel);
+        var closeButton = MenuParts.Button(root, "Close", UiAnchors.TopRight, new Vector2(-60, 80), new Vector2(240, 80), Pill, texts.Get("ads.sponsor.close"), 40);
         closeButton.Rect.Pivot = new Vector2(1f, 0f);
-        closeLabel.Text = texts.Get("ads.sponsor.close");
 
         var frame = ScreenParts.Panel(root, "Frame", UiAnchors.Center, new Vector2(0, -180), new Vector2(880, 760), Frame, 60);
         var light = ScreenParts.Add<UiImage>(frame.Transform, "Light", UiAnchors.Center, Vector2.Zero, new Vector2(900, 900));
@@ -66,7 +65,8 @@ public static class SponsorBreakTemplate
 
         var countdown = ScreenParts.Label(root, "Countdown", UiAnchors.BottomCenter, new Vector2(0, -220), new Vector2(700, 100), string.Empty, 54, Foam);
 
-        var collectButton = ScreenParts.Button(root, "Collect", UiAnchors.BottomCenter, new Vector2(0, -200), new Vector2(620, 170), Orange, 84, out var collectLabel);
+        var collectButton = MenuParts.Button(root, "Collect", UiAnchors.BottomCenter, new Vector2(0, -200), new Vector2(620, 170), Orange, string.Empty, 84);
+        var collectLabel = MenuParts.LabelOf(collectButton);
 
         var card = canvas.GameObject.AddComponent<SponsorBreakCard>();
         card.headline = headline;
