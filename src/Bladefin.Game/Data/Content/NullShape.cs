@@ -10,7 +10,11 @@ namespace Bladefin.Game.Data.Content;
 /// </summary>
 internal static class NullShape
 {
-    private static readonly NullabilityInfoContext Nullability = new();
+    // The context caches what it reads and is not safe across threads; parallel starts (tests, simulate) each get their own.
+    [ThreadStatic]
+    private static NullabilityInfoContext? nullability;
+
+    private static NullabilityInfoContext Nullability => nullability ??= new();
 
     public static void Check(object record, string source, string path, ContentProblems problems) =>
         Walk(record, source, path, problems);
