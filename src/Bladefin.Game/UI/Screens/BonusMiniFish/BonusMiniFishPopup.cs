@@ -73,9 +73,9 @@ public sealed class BonusMiniFishPopup : GUIBase
     {
         var texts = TextTable.For(Loop);
         int n = 0;
-        if (UserDataService.HasInstance && UserDataService.Instance.HasUserData)
+        if (Loop.Services.Find<UserDataService>() is { HasUserData: true })
         {
-            foreach (string id in UserDataService.Instance.UserData.listEndlessMiniFish)
+            foreach (string id in UserDataService.On(Loop).UserData.listEndlessMiniFish)
             {
                 if (string.Equals(id, data.FishId, StringComparison.Ordinal))
                 {

@@ -13,7 +13,7 @@ public static class BonusMiniFishTemplate
 {
     public const int SortOrder = 62;
 
-    private static readonly Vector2 CardSize = new(900f, 1100f);
+    private static readonly Vector2 CardSize = new(900f, 1180f);
 
     public static GameObject Build(FrameLoop loop)
     {
@@ -29,7 +29,7 @@ public static class BonusMiniFishTemplate
         glow.Color = new(0.7f, 0.95f, 1f, 0.55f);
         glow.PreserveAspect = false;
         var picture = EndGameParts.Picture(glow.Transform, "MiniFish", UiAnchors.Center, Vector2.Zero, new Vector2(380, 300));
-        var skill = HudParts.Label(card.Transform, "Skill", UiAnchors.TopCenter, new Vector2(0, 790), new Vector2(800, 110), 48, HudStyle.Text);
+        var skill = HudParts.Label(card.Transform, "Skill", UiAnchors.TopCenter, new Vector2(0, 790), new Vector2(800, 130), 46, HudStyle.Text);
         skill.Wrap = true;
 
         var (close, closeLabel) = EndGameParts.Button(card.Transform, "Close", UiAnchors.BottomCenter, new Vector2(0, -70), new Vector2(520, 140), EndGameParts.Play, 60);

@@ -48,7 +48,7 @@ public sealed class EndGameEndless : EndGameScreen
     protected override void ApplyResult()
     {
         var texts = TextTable.For(Loop);
-        var profile = UserDataService.Instance.UserData;
+        var profile = UserDataService.On(Loop).UserData;
         int cap = Loop.Services.Get<GameConfigManager>().GamePlayConfig.EndlessCapLevel;
         winGo.SetActive(!data.IsDead);
         gameoverGo.SetActive(data.IsDead);

@@ -7,6 +7,7 @@ using Bladefin.Game.App;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Progression;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.UI.Screens.EndGame;
 
@@ -47,10 +48,10 @@ public abstract class EndGameScreen : GUIBase
         isFinishAnimEndgame = false;
         isLeaving = false;
         ApplyResult();
-        bool tutorial = GameService.Instance.TutorialSession > 0;
+        bool tutorial = GameService.On(Loop).TutorialSession > 0;
         homeGo.SetActive(!tutorial);
         shopGo.SetActive(!tutorial);
-        ContentProgression.Init(Result ?? EndMatchResult.From(Match.Controller.GamePlayManager.Instance), OnPanelHeadsIn);
+        ContentProgression.Init(Result ?? EndMatchResult.From(Match.Controller.GamePlayManager.On(Loop)), OnPanelHeadsIn);
         fadeElapsed = -1f;
         UserInputCanvas.Alpha = 0f;
         UserInputCanvas.Interactable = false;
@@ -71,9 +72,9 @@ public abstract class EndGameScreen : GUIBase
 
     public void OnClickShop() => Leave(ShopAction);
 
-    public static void OnClickSetting() => GUIManager.Instance.ShowGUI(GUIName.GUI_SettingHandler, []);
+    public void OnClickSetting() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_SettingHandler, []);
 
-    public static void OnMapOceanClicked() => GUIManager.Instance.ShowGUI(GUIName.GUI_MapOceanHandler, []);
+    public void OnMapOceanClicked() => GUIManager.On(Loop).ShowGUI(GUIName.GUI_MapOceanHandler, [OceanTutorial.Placement.EndGame]);
 
     /// <summary>The match's own result when it gave one (a staged screen), else it is read from the match.</summary>
     protected abstract EndMatchResult? Result { get; }
@@ -116,7 +117,7 @@ public abstract class EndGameScreen : GUIBase
             }
         }
 
-        if (handler != null && IsSkipPressed() && GUIManager.Instance.IsGUIOnTop(handler.guiName))
+        if (handler != null && IsSkipPressed() && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
         {
             EndgameAnimController.Skip();
             ContentProgression.SkipAnimations();

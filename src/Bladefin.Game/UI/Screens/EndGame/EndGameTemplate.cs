@@ -36,7 +36,7 @@ public static class EndGameTemplate
         var canvas = Build<EndGameEndless>(loop, "EndGameEndless", EndlessCardTop, out var screen);
         var texts = TextTable.For(loop);
         var banner = screen.winGo.Transform.Parent!;
-        screen.EndlessResult = HudParts.Label(banner, "Result", UiAnchors.TopCenter, new Vector2(0, 150), new Vector2(800, 70), 52, HudStyle.SoftText);
+        screen.EndlessResult = HudParts.Label(banner, "Result", UiAnchors.TopCenter, new Vector2(0, 168), new Vector2(800, 60), 46, HudStyle.SoftText);
         var run = HudParts.Box(canvas.Transform, "Run", UiAnchors.TopCenter, new Vector2(0, 240), new Vector2(1000, 90));
         var caption = HudParts.Label(run.Transform, "LevelCaption", UiAnchors.MiddleLeft, new Vector2(30, 0), new Vector2(160, 70), 40, HudStyle.SoftText);
         caption.Text = texts.Get("endless.level.caption");

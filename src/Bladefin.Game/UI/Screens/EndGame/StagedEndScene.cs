@@ -54,21 +54,21 @@ public sealed class StagedEndScene : Behaviour
 
     protected override void Start()
     {
-        if (!GameService.HasInstance)
+        if (Loop.Services.Find<GameService>() == null)
         {
             Loop.Services.Register(KeyValueStore.InMemory(Loop.Log));
             InitialScene.Build(Loop);
-            GameService.Instance.Enabled = false;
+            GameService.On(Loop).Enabled = false;
         }
 
-        var profile = UserDataService.Instance;
+        var profile = UserDataService.On(Loop);
         profile.Load();
-        var app = GameService.Instance;
+        var app = GameService.On(Loop);
         app.IsFinishTutorial = true;
         profile.UserPlayedCount = 1000;
-        var config = GameConfigManager.Instance;
+        var config = Loop.Services.Get<GameConfigManager>();
         var (result, step, before) = Staging(config, IsWin);
-        var tracks = ProgressionMapManager.Instance;
+        var tracks = ProgressionMapManager.On(Loop);
         tracks.Init();
         tracks.SetupNextProgress(step);
         profile.UserData.CurrentFragmentProgression = before;
@@ -77,7 +77,7 @@ public sealed class StagedEndScene : Behaviour
         app.CurrentSession.FishId = result.FishId;
         app.CurrentSession.BladeId = result.BladeId;
 
-        GUIManager.Instance.ShowGUI(GUIName.GUI_EndGameV2Handler, [new EndGameV2.Data { IsWin = IsWin, Result = result, OnHome = LogChoice, OnRetry = LogChoice, OnShop = LogChoice }]);
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_EndGameV2Handler, [new EndGameV2.Data { IsWin = IsWin, Result = result, OnHome = LogChoice, OnRetry = LogChoice, OnShop = LogChoice }]);
     }
 
     private static GameObject Stage(FrameLoop loop, bool isWin)

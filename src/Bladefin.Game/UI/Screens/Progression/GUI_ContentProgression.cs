@@ -13,6 +13,7 @@ using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Texts;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.UI.Screens.Progression;
 
@@ -92,7 +93,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
         TearDown();
         isShown = true;
         result = matchResult;
-        var profile = UserDataService.Instance.UserData;
+        var profile = UserDataService.On(Loop).UserData;
         mapButton.SetActive(profile.IsActiveMapOcean);
         isDoubleReward = true;
         if (result.HasPlayer)
@@ -105,7 +106,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
         }
 
         OnFinishAnimCollectHead = onFinishCollectHead;
-        var app = GameService.Instance;
+        var app = GameService.On(Loop);
         if (app.IsFinishTutorial && app.TutorialSession < 0)
         {
             CheckTrack(app);
@@ -161,7 +162,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
     private void CheckTrack(GameService app)
     {
         currentMap = Loop.Services.Get<GameConfigManager>().FishDataConfig.GetMapById(app.CurrentSession.MapId, Loop.Log);
-        track = new PanelTrack(ProgressionMapEventManager.Instance.TrackEventOf(currentMap));
+        track = new PanelTrack(ProgressionMapEventManager.On(Loop).TrackEventOf(currentMap));
         currentProgressInfo = track.Read();
         if (track.IsFinished)
         {
@@ -246,14 +247,18 @@ public sealed partial class GUI_ContentProgression : Behaviour
             var map = FindMap(info.CurrentIDProgression);
             if (map?.ShopData is { UnlockType: MapUnlockType.ProgressionSkipReward })
             {
-                mapButton.SetActive(UserDataService.Instance.UserData.IsActiveMapOcean);
-                GUIManager.Instance.ShowGUI(GUIName.GUI_MapOceanHandler);
+                mapButton.SetActive(UserDataService.On(Loop).UserData.IsActiveMapOcean);
+                if (!MapOcean.MapOcean.IsFinishTutorial(Loop))
+                {
+                    GUIManager.On(Loop).ShowGUI(GUIName.GUI_MapOceanHandler, [OceanTutorial.Placement.EndGame]);
+                }
+
                 CloseOffer();
                 return;
             }
         }
 
-        GUIManager.Instance.ShowGUI(GUIName.GUI_OfferProgressionHandler, [new OfferProgressionPopup.Data
+        GUIManager.On(Loop).ShowGUI(GUIName.GUI_OfferProgressionHandler, [new OfferProgressionPopup.Data
         {
             ProgressionInfo = info,
             ActionClose = CloseOffer,

@@ -189,8 +189,8 @@ public sealed class OfferProgressionPopup : GUIBase
 
     private bool IsOwned(ProgressionUserInfo info) => getShopItem switch
     {
-        FishShopItem => UserDataService.Instance.IsFishUnlocked(info.CurrentIDProgression),
-        BladeShopItem => UserDataService.Instance.IsBladeUnlocked(info.CurrentIDProgression),
+        FishShopItem => UserDataService.On(Loop).IsFishUnlocked(info.CurrentIDProgression),
+        BladeShopItem => UserDataService.On(Loop).IsBladeUnlocked(info.CurrentIDProgression),
         _ => false,
     };
 

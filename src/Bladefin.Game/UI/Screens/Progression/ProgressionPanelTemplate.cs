@@ -38,7 +38,7 @@ public static class ProgressionPanelTemplate
         glow.PreserveAspect = false;
         glow.Color = new Color(0.6f, 0.9f, 1f, 0.35f);
         panel.cloneFishBody = EndGameParts.Picture(clone.Transform, "Fish", UiAnchors.Center, new Vector2(-170, 0), new Vector2(360, 250));
-        panel.cloneBlade = EndGameParts.Picture(clone.Transform, "Blade", UiAnchors.Center, new Vector2(170, 0), new Vector2(400, 90));
+        panel.cloneBlade = EndGameParts.Picture(clone.Transform, "Blade", UiAnchors.Center, new Vector2(125, 0), new Vector2(400, 90));
         panel.PosClone = clone;
 
         var content = HudParts.Box(t, "FishHeadContent", UiAnchors.TopCenter, new Vector2(0, 420), new Vector2(1000, 620));
