@@ -1,4 +1,5 @@
 using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Desktop.CommandLine;
 
@@ -65,4 +66,7 @@ public sealed record LaunchOptions
 
     /// <summary>Take a phone-sized notch off the top of the window's safe area.</summary>
     public bool SimulateNotch { get; init; }
+
+    /// <summary>The screens' language for this run (<c>--lang en|zh</c>); null keeps the stored choice or the system's.</summary>
+    public Language? Language { get; init; }
 }

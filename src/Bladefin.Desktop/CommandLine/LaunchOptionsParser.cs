@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Desktop.CommandLine;
 
@@ -87,6 +88,7 @@ public static class LaunchOptionsParser
                 "--record" => options with { RecordPath = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--report" => options with { ReportDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--ip-lookup" => options with { IpLookupUrl = ParseHttpsUrl(name, value ?? TakeValue(args, ref index, name)) },
+                "--lang" => options with { Language = ParseLanguage(value ?? TakeValue(args, ref index, name)) },
                 "--simulate-notch" => value == null ? options with { SimulateNotch = true } : throw new CommandLineException($"{name} is a switch and takes no value."),
                 _ => throw new CommandLineException($"Unknown option '{name}'. Run 'bladefin --help' for the list."),
             };
@@ -184,7 +186,7 @@ public static class LaunchOptionsParser
 
         if (options.Command == LaunchCommand.Simulate)
         {
-            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--scene", "--record"])
+            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--scene", "--record", "--lang"])
             {
                 if (seen.Contains(notHere))
                 {
@@ -273,6 +275,9 @@ public static class LaunchOptionsParser
         "endless" => SimulatedMode.Endless,
         _ => throw new CommandLineException($"--mode is 'timed' or 'endless', got '{text}'."),
     };
+
+    private static Language ParseLanguage(string text) =>
+        Languages.TryParse(text, out var language) ? language : throw new CommandLineException($"--lang is 'en' or 'zh', got '{text}'.");
 
     private static Shard ParseShard(string text) =>
         Shard.Parse(text) ?? throw new CommandLineException($"--shard needs K/N with 1 <= K <= N (the K-th of N slices), got '{text}'.");

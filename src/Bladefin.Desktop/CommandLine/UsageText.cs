@@ -7,7 +7,7 @@ public static class UsageText
         Bladefin: a fish with a blade on its nose, an ocean full of rivals.
 
         Usage:
-          bladefin [--scene NAME] [--seed S] [--data-dir DIR] [--ip-lookup URL] [--simulate-notch]
+          bladefin [--scene NAME] [--seed S] [--lang en|zh] [--data-dir DIR] [--ip-lookup URL] [--simulate-notch]
                    [--record FILE]
               Opens the game window and plays; with --record, the run is written to FILE as a
               replay (the seed, the content's hash, the data it started from, every frame's input).
@@ -16,7 +16,7 @@ public static class UsageText
               Plays a recorded run back in the window, or with --verify without one, and checks
               the rankings, points and fish states it meets against the recorded ones.
 
-          bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--data-dir DIR]
+          bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--lang en|zh] [--data-dir DIR]
               Runs N frames in a real window, writes the last one to FILE.png and exits.
 
           bladefin simulate [--matches N] [--seed S] [--jobs J] [--fish ID,...] [--blade ID,...]
@@ -53,6 +53,8 @@ public static class UsageText
                            screen-ocean-tutorial; the end screen of a staged match, won or
                            lost, is end-win and end-lose
           --seed S         the run's random seed, a whole number; the same seed replays the same match
+          --lang en|zh     show the screens in English or Chinese for this run (default: the language
+                           chosen in the settings, else the system's)
           --data-dir DIR   keep all player data in DIR instead of the user's data folder
                            (simulate uses a temporary folder unless given one)
           --ip-lookup URL  ask this https IP-geolocation service for the player's country

@@ -87,6 +87,7 @@ public static class Launcher
             {
                 Location = new LocationOptions { IpLookupUrl = options.IpLookupUrl },
                 Notch = new NotchOptions { SimulateNotch = options.SimulateNotch },
+                Language = options.Language,
             });
         }
         catch (ContentException e)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladefin.Engine.Audio;
+using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Net;
 using Bladefin.Engine.Storage;
@@ -42,7 +43,7 @@ public static class GameServices
         services.Register(store);
         var config = new GameConfigManager(GameContentLoader.Load(assets), store, log);
         services.Register(config);
-        services.Register(TextTable.Load(assets, Languages.ForSystem(CultureInfo.CurrentUICulture), log));
+        services.Register(LoadTexts(assets, store, options, log));
 
         services.Register<INetworkReachability>(new NetworkReachability(log));
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
@@ -72,5 +73,18 @@ public static class GameServices
                 store.Save();
             }
         };
+    }
+
+    /// <summary>The text tables in the run's language; a difference between the tables is logged, and the other table stands in for what one lacks.</summary>
+    private static TextTable LoadTexts(TextAssets assets, KeyValueStore store, GameStartOptions options, Log log)
+    {
+        var language = options.Language ?? LanguageChoice.Read(store, Languages.ForSystem(CultureInfo.CurrentUICulture), log);
+        var texts = TextTable.Load(assets, language, log);
+        foreach (string problem in TextTableCheck.Check(texts).Lines)
+        {
+            log.Warning($"Text tables differ: {problem}.");
+        }
+
+        return texts;
     }
 }

@@ -1,5 +1,6 @@
 using Bladefin.Engine.Audio;
 using Bladefin.Game.Services.Device;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.App;
 
@@ -14,4 +15,7 @@ public sealed record GameStartOptions(string DataDirectory, string ContentDirect
 
     /// <summary>Whether to take a simulated notch off the screen's safe area.</summary>
     public NotchOptions Notch { get; init; } = new();
+
+    /// <summary>The language of this run's screens, over the stored choice and the system's; null leaves those to decide.</summary>
+    public Language? Language { get; init; }
 }

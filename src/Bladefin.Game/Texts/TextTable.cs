@@ -43,6 +43,8 @@ public sealed class TextTable
 
     public bool Has(string key) => tables[0].ContainsKey(key) || tables[1].ContainsKey(key);
 
+    public bool Has(string key, Language language) => tables[(int)language].ContainsKey(key);
+
     public void Use(Language language)
     {
         if (language == Current)

@@ -1,6 +1,7 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.Hud;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.BonusMiniFish;
@@ -57,7 +58,8 @@ public sealed class MatchScreens : Behaviour
             return;
         }
 
-        Notice.Show("PAUSED", "Take a breath. The ocean waits.", "RESUME", onResume, showHome ? "HOME" : null, showHome ? onHome : null, 0f, null);
+        var texts = TextTable.For(Loop);
+        Notice.Show(texts.Get("popup.pause.title"), texts.Get("match.pause.message"), texts.Get("popup.pause.resume"), onResume, showHome ? texts.Get("popup.pause.home") : null, showHome ? onHome : null, 0f, null);
     }
 
     public void HidePause()

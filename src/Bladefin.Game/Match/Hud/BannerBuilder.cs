@@ -3,6 +3,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Hud;
 
@@ -25,16 +26,16 @@ public static class BannerBuilder
         (new(-330f, 700f), 460f), (new(60f, -760f), 520f), (new(380f, -640f), 380f), (new(20f, 60f), 900f),
     ];
 
-    public static GameObject BossAppear(Transform parent) => Band(parent, "BossAppear", BossBand, "BOSS INCOMING!", "Only your blade can take it down", out _, out _);
+    public static GameObject BossAppear(Transform parent) => Band(parent, "BossAppear", BossBand, "match.banner.boss", out _, out _);
 
-    public static GameObject Win(Transform parent) => Band(parent, "WinGo", WinBand, "VICTORY!", "You rule this ocean", out _, out _);
+    public static GameObject Win(Transform parent) => Band(parent, "WinGo", WinBand, "match.banner.win", out _, out _);
 
-    public static GameObject WinEndless(Transform parent) => Band(parent, "WinEndlessGo", EndlessWinBand, "LEVEL CLEARED!", "A new companion is on its way", out _, out _);
+    public static GameObject WinEndless(Transform parent) => Band(parent, "WinEndlessGo", EndlessWinBand, "match.banner.cleared", out _, out _);
 
     /// <summary>The endless level banner: "LEVEL" and the number in its digits.</summary>
     public static GameObject EndlessBegin(Transform parent)
     {
-        var banner = Band(parent, "EndlessBeginGo", EndlessBeginBand, "LEVEL", "Survive until the clock runs out", out var band, out var title);
+        var banner = Band(parent, "EndlessBeginGo", EndlessBeginBand, "match.banner.level", out var band, out var title);
         title.Rect.AnchoredPosition = new Vector2(-120f, -10f);
         var digits = banner.AddComponent<UIEndlessBeginController>();
         digits.Imgx10 = HudParts.Label(band.Transform, "Imgx10", UiAnchors.Center, new Vector2(150f, -10f), new Vector2(110f, 170f), 150f, HudStyle.Gold);
@@ -62,7 +63,8 @@ public static class BannerBuilder
         return group.GameObject;
     }
 
-    private static GameObject Band(Transform parent, string name, Color color, string title, string subtitle, out UiImage band, out UiLabel titleLabel)
+    /// <summary>A band with the title and subtitle texts of <paramref name="key"/> (".title" and ".subtitle").</summary>
+    private static GameObject Band(Transform parent, string name, Color color, string key, out UiImage band, out UiLabel titleLabel)
     {
         var group = HudParts.Group(parent, name);
         band = HudParts.Shape(group.Transform, "Band", UiAnchors.Center, new Vector2(0f, BandTop), new Vector2(1180f, BandHeight), color, 0f);
@@ -70,9 +72,9 @@ public static class BannerBuilder
         HudParts.Shape(band.Transform, "EdgeTop", UiAnchors.TopCenter, Vector2.Zero, new Vector2(1180f, 10f), new(1f, 1f, 1f, 0.55f), 0f);
         HudParts.Shape(band.Transform, "EdgeBottom", UiAnchors.BottomCenter, Vector2.Zero, new Vector2(1180f, 10f), new(1f, 1f, 1f, 0.55f), 0f);
         titleLabel = HudParts.Label(band.Transform, "Title", UiAnchors.Center, new Vector2(0f, -22f), new Vector2(1000f, 150f), 124f, HudStyle.Text);
-        titleLabel.Text = title;
+        TextLabel.Bind(titleLabel, key + ".title");
         var sub = HudParts.Label(band.Transform, "Subtitle", UiAnchors.Center, new Vector2(0f, 78f), new Vector2(1000f, 60f), 42f, HudStyle.SoftText);
-        sub.Text = subtitle;
+        TextLabel.Bind(sub, key + ".subtitle");
         var pop = group.GameObject.AddComponent<HudPop>();
         pop.Group = group;
         group.GameObject.SetActive(false);

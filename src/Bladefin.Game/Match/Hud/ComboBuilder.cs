@@ -2,19 +2,20 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Hud;
 
 /// <summary>The combo bursts, one per combo size from a double kill, each hotter than the last.</summary>
 public static class ComboBuilder
 {
-    private static readonly (string Text, Color Colour)[] Bursts =
+    private static readonly (string Name, string Key, Color Colour)[] Bursts =
     [
-        ("DOUBLE KILL!", new(1f, 0.9f, 0.3f)),
-        ("TRIPLE KILL!", new(1f, 0.7f, 0.22f)),
-        ("QUADRA KILL!", new(1f, 0.45f, 0.2f)),
-        ("PENTA KILL!", new(1f, 0.3f, 0.45f)),
-        ("UNSTOPPABLE!", new(0.85f, 0.45f, 1f)),
+        ("DoubleKill", "match.combo.2", new(1f, 0.9f, 0.3f)),
+        ("TripleKill", "match.combo.3", new(1f, 0.7f, 0.22f)),
+        ("QuadraKill", "match.combo.4", new(1f, 0.45f, 0.2f)),
+        ("PentaKill", "match.combo.5", new(1f, 0.3f, 0.45f)),
+        ("Unstoppable", "match.combo.6", new(0.85f, 0.45f, 1f)),
     ];
 
     private const int Rays = 10;
@@ -25,15 +26,15 @@ public static class ComboBuilder
         var controller = holder.GameObject.AddComponent<EffectWowController>();
         for (int i = 0; i < Bursts.Length; i++)
         {
-            controller.listWowEffect.Add(Burst(holder.Transform, Bursts[i].Text, Bursts[i].Colour));
+            controller.listWowEffect.Add(Burst(holder.Transform, Bursts[i].Name, Bursts[i].Key, Bursts[i].Colour));
         }
 
         return controller;
     }
 
-    private static HudPop Burst(Transform parent, string text, Color colour)
+    private static HudPop Burst(Transform parent, string name, string key, Color colour)
     {
-        var group = HudParts.Group(parent, text);
+        var group = HudParts.Group(parent, name);
         var rays = HudParts.Box(group.Transform, "Rays", UiAnchors.Center, Vector2.Zero, new Vector2(10f, 10f));
         rays.GameObject.AddComponent<Spin>().DegreesPerSecond = 55f;
         for (int r = 0; r < Rays; r++)
@@ -47,7 +48,7 @@ public static class ComboBuilder
         // A dark ribbon under the words, so they read the same over bright water, fish and food.
         HudParts.Shape(group.Transform, "Ribbon", UiAnchors.Center, Vector2.Zero, new Vector2(860f, 150f), HudStyle.Ink.WithAlpha(0.8f), 75f);
         var label = HudParts.Label(group.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(820f, 150f), 104f, Color.Lerp(colour, Color.White, 0.2f));
-        label.Text = text;
+        TextLabel.Bind(label, key);
         var pop = group.GameObject.AddComponent<HudPop>();
         pop.Group = group;
         pop.StartScale = 2.1f;

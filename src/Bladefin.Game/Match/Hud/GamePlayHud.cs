@@ -7,6 +7,7 @@ using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Art;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Player;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Hud;
 
@@ -91,7 +92,7 @@ public static class GamePlayHud
     {
         var holder = HudParts.Box(root, "Energy", UiAnchors.BottomCenter, new Vector2(0f, -70f), new Vector2(EnergySize.X, EnergySize.Y + 46f));
         var caption = HudParts.Label(holder.Transform, "Caption", UiAnchors.TopCenter, Vector2.Zero, new Vector2(EnergySize.X, 40f), 30f, HudStyle.SoftText);
-        caption.Text = "ENERGY";
+        TextLabel.Bind(caption, "match.hud.energy");
         var rim = HudParts.Shape(holder.Transform, "EnergySlider", UiAnchors.BottomCenter, Vector2.Zero, EnergySize + new Vector2(8f, 8f), HudStyle.PanelRim, (EnergySize.Y + 8f) * 0.5f);
         var track = HudParts.Shape(rim.Transform, "Track", UiAnchors.Center, Vector2.Zero, EnergySize, HudStyle.EnergyTrack, EnergySize.Y * 0.5f);
         var fill = HudParts.Shape(track.Transform, "Fill", UiAnchors.MiddleLeft, Vector2.Zero, EnergySize, HudStyle.Energy, EnergySize.Y * 0.5f);

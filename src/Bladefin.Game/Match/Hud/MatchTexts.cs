@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data.Names;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Hud;
 
@@ -12,8 +13,8 @@ namespace Bladefin.Game.Match.Hud;
 /// </summary>
 public sealed class MatchTexts
 {
-    public const string KillFormat = "击败: {0}";
-    public const string PointFormat = "Point: {0}";
+    public const string KillKey = "match.hud.kills";
+    public const string PointKey = "match.hud.points";
 
     /// <summary>Scores up to this are made up front: a shielded autopilot ends a two-minute match near 5000.</summary>
     public const int PreparedPoints = 10000;
@@ -28,24 +29,24 @@ public sealed class MatchTexts
 
     private const int ComboSoundCount = 64;
 
-    private static readonly CompositeFormat KillText = CompositeFormat.Parse(KillFormat);
+    private readonly TextTable table;
 
-    private static readonly CompositeFormat PointText = CompositeFormat.Parse(PointFormat);
-
-    private MatchTexts()
+    private MatchTexts(TextTable table)
     {
-        Kills.Prefill(PreparedKills);
-        Points.Prefill(PreparedPoints);
+        this.table = table;
+        Kills = Worded(KillKey, KeptKills, PreparedKills);
+        Points = Worded(PointKey, KeptPoints, PreparedPoints);
+        table.Changed += OnLanguageChanged;
         Numbers.Prefill(PreparedPoints);
         Gains.Prefill(PreparedGains);
         ComboSounds.Prefill(ComboSoundCount);
     }
 
     /// <summary>The kill counter of timed matches.</summary>
-    public TextCache Kills { get; } = new(static k => string.Format(CultureInfo.InvariantCulture, KillText, k), KeptKills);
+    public TextCache Kills { get; private set; }
 
     /// <summary>The point counter of endless runs.</summary>
-    public TextCache Points { get; } = new(static p => string.Format(CultureInfo.InvariantCulture, PointText, p), KeptPoints);
+    public TextCache Points { get; private set; }
 
     /// <summary>Plain numbers: the ranking's points and places.</summary>
     public TextCache Numbers { get; } = new(static n => n.ToString(CultureInfo.InvariantCulture), KeptPoints);
@@ -65,10 +66,25 @@ public sealed class MatchTexts
         var texts = loop.Services.Find<MatchTexts>();
         if (texts == null)
         {
-            texts = new MatchTexts();
+            texts = new MatchTexts(TextTable.For(loop));
             loop.Services.Register(texts);
         }
 
         return texts;
+    }
+
+    /// <summary>The texts of a number with its words, in the language on screen, the likely ones made now.</summary>
+    private TextCache Worded(string key, int kept, int prepared)
+    {
+        var format = CompositeFormat.Parse(table.Get(key));
+        var cache = new TextCache(n => string.Format(CultureInfo.InvariantCulture, format, n), kept);
+        cache.Prefill(prepared);
+        return cache;
+    }
+
+    private void OnLanguageChanged()
+    {
+        Kills = Worded(KillKey, KeptKills, PreparedKills);
+        Points = Worded(PointKey, KeptPoints, PreparedPoints);
     }
 }

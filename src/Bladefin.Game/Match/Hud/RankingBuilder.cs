@@ -4,6 +4,7 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Art;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Hud;
 
@@ -32,7 +33,7 @@ public static class RankingBuilder
         var panel = HudParts.Panel(parent, "UIRanking", UiAnchors.TopRight, new Vector2(-28f, 40f), new Vector2(Width, height));
         var ranking = panel.GameObject.AddComponent<UIRanking>();
         var header = HudParts.Label(panel.Transform, "Header", UiAnchors.TopCenter, new Vector2(0f, 8f), new Vector2(Width - 40f, HeaderHeight - 8f), 32f, HudStyle.Gold);
-        header.Text = "TOP 5";
+        TextLabel.Bind(header, "match.hud.top");
 
         for (int k = 0; k < Rows; k++)
         {

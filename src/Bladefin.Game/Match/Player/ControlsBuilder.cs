@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Match.Hud;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Player;
 
@@ -104,7 +105,7 @@ public static class ControlsBuilder
         HudParts.Circle(glow.Transform, "Body", UiAnchors.Center, Vector2.Zero, RushSize - 22f, HudStyle.Rush);
         HudParts.Circle(glow.Transform, "Shine", UiAnchors.Center, new Vector2(0f, -28f), RushSize - 90f, new(1f, 1f, 1f, 0.16f));
         var label = HudParts.Label(glow.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(RushSize, 70f), 50f, HudStyle.Text);
-        label.Text = "RUSH";
+        TextLabel.Bind(label, "match.hud.rush");
         button.Face = glow.Rect;
         return button;
     }

@@ -126,8 +126,8 @@ public sealed class ChoseFish : GUIBase
         Memory.lastSelectBladeId = blade.Id;
         FishRender.Init(fish.Id, blade.Id);
         FishRender.GameObject.SetActive(true);
-        fishNameText.Text = fish.ShopData?.Name is { Length: > 0 } fishName ? fishName.ToUpperInvariant() : fish.Id;
-        bladeNameText.Text = blade.ShopData?.Name is { Length: > 0 } bladeName ? bladeName : blade.Id;
+        fishNameText.Text = CatalogueNames.Of(Texts, CatalogueNames.Fish, fish.Id, fish.ShopData?.Name).ToUpperInvariant();
+        bladeNameText.Text = CatalogueNames.Of(Texts, CatalogueNames.Blade, blade.Id, blade.ShopData?.Name);
         CheckPlayable();
         PopupUnlock.SetActive(false);
     }

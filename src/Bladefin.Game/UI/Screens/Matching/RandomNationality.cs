@@ -6,6 +6,7 @@ using Bladefin.Game.Core;
 using Bladefin.Game.Data.Catalogues;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens.Matching;
@@ -25,7 +26,7 @@ public sealed class RandomNationality : GUIBase
 
     public const int MaxDots = 3;
 
-    private static readonly string[] Titles = ["匹配.", "匹配..", "匹配...", "匹配...."];
+    private readonly string[] titles = new string[MaxDots + 1];
 
     public UiLabel TitleText = null!;
     public Transform PlayerParent = null!;
@@ -60,7 +61,8 @@ public sealed class RandomNationality : GUIBase
         data = shown;
         successCount = 0;
         currentTime = 0f;
-        TitleText.Text = Titles[0];
+        MakeTitles();
+        TitleText.Text = titles[0];
         var names = shown.botNames;
         rowsShown = names.Count;
         for (int i = 0; i < names.Count; i++)
@@ -108,7 +110,7 @@ public sealed class RandomNationality : GUIBase
             currentTime = 0f;
         }
 
-        TitleText.Text = Titles[(int)currentTime];
+        TitleText.Text = titles[(int)currentTime];
         if (startCheckInternet && !IsOnline())
         {
             // Without a connection nobody would join; every row ends now and the match starts at once.
@@ -160,6 +162,16 @@ public sealed class RandomNationality : GUIBase
                 }
             },
         };
+    }
+
+    /// <summary>The title with one to four dots, in the language on screen, made before the dots start moving.</summary>
+    private void MakeTitles()
+    {
+        string word = TextTable.For(Loop).Get("matching.title");
+        for (int dots = 0; dots < titles.Length; dots++)
+        {
+            titles[dots] = word + new string('.', dots + 1);
+        }
     }
 
     public sealed class Data

@@ -4,6 +4,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.Matching;
 
@@ -13,7 +14,6 @@ public static class RandomNationalityTemplate
     /// <summary>Over the home screen, under the loading screen.</summary>
     public const int SortOrder = 500;
 
-    public const string WaitingText = "Waiting for player…";
 
     private const float RowHeight = 112f;
     private const float RowSpacing = 128f;
@@ -40,7 +40,7 @@ public static class RandomNationalityTemplate
         background.Sprite = ScreenParts.VerticalGradient("matchingBackground", Surface, Deep);
         background.RaycastTarget = true;
 
-        var title = ScreenParts.Label(root, "Title", UiAnchors.TopCenter, new Vector2(0, 260), new Vector2(900, 140), "匹配.", 110, Gold);
+        var title = ScreenParts.Label(root, "Title", UiAnchors.TopCenter, new Vector2(0, 260), new Vector2(900, 140), string.Empty, 110, Gold);
         title.Align = TextAlign.Left;
         title.ShrinkToFit = false;
 
@@ -73,7 +73,7 @@ public static class RandomNationalityTemplate
             dot.RaycastTarget = false;
         }
 
-        var waiting = ScreenParts.Label(box, "Waiting", UiAnchors.MiddleLeft, new Vector2(TextLeft, 0), new Vector2(TextWidth, 80), WaitingText, 46, Foam);
+        var waiting = TextLabel.Bind(ScreenParts.Label(box, "Waiting", UiAnchors.MiddleLeft, new Vector2(TextLeft, 0), new Vector2(TextWidth, 80), string.Empty, 46, Foam), "matching.waiting");
         waiting.Align = TextAlign.Left;
 
         var flag = ScreenParts.Add<UiImage>(box, "Flag", UiAnchors.MiddleLeft, new Vector2(90, 0), new Vector2(96, 64));

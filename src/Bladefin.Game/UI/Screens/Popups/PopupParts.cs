@@ -16,18 +16,12 @@ public static class PopupParts
     public const float RowHeight = 88;
 
     /// <summary>An option's row: its name on the left, an on/off pill on the right.</summary>
-    public static OptionSwitch OptionRow(Transform parent, string name, float y, ProfileOption option, TextTable texts, string labelKey)
+    public static OptionSwitch OptionRow(Transform parent, string name, float y, ProfileOption option, string labelKey)
     {
-        var row = MenuParts.Group(parent, name, UiAnchors.TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
-        var label = ScreenParts.Label(row.Transform, "Label", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(500, RowHeight - 10), texts.Get(labelKey), 44, Color.White);
-        label.Align = TextAlign.Left;
-        var pill = ScreenParts.Panel(row.Transform, "Switch", UiAnchors.MiddleRight, Vector2.Zero, new Vector2(220, RowHeight - 8), Color.Clear, 40);
-        pill.RaycastTarget = true;
-        var button = pill.GameObject.AddComponent<UiButton>();
-        button.HoverScale = 1.05f;
-        var looks = MenuParts.Group(pill.Transform, "Looks", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8));
-        Look(looks.Transform, "On", MenuParts.Green, texts.Get("popup.option.on"));
-        Look(looks.Transform, "Off", MenuParts.Grey, texts.Get("popup.option.off"));
+        var (row, button) = Row(parent, name, y, labelKey);
+        var looks = MenuParts.Group(button.Transform, "Looks", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8));
+        Look(looks.Transform, "On", MenuParts.Green, "popup.option.on");
+        Look(looks.Transform, "Off", MenuParts.Grey, "popup.option.off");
         var switcher = looks.GameObject.AddComponent<UiStateSwitcher>();
         var result = row.GameObject.AddComponent<OptionSwitch>();
         result.Option = option;
@@ -47,9 +41,33 @@ public static class PopupParts
         return button;
     }
 
-    private static void Look(Transform parent, string name, Color color, string text)
+    /// <summary>The settings' language row: its name on the left, a pill on the right with the language on screen, which switches it.</summary>
+    public static LanguageSwitch LanguageRow(Transform parent, string name, float y)
+    {
+        var (row, button) = Row(parent, name, y, "popup.setting.language");
+        Look(button.Transform, "Value", MenuParts.Teal, "popup.setting.language.value");
+        var result = row.GameObject.AddComponent<LanguageSwitch>();
+        result.Button = button;
+        return result;
+    }
+
+    /// <summary>A row's name on the left and the pressable pill on the right that holds its looks.</summary>
+    private static (UiOpacityGroup Row, UiButton Button) Row(Transform parent, string name, float y, string labelKey)
+    {
+        var row = MenuParts.Group(parent, name, UiAnchors.TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
+        var label = ScreenParts.Label(row.Transform, "Label", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(500, RowHeight - 10), string.Empty, 44, Color.White);
+        label.Align = TextAlign.Left;
+        TextLabel.Bind(label, labelKey);
+        var pill = ScreenParts.Panel(row.Transform, "Switch", UiAnchors.MiddleRight, Vector2.Zero, new Vector2(220, RowHeight - 8), Color.Clear, 40);
+        pill.RaycastTarget = true;
+        var button = pill.GameObject.AddComponent<UiButton>();
+        button.HoverScale = 1.05f;
+        return (row, button);
+    }
+
+    private static void Look(Transform parent, string name, Color color, string key)
     {
         var face = ScreenParts.Panel(parent, name, UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8), color, 40);
-        ScreenParts.Label(face.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(200, RowHeight - 20), text, 40, Color.White);
+        TextLabel.Bind(ScreenParts.Label(face.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(200, RowHeight - 20), string.Empty, 40, Color.White), key);
     }
 }

@@ -21,9 +21,9 @@ public static class PopupTemplates
         var popup = canvas.AddComponent<PauseGame>();
         var title = MenuParts.Title(face, texts.Get("popup.pause.title"));
         popup.btnShowConfig = PopupParts.HiddenButton(title.Transform);
-        popup.Switches.Add(PopupParts.OptionRow(face, "Music", 190, ProfileOption.Music, texts, "popup.option.music"));
-        popup.Switches.Add(PopupParts.OptionRow(face, "Sound", 190 + PopupParts.RowHeight + 8, ProfileOption.Sound, texts, "popup.option.sound"));
-        popup.Switches.Add(PopupParts.OptionRow(face, "Haptic", 190 + (2 * (PopupParts.RowHeight + 8)), ProfileOption.Haptic, texts, "popup.option.haptic"));
+        popup.Switches.Add(PopupParts.OptionRow(face, "Music", 190, ProfileOption.Music, "popup.option.music"));
+        popup.Switches.Add(PopupParts.OptionRow(face, "Sound", 190 + PopupParts.RowHeight + 8, ProfileOption.Sound, "popup.option.sound"));
+        popup.Switches.Add(PopupParts.OptionRow(face, "Haptic", 190 + (2 * (PopupParts.RowHeight + 8)), ProfileOption.Haptic, "popup.option.haptic"));
         popup.btnHome = MenuParts.Button(face, "Home", UiAnchors.BottomLeft, new Vector2(50, -50), new Vector2(360, 130), MenuParts.Grey, texts.Get("popup.pause.home"), 52);
         popup.HomeGo = popup.btnHome.GameObject;
         popup.btnResume = MenuParts.Button(face, "Resume", UiAnchors.BottomRight, new Vector2(-50, -50), new Vector2(360, 130), MenuParts.Orange, texts.Get("popup.pause.resume"), 52);
@@ -32,29 +32,30 @@ public static class PopupTemplates
 
     public static GameObject BuildSetting(FrameLoop loop)
     {
-        var texts = TextTable.For(loop);
         var (canvas, face) = Frame(loop, "SettingPopup", new Vector2(900, SettingPopup.BgHeight));
         var popup = canvas.AddComponent<SettingPopup>();
         popup.Bg = face.GameObject.GetComponent<UiImage>()!;
-        var title = MenuParts.Title(face, texts.Get("popup.setting.title"));
+        var title = TextLabel.Bind(MenuParts.Title(face, string.Empty), "popup.setting.title");
         popup.btnShowConfig = PopupParts.HiddenButton(title.Transform);
         float step = PopupParts.RowHeight + 4;
         popup.RowHeight = step;
-        popup.Switches.Add(PopupParts.OptionRow(face, "Music", 160, ProfileOption.Music, texts, "popup.option.music"));
-        popup.Switches.Add(PopupParts.OptionRow(face, "Sound", 160 + step, ProfileOption.Sound, texts, "popup.option.sound"));
-        popup.Switches.Add(PopupParts.OptionRow(face, "Haptic", 160 + (2 * step), ProfileOption.Haptic, texts, "popup.option.haptic"));
+        popup.Switches.Add(PopupParts.OptionRow(face, "Music", 160, ProfileOption.Music, "popup.option.music"));
+        popup.Switches.Add(PopupParts.OptionRow(face, "Sound", 160 + step, ProfileOption.Sound, "popup.option.sound"));
+        popup.Switches.Add(PopupParts.OptionRow(face, "Haptic", 160 + (2 * step), ProfileOption.Haptic, "popup.option.haptic"));
         var controls = MenuParts.Group(face, "ControllerGroup", UiAnchors.TopCenter, new Vector2(0, 160 + (3 * step)), new Vector2(PopupParts.RowWidth, 2 * step));
-        var controller = PopupParts.OptionRow(controls.Transform, "ControllerRoot", 0, ProfileOption.DynamicController, texts, "popup.option.controller");
-        var booster = PopupParts.OptionRow(controls.Transform, "BoosterRoot", step, ProfileOption.DynamicBooster, texts, "popup.option.booster");
+        var controller = PopupParts.OptionRow(controls.Transform, "ControllerRoot", 0, ProfileOption.DynamicController, "popup.option.controller");
+        var booster = PopupParts.OptionRow(controls.Transform, "BoosterRoot", step, ProfileOption.DynamicBooster, "popup.option.booster");
         popup.Switches.Add(controller);
         popup.Switches.Add(booster);
         popup.ControllerGroup = controls.Transform;
         popup.ControllerRoot = controller.Transform;
         popup.BoosterRoot = booster.Transform;
         var swap = MenuParts.Group(face, "SwapGroup", UiAnchors.TopCenter, new Vector2(0, 160 + (5 * step)), new Vector2(PopupParts.RowWidth, step));
-        popup.Switches.Add(PopupParts.OptionRow(swap.Transform, "SwapRoot", 0, ProfileOption.SwapControllerBooster, texts, "popup.option.swap"));
+        popup.Switches.Add(PopupParts.OptionRow(swap.Transform, "SwapRoot", 0, ProfileOption.SwapControllerBooster, "popup.option.swap"));
         popup.SwapGroup = swap.Transform;
-        popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, texts.Get("popup.setting.ok"), 50);
+        PopupParts.LanguageRow(face, "Language", 160 + (6 * step));
+        popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
+        TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         return Done(canvas);
     }
 

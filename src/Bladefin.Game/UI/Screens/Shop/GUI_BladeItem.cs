@@ -1,5 +1,6 @@
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.Shop;
 
@@ -24,7 +25,7 @@ public sealed class GUI_BladeItem : ShopItemCard
     {
         var blade = Record;
         bladeItem = blade?.ShopData;
-        NameText.Text = bladeItem?.Name ?? Id;
+        NameText.Text = CatalogueNames.Of(TextTable.For(Loop), CatalogueNames.Blade, Id, bladeItem?.Name);
         Picture.Sprite = blade == null ? null : ItemPictures.Blade(Loop, blade.AssetId);
         IconFishFragment.Sprite = Picture.Sprite;
     }

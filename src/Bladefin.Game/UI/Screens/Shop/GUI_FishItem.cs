@@ -3,6 +3,7 @@ using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.Shop;
 
@@ -33,7 +34,7 @@ public sealed class GUI_FishItem : ShopItemCard
     {
         var fish = Record;
         fishItem = fish?.ShopData;
-        NameText.Text = (fishItem?.Name ?? Id).ToUpperInvariant();
+        NameText.Text = CatalogueNames.Of(TextTable.For(Loop), CatalogueNames.Fish, Id, fishItem?.Name).ToUpperInvariant();
         Picture.Sprite = fish == null ? null : ItemPictures.Fish(Loop, fish.AssetId);
         IconFishFragment.Sprite = fish == null ? null : ItemPictures.Head(Loop, fish.AssetId);
         DescriptionTxt.Text = fishItem?.Description ?? string.Empty;

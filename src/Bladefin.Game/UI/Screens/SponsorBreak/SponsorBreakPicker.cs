@@ -70,7 +70,7 @@ public sealed class SponsorBreakPicker
                 continue;
             }
 
-            string name = fish.ShopData?.Name is { Length: > 0 } shown ? shown : fish.Id;
+            string name = CatalogueNames.Of(texts, CatalogueNames.Fish, fish.Id, fish.ShopData?.Name);
             var frames = art.GetFishFrames(look.Id, look.Look, isBoss: false);
             loop.Log.Info("Sponsor break: a preview of the fish " + fish.Id + ".");
             return new SponsorBreakContent(texts.Get("ads.sponsor.fish.title"), texts.Format("ads.sponsor.fish.body", name), null, frames.Clip(FishState.Move));
@@ -92,7 +92,7 @@ public sealed class SponsorBreakPicker
                 continue;
             }
 
-            string name = map.Title is { Length: > 0 } title ? title : map.Id;
+            string name = CatalogueNames.Of(texts, CatalogueNames.Ocean, map.Id, map.Title);
             var ocean = art.GetOcean(look.Id, look.Look);
             return new SponsorBreakContent(texts.Get("ads.sponsor.ocean.title"), texts.Format("ads.sponsor.ocean.body", name), ocean.Background, AnyFish(config, art));
         }
