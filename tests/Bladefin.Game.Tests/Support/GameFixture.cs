@@ -3,6 +3,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Storage;
 using Bladefin.Game.Data.Content;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Tests.Support;
 
@@ -23,7 +24,12 @@ public sealed class GameFixture
         Loop.Services.Register(Config);
         Loop.Services.Register(Assets);
         Loop.Services.Register(Store);
+        Texts = TextTable.Load(Assets, Language.English, Log);
+        Loop.Services.Register(Texts);
     }
+
+    /// <summary>The shipped text tables, English on screen unless a test switches.</summary>
+    public TextTable Texts { get; }
 
     /// <summary>The repository's content folder.</summary>
     public static string ContentRoot => Data.ContentFolder.Root;

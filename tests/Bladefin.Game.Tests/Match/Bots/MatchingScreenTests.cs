@@ -5,6 +5,7 @@ using Bladefin.Game.Art;
 using Bladefin.Game.Data.Catalogues;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Tests.Support;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Screens.Matching;
 
 namespace Bladefin.Game.Tests.Match.Bots;
@@ -15,6 +16,7 @@ public class MatchingScreenTests
     public void PlayersJoinOneByOneWithTheirFlagsAndTheMatchStartsOnceTheLastHasJoined()
     {
         var (game, screen, network) = Open();
+        game.Texts.Use(Language.Chinese);
         network.IsReachable = true;
         int started = 0;
         var names = Names(10);

@@ -3,7 +3,6 @@ using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Services.Ads.Offline;
-using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Screens.SponsorBreak;
 
 namespace Bladefin.Game.Tests.Match.Controller;

@@ -45,7 +45,7 @@ public sealed class PlayerControllerTests
         Assert.Equal([fish.Data.FishData.AssetId, boss.Data.FishData.AssetId], rig.Player.listHeadInOrder);
         Assert.Equal(new Dictionary<string, int> { [fish.Data.FishData.AssetId] = 1 }, rig.Player.listFishHeadCollected);
         Assert.Equal([1, 2], reported);
-        Assert.Equal("击败: 2", match.UIGame.KillText.Text);
+        Assert.Equal("Kills: 2", match.UIGame.KillText.Text);
         Assert.True(match.PlayerPointWhenKill!.GameObject.ActiveSelf);
         Assert.True(rig.Played(SoundName.FishSlash));
     }

@@ -14,9 +14,9 @@ namespace Bladefin.Game.Tests.UI.Screens;
 /// <summary>A booted game on the staged profile of a returning player, with taps and key presses sent through the engine's input.</summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(Action<FrameLoop>? stage = null)
+    public MenuRig(Action<FrameLoop>? stage = null, string? dataDirectory = null)
     {
-        Boot = new BootRig(beforeStart: loop =>
+        Boot = new BootRig(dataDirectory, beforeStart: loop =>
         {
             StagedScreens.StageProfile(loop);
             stage?.Invoke(loop);
