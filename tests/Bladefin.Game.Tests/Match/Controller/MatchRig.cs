@@ -62,7 +62,6 @@ internal sealed class MatchRig
             services.AddComponent<ProgressionMapManager>();
             services.AddComponent<ProgressionMapEventManager>();
             App = services.AddComponent<GameService>();
-            Loop.Services.Register(TextTable.Load(Game.Assets, Language.English, Game.Log));
             var screens = new GameObject(Loop, "GUIManager");
             Loop.Scenes.MarkPersistent(screens);
             GameScreens.Register(screens.AddComponent<GUIManager>());
