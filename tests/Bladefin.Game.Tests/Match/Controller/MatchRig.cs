@@ -20,7 +20,6 @@ using Bladefin.Game.Match.Hud;
 using Bladefin.Game.Match.Player;
 using Bladefin.Game.Profile;
 using Bladefin.Game.Tests.Support;
-using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens;
 using Bladefin.Game.UI.Screens.BonusMiniFish;
