@@ -1,7 +1,9 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Game.Core;
+using Bladefin.Game.Data.Names;
 using Bladefin.Game.Profile;
 using Bladefin.Game.UI.Screens.ChoseFish;
+using Bladefin.Game.UI.Screens.EndGame;
 using Bladefin.Game.UI.Screens.SponsorBreak;
 
 namespace Bladefin.Game.Tests.UI.Screens.EndGame;
@@ -182,5 +184,26 @@ public sealed class ProgressionPanelTests
         var left = new List<Transform>();
         Utils.GetAllChilds(rig.EndGame.Transform, left);
         Assert.DoesNotContain(left, static t => t.GameObject.Name == "Head");
+    }
+
+    [Fact]
+    public void TheMiniFishOfTheMatchJoinTheBarAsBonusFragmentsOnceAfterTheHeads()
+    {
+        var rig = new EndScreenRig();
+        rig.Tracks.SetupNextProgress(4);
+        var result = EndScreenRig.Result(EndScreenRig.Heads(3));
+        result.MiniFishIds = ["mini_robot", "mini_sushi"];
+        rig.ProfileService.AddFragmentToProgress(3);
+        rig.Screens.ShowGUI(GUIName.GUI_EndGameEndlessHandler, [new EndGameEndless.Data { IsDead = true, Result = result }]);
+        var panel = rig.Screens.GetGUI<EndGameEndless>(GUIName.GUI_EndGameEndlessHandler)!.ContentProgression;
+
+        rig.Match.StepUntil(() => !panel.IsHeadAnimRunning, 600);
+        rig.Match.RunFor(1.2f);
+        panel.SetUpMiniFishCollect();
+        rig.Match.RunFor(1.2f);
+
+        Assert.Equal((5, 0), (rig.Profile.CurrentFragmentProgression, rig.Profile.LastFragmentProgression));
+        Assert.Equal(("+5", "5/15"), (panel.txtNumberHeadDouble.Text, panel.txtProgress.Text));
+        Assert.All(panel.ListMiniFish, static m => Assert.Equal(0f, m.Color.A));
     }
 }
