@@ -1,4 +1,5 @@
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Services.Analytics;
@@ -122,6 +123,40 @@ public class AdsMAXManagerTests
 
         Assert.Equal([true, true], rig.Answers);
         Assert.Equal(0, rig.Sdk.ShowCalls);
+    }
+
+    [Fact]
+    public void TheOverlayCoversTheWaitAndIsGoneWhenTheAnswerArrives()
+    {
+        var rig = new AdsRig();
+        var screens = rig.WithScreens();
+        rig.Sdk.Load = LoadScript.NeverAnswers;
+        rig.Sdk.Ready = false;
+
+        rig.Request();
+        rig.Run(0.5f);
+        Assert.True(screens.IsShowed(GUIName.GUI_LoadingAdsHandler));
+
+        rig.Run(11f);
+        Assert.Equal([false], rig.Answers);
+        Assert.False(screens.IsShowed(GUIName.GUI_LoadingAdsHandler));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithAdsOffOrNoNetworkTheOverlayNeverStays(bool adsOn, bool network)
+    {
+        var rig = new AdsRig();
+        var screens = rig.WithScreens();
+        rig.Game.Store.SetInt(DeveloperKeys.EnableAds, adsOn ? 1 : 0);
+        rig.Network.IsReachable = network;
+
+        rig.Request();
+        rig.Run(0.5f);
+
+        Assert.Equal([!adsOn], rig.Answers);
+        Assert.False(screens.IsShowed(GUIName.GUI_LoadingAdsHandler));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using Bladefin.Engine.Net;
 using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Tests.Support;
+using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens;
 
 namespace Bladefin.Game.Tests.Services.Ads;
 
@@ -30,6 +33,15 @@ internal sealed class AdsRig
     public AdsMAXManager Manager => AdsMAXManager.On(Game.Loop);
 
     public AdsMAXHelper Helper => AdsMAXHelper.On(Game.Loop);
+
+    /// <summary>The game's screens under a screen manager, so the overlay can be seen.</summary>
+    public GUIManager WithScreens()
+    {
+        Game.Loop.Services.Register(TextTable.Load(Game.Assets, Language.English, Game.Log));
+        var screens = GUIManager.On(Game.Loop);
+        GameScreens.Register(screens);
+        return screens;
+    }
 
     public void Request(string placement = "复活") => Manager.ShowRewardVideoAds(placement, Answers.Add);
 
