@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Bladefin.Game.Match.Simulation;
+using Bladefin.Game.Profile;
 using Bladefin.Game.Tests.Support;
 
 namespace Bladefin.Game.Tests.Match.Simulation;
@@ -63,6 +64,19 @@ public class SimulationTests
         Assert.Equal(3, threeThreads.Jobs);
         Assert.Equal(WithoutTiming(oneThread), WithoutTiming(threeThreads));
         Assert.Equal(["reefdart", "titan", "reefdart", "titan"], threeThreads.Matches.Select(m => m.Fish));
+    }
+
+    [Fact]
+    public void TheBotsLevelIsTheProfileLevelEveryMatchIsPlayedAt()
+    {
+        using var simulation = new MatchSimulation(new SimulationOptions(1, 3, null, GameFixture.ContentRoot) { BotsLevel = 9, Fish = ["titan"], Blades = ["sunsteel"] });
+        Assert.True(simulation.Boot(out string? failure), failure);
+
+        var match = simulation.BeginMatch(0, out failure);
+
+        Assert.True(match != null, failure);
+        Assert.Equal(9, UserDataService.Instance.UserData.Level);
+        Assert.Equal(("titan", "sunsteel"), (match.Result.Fish, match.Result.Blade));
     }
 
     private static SimulationReport Run(int matches, int seed)
