@@ -1,3 +1,5 @@
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens.LoadingAds;
@@ -8,4 +10,11 @@ namespace Bladefin.Game.UI.Screens.LoadingAds;
 /// </summary>
 public sealed class LoadingAdsPopup : GUIBase
 {
+    public UiLabel txtLoading = null!;
+
+    public override bool Show(object[] parameter)
+    {
+        txtLoading.Text = TextTable.For(Loop).Get("ads.loading");
+        return base.Show(parameter);
+    }
 }

@@ -4,7 +4,6 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
-using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.LoadingAds;
 
@@ -31,9 +30,9 @@ public static class LoadingAdsTemplate
         glow.Color = new Color(0.5f, 0.85f, 1f, 0.35f);
         glow.RaycastTarget = false;
 
-        ScreenParts.Label(root, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(900, 100), TextTable.For(loop).Get("ads.loading"), 56, Foam);
+        var text = ScreenParts.Label(root, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(900, 100), string.Empty, 56, Foam);
 
-        canvas.GameObject.AddComponent<LoadingAdsPopup>();
+        canvas.GameObject.AddComponent<LoadingAdsPopup>().txtLoading = text;
         return canvas.GameObject;
     }
 }

@@ -23,6 +23,8 @@ public sealed class SponsorBreakCard : Behaviour
     public UiButton collectButton = null!;
     public UiLabel collectLabel = null!;
     public UiButton closeButton = null!;
+    public UiLabel tagLabel = null!;
+    public UiLabel closeLabel = null!;
 
     private readonly string[] countdownTexts = new string[(int)CountdownSeconds + 1];
     private Action? onCollect;
@@ -44,7 +46,10 @@ public sealed class SponsorBreakCard : Behaviour
         backdrop.Enabled = content.Backdrop != null;
         picture.Sprite = swimming?.FrameAt(0f);
         picture.Enabled = picture.Sprite != null;
+        // Every text is read at each opening, so a change of language shows on the next break.
         var texts = TextTable.For(Loop);
+        tagLabel.Text = texts.Get("ads.sponsor.tag");
+        closeLabel.Text = texts.Get("ads.sponsor.close");
         collectLabel.Text = texts.Get("ads.sponsor.collect");
         for (int i = 0; i < countdownTexts.Length; i++)
         {

@@ -40,11 +40,10 @@ public static class SponsorBreakTemplate
         var tag = ScreenParts.Panel(root, "Tag", UiAnchors.TopLeft, new Vector2(60, 80), new Vector2(400, 80), Pill, 40);
         tag.Rect.Pivot = new Vector2(0f, 0f);
         var tagLabel = ScreenParts.Fill<UiLabel>(tag.Transform, "Label");
-        tagLabel.Text = texts.Get("ads.sponsor.tag");
         tagLabel.FontSize = 40;
         tagLabel.Color = Foam;
 
-        var closeButton = MenuParts.Button(root, "Close", UiAnchors.TopRight, new Vector2(-60, 80), new Vector2(240, 80), Pill, texts.Get("ads.sponsor.close"), 40);
+        var closeButton = MenuParts.Button(root, "Close", UiAnchors.TopRight, new Vector2(-60, 80), new Vector2(240, 80), Pill, string.Empty, 40);
         closeButton.Rect.Pivot = new Vector2(1f, 0f);
 
         var frame = ScreenParts.Panel(root, "Frame", UiAnchors.Center, new Vector2(0, -180), new Vector2(880, 760), Frame, 60);
@@ -77,6 +76,8 @@ public static class SponsorBreakTemplate
         card.collectButton = collectButton;
         card.collectLabel = collectLabel;
         card.closeButton = closeButton;
+        card.tagLabel = tagLabel;
+        card.closeLabel = MenuParts.LabelOf(closeButton);
         return canvas.GameObject;
     }
 }
