@@ -116,6 +116,29 @@ public sealed class DeveloperActionsTests
     }
 
     [Fact]
+    public void TheMenuOpensOnlyAfterTheRightCode()
+    {
+        var rig = new MatchRig();
+        rig.Loop.Services.Register(TextTable.Load(rig.Game.Assets, Language.English, rig.Game.Log));
+        rig.Loop.Services.Register(new DeveloperCode("482913", rig.Game.Log));
+        var screens = GUIManager.On(rig.Loop);
+        GameScreens.Register(screens);
+        screens.ShowGUI(GUIName.GUI_GameConfigHandler);
+        rig.RunFor(0.2f);
+        var panel = screens.GetGUI<GameConfig>(GUIName.GUI_GameConfigHandler)!;
+
+        panel.inputCode.SetTextWithoutNotify("111111");
+        panel.OnPassConfirmClicked();
+        Assert.True(panel.pageCode.ActiveSelf);
+        Assert.False(panel.pageMenu.ActiveSelf);
+
+        panel.inputCode.SetTextWithoutNotify("482913");
+        panel.OnPassConfirmClicked();
+        Assert.False(panel.pageCode.ActiveSelf);
+        Assert.True(panel.pageMenu.ActiveSelf);
+    }
+
+    [Fact]
     public void TheControlsSwitchIsStoredOutsideAMatch()
     {
         var rig = new MatchRig();
