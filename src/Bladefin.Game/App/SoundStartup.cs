@@ -6,20 +6,23 @@ using Bladefin.Game.Fish.Audio;
 namespace Bladefin.Game.App;
 
 /// <summary>
-/// Sound for the whole run. The clips are synthesised on a worker thread while the window opens,
-/// and the sound service is registered on the main thread the frame they are ready; until then the
-/// game is simply silent. The same sequence then feeds the sound system its fades every frame, in
-/// unscaled time, whichever scene is loaded.
+/// Sound for the whole run. The sound service is registered at once, so that every call reaches
+/// it (haptics work from the start, and music asked for early starts when it can); the clips are
+/// synthesised on a worker thread while the window opens and handed to the service on the main
+/// thread the frame they are ready. The same sequence then feeds the sound system its fades every
+/// frame, in unscaled time, whichever scene is loaded.
 /// </summary>
 public static class SoundStartup
 {
     public static void Begin(FrameLoop loop, AudioSystem audio, IHaptics haptics, IAudioPreferences preferences)
     {
+        var controller = new AudioController(audio, haptics, loop.Log, preferences);
+        loop.Services.Register(controller);
         var clips = Task.Run(SoundBank.BuildAll);
-        loop.Scheduler.Start(IRun(loop, audio, haptics, preferences, clips));
+        loop.Scheduler.Start(IRun(loop, audio, controller, clips));
     }
 
-    private static IEnumerator IRun(FrameLoop loop, AudioSystem audio, IHaptics haptics, IAudioPreferences preferences, Task<IReadOnlyList<AudioClip>> clips)
+    private static IEnumerator IRun(FrameLoop loop, AudioSystem audio, AudioController controller, Task<IReadOnlyList<AudioClip>> clips)
     {
         while (!clips.IsCompleted)
         {
@@ -29,7 +32,7 @@ public static class SoundStartup
 
         if (clips.IsCompletedSuccessfully)
         {
-            loop.Services.Register(new AudioController(audio, haptics, loop.Log, preferences, clips.Result));
+            controller.AddClips(clips.Result);
         }
         else
         {

@@ -3,6 +3,7 @@ using Bladefin.Game.Core;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Fish.Audio;
 using Bladefin.Game.Profile;
 using Bladefin.Game.Services.Analytics;
 using Bladefin.Game.Services.RemoteConfig;
@@ -12,6 +13,17 @@ namespace Bladefin.Game.Tests.App;
 
 public sealed class BootTests
 {
+    [Fact]
+    public void TheSoundServiceIsThereBeforeItsClipsAreMadeSoNoEarlyCallIsLost()
+    {
+        var rig = new BootRig();
+
+        var audio = rig.Loop.Services.Find<AudioController>();
+
+        Assert.NotNull(audio);
+        audio.InitHaptic();
+    }
+
     [Fact]
     public void AnActiveEventHasAStateAfterBootSoItsHeadsAreTakenWithoutAnError()
     {

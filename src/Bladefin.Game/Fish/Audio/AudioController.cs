@@ -27,11 +27,32 @@ public sealed class AudioController
     private bool musicStopping;
     private bool hapticsFailureReported;
 
+    /// <summary>The music asked for before the clips were ready; it starts when they arrive.</summary>
+    private string? pendingMusic;
+    private bool clipsReady;
+
     public AudioController(AudioSystem audio, IHaptics haptics, Log log, IAudioPreferences preferences, IReadOnlyList<AudioClip> listAudio)
+        : this(audio, haptics, log, preferences) => AddClips(listAudio);
+
+    /// <summary>
+    /// A controller whose clips are still being made: it can be reached at once, vibrates at once,
+    /// and starts the music asked for meanwhile as soon as <see cref="AddClips"/> brings the clips.
+    /// </summary>
+    public AudioController(AudioSystem audio, IHaptics haptics, Log log, IAudioPreferences preferences)
     {
         this.haptics = haptics;
         this.log = log;
         this.preferences = preferences;
+        pMusic = audio.Music;
+        pSFXAudio = audio.CreateChannel("sfx");
+        pRushAudio = audio.CreateChannel("rush");
+    }
+
+    public IReadOnlyList<AudioClip> ListAudio { get; private set; } = [];
+
+    /// <summary>The clips to play from now on; the music asked for before starts now.</summary>
+    public void AddClips(IReadOnlyList<AudioClip> listAudio)
+    {
         ListAudio = listAudio;
         foreach (var clip in listAudio)
         {
@@ -39,12 +60,13 @@ public sealed class AudioController
             clipsByName.TryAdd(clip.Name, clip);
         }
 
-        pMusic = audio.Music;
-        pSFXAudio = audio.CreateChannel("sfx");
-        pRushAudio = audio.CreateChannel("rush");
+        clipsReady = true;
+        if (pendingMusic is { } music)
+        {
+            pendingMusic = null;
+            PlayBgMusic(music);
+        }
     }
-
-    public IReadOnlyList<AudioClip> ListAudio { get; }
 
     public bool EnableMusic => preferences.EnableMusic;
 
@@ -60,6 +82,12 @@ public sealed class AudioController
     {
         if (!EnableMusic)
         {
+            return;
+        }
+
+        if (!clipsReady)
+        {
+            pendingMusic = soundName;
             return;
         }
 
@@ -83,6 +111,7 @@ public sealed class AudioController
     /// <summary>Fades the music out over a second and stops it, then calls back; at once when nothing plays.</summary>
     public void StopBgMusic(Action? onCompleteCallback)
     {
+        pendingMusic = null;
         if (!pMusic.IsPlaying)
         {
             onCompleteCallback?.Invoke();
@@ -106,6 +135,12 @@ public sealed class AudioController
             return;
         }
 
+        if (!clipsReady)
+        {
+            pendingMusic = soundName;
+            return;
+        }
+
         CancelMusicFade();
         pMusic.Volume = 1f;
         pMusic.Clip = FindClip(soundName);
@@ -114,6 +149,7 @@ public sealed class AudioController
 
     public void ForceStopBgMusic()
     {
+        pendingMusic = null;
         CancelMusicFade();
         pMusic.Stop();
     }
@@ -219,7 +255,8 @@ public sealed class AudioController
             return clip;
         }
 
-        if (reportedMissing.Add(soundName))
+        // Before the clips are made a sound is not missing, only early: it plays nothing.
+        if (clipsReady && reportedMissing.Add(soundName))
         {
             log.Warning($"AudioController: no clip named \"{soundName}\"; it plays nothing.");
         }

@@ -22,6 +22,38 @@ public sealed class AudioControllerMusicTests
     }
 
     [Fact]
+    public void MusicAskedForBeforeTheClipsAreMadeStartsWhenTheyArriveAndHapticsWorkAtOnce()
+    {
+        var early = new AudioRig(clipsLater: true);
+        early.Controller.InitHaptic();
+        early.Controller.PlayBgMusic(SoundName.BgMusic);
+        early.Controller.PlaySFX(SoundName.FishSlash);
+        early.RunFor(0.1f);
+        Assert.Empty(early.Device.Voices);
+
+        early.AddClips();
+        early.RunFor(0.6f);
+
+        Assert.Single(early.Haptics.Pulses);
+        Assert.Equal(1f, early.LatestVoiceOf(SoundName.BgMusic).Volume);
+        Assert.Empty(early.VoicesOf(SoundName.FishSlash));
+        Assert.DoesNotContain(early.LogLines.Entries, e => e.Message.Contains("no clip named", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MusicStoppedBeforeTheClipsArriveStaysSilent()
+    {
+        var early = new AudioRig(clipsLater: true);
+        early.Controller.PlayBgMusic(SoundName.BgMusic);
+        early.Controller.ForceStopBgMusic();
+
+        early.AddClips();
+        early.RunFor(0.6f);
+
+        Assert.Empty(early.VoicesOf(SoundName.BgMusic));
+    }
+
+    [Fact]
     public void AskingForTheTrackThatPlaysChangesNothing()
     {
         rig.Controller.PlayBgMusic(SoundName.BgMusic);

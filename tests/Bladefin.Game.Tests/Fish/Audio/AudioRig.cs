@@ -14,12 +14,14 @@ internal sealed class AudioRig
 {
     public const string OtherTrack = "bgOther";
 
-    public AudioRig()
+    /// <param name="clipsLater">Build the controller as the start-up does, before its clips are made; <see cref="AddClips"/> brings them.</param>
+    public AudioRig(bool clipsLater = false)
     {
         Host = new HeadlessHost();
         Audio = new AudioSystem(Device, Host.Loop.Log);
-        var clips = new[] { Clip(SoundName.BgMusic, 30f), Clip(OtherTrack, 30f), Clip(SoundName.FishRush, 1f), Clip(SoundName.FishSlash, 0.5f), Clip(SoundName.btnPress, 0.1f) };
-        Controller = new AudioController(Audio, Haptics, Host.Loop.Log, Preferences, clips);
+        Controller = clipsLater
+            ? new AudioController(Audio, Haptics, Host.Loop.Log, Preferences)
+            : new AudioController(Audio, Haptics, Host.Loop.Log, Preferences, Clips());
     }
 
     public HeadlessHost Host { get; }
@@ -51,6 +53,11 @@ internal sealed class AudioRig
             Device.Advance(Host.Loop.Clock.UnscaledDeltaTime);
         }
     }
+
+    public void AddClips() => Controller.AddClips(Clips());
+
+    private static AudioClip[] Clips() =>
+        [Clip(SoundName.BgMusic, 30f), Clip(OtherTrack, 30f), Clip(SoundName.FishRush, 1f), Clip(SoundName.FishSlash, 0.5f), Clip(SoundName.btnPress, 0.1f)];
 
     private static AudioClip Clip(string name, float seconds) => new(name, 1000, new float[(int)(seconds * 1000)]);
 }
