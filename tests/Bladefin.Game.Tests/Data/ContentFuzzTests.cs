@@ -22,7 +22,7 @@ public sealed class ContentFuzzTests : IDisposable
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void ADamagedContentFileLoadsOrIsRefusedNamingThatFile(int damaged)
+    public void ADamagedContentFileLoadsOrIsRefusedNamingAFileAndEntry(int damaged)
     {
         string path = Files[damaged];
         string good = File.ReadAllText(Path.Combine(ContentFolder.Root, path + ".json"));
@@ -50,7 +50,8 @@ public sealed class ContentFuzzTests : IDisposable
                 }
                 catch (ContentException e)
                 {
-                    Assert.Contains(path, e.Message, StringComparison.Ordinal);
+                    // A rule across files (an ocean's size against the tuning, say) names the other file's entry.
+                    Assert.Contains(Files, file => e.Message.Contains(file + ":", StringComparison.Ordinal));
                 }
             },
             iter: JsonDamage.Cases(100),
