@@ -52,27 +52,45 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void VoicesAddUpAndTheSumIsKeptWithinFullScale()
+    public void VoicesAddUpExactlyBelowTheKneeAndAboveItBendBelowFullScale()
     {
-        mixer.Play(Clip(0.75f, -0.75f), 1f, loop: false);
-        mixer.Play(Clip(0.75f, -0.75f), 1f, loop: false);
-        var output = new float[2];
+        mixer.Play(Clip(0.3f, -0.75f, 2f), 1f, loop: false);
+        mixer.Play(Clip(0.4f, -0.75f, 2f), 1f, loop: false);
+        var output = new float[3];
 
         mixer.Mix(output);
 
-        Assert.Equal(new[] { 1f, -1f }, output);
+        Assert.Equal(0.7f, output[0], 5);
+        Assert.InRange(output[1], -0.999f, -0.9f);
+        Assert.InRange(output[2], 0.95f, 0.999f);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    [InlineData(0.81f)]
+    [InlineData(1.2f)]
+    [InlineData(40f)]
+    public void TheLimiterKeepsTheOrderOfLevelsAndNeverReachesFullScale(float sum)
+    {
+        float limited = VoiceMixer.Limit(sum);
+
+        Assert.True(limited < 1f);
+        Assert.True(VoiceMixer.Limit(sum + 0.01f) > limited);
+        Assert.Equal(-limited, VoiceMixer.Limit(-sum));
+        Assert.True(sum <= VoiceMixer.LimiterKnee ? limited == sum : limited < sum);
     }
 
     [Fact]
     public void AClipAtAnotherRateIsResampledBetweenItsSamples()
     {
-        var slow = new AudioClip("half rate", sampleRate: 2, [0f, 1f, 0f]);
+        var slow = new AudioClip("half rate", sampleRate: 2, [0f, 0.8f, 0f]);
         mixer.Play(slow, 1f, loop: false);
         var output = new float[5];
 
         mixer.Mix(output);
 
-        Assert.Equal(new[] { 0f, 0.5f, 1f, 0.5f, 0f }, output);
+        Assert.Equal(new[] { 0f, 0.4f, 0.8f, 0.4f, 0f }, output);
     }
 
     [Fact]
@@ -84,10 +102,11 @@ public sealed class VoiceMixerTests
         mixer.SetVolume(quiet, 0.25f);
         mixer.Stop(loud);
         mixer.Stop(loud);
-        var output = new float[1];
+        var output = new float[3];
         mixer.Mix(output);
 
-        Assert.Equal(0.25f, output[0]);
+        // The stopped voice ramps out over its first sample (at this rate, the shortest ramp).
+        Assert.Equal(new[] { 0.75f, 0.25f, 0.25f }, output);
         Assert.False(mixer.IsPlaying(loud));
         Assert.False(mixer.IsPlaying(AudioVoice.None));
     }

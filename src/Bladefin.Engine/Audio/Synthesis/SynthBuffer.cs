@@ -134,10 +134,12 @@ public sealed class SynthBuffer
 
     /// <summary>
     /// Finishes the sound as a clip: a few milliseconds of fade at each end of a one-time sound, then
-    /// the loudest sample brought to <paramref name="peak"/>. A silent sheet stays silent. The clip
+    /// a gain that brings its loudest moment to <paramref name="loudness"/> (see <see cref="Loudness"/>),
+    /// so that clips of every shape sound as loud as asked rather than peak alike; the gain stops
+    /// short of letting any sample pass <see cref="MaxPeak"/>. A silent sheet stays silent. The clip
     /// takes the sheet's samples over, so the sheet is done with.
     /// </summary>
-    public AudioClip ToClip(string name, float peak = 0.8f)
+    public AudioClip ToClip(string name, float loudness = DefaultLoudness)
     {
         if (!Wraps)
         {
@@ -150,9 +152,10 @@ public sealed class SynthBuffer
             loudest = Math.Max(loudest, MathF.Abs(sample));
         }
 
-        if (loudest > 0f && float.IsFinite(loudest))
+        float level = Loudness(Samples, SampleRate);
+        if (level > 0f && float.IsFinite(level) && float.IsFinite(loudest))
         {
-            float gain = peak / loudest;
+            float gain = Math.Min(loudness / level, MaxPeak / loudest);
             for (int i = 0; i < Samples.Length; i++)
             {
                 Samples[i] *= gain;
@@ -160,6 +163,41 @@ public sealed class SynthBuffer
         }
 
         return new AudioClip(name, SampleRate, Samples);
+    }
+
+    /// <summary>The loudness a clip is finished at unless asked otherwise: that of a sound effect.</summary>
+    public const float DefaultLoudness = 0.2f;
+
+    /// <summary>No finished clip goes beyond this, so that a clip alone never reaches full scale.</summary>
+    public const float MaxPeak = 0.9f;
+
+    private const float LoudnessWindowSeconds = 0.05f;
+
+    /// <summary>
+    /// How loud a sound is at its loudest moment: the highest root mean square over any 50 ms of it.
+    /// A short hit and a steady loop of the same figure sound about as loud as each other, where two
+    /// equal peaks can differ by far.
+    /// </summary>
+    public static float Loudness(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        int window = Math.Clamp((int)(sampleRate * LoudnessWindowSeconds), 1, Math.Max(1, samples.Length));
+        double sum = 0;
+        double loudest = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * (double)samples[i];
+            if (i >= window)
+            {
+                sum -= samples[i - window] * (double)samples[i - window];
+            }
+
+            if (i >= window - 1)
+            {
+                loudest = Math.Max(loudest, sum);
+            }
+        }
+
+        return (float)Math.Sqrt(Math.Max(0, loudest) / window);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

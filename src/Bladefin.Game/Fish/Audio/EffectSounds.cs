@@ -16,7 +16,7 @@ internal static class EffectSounds
         new Tone(0f, 0.012f, 1500f) { EndFrequency = 850f, Envelope = Envelope.Struck(0.06f) }.RenderInto(sheet);
         new Tone(0f, 0.01f, 3100f) { Envelope = Envelope.Struck(0.02f), Gain = 0.25f }.RenderInto(sheet);
         new NoiseSweep(0f, 0.004f, 5000f, 3000f) { Envelope = Envelope.Struck(0.01f), Gain = 0.3f, Band = NoiseBand.HighPass }.RenderInto(sheet);
-        return sheet.ToClip(name, 0.7f);
+        return sheet.ToClip(name, SoundLevel.Interface);
     }
 
     /// <summary>Two quick rising bubbles: the mouthful.</summary>
@@ -44,7 +44,7 @@ internal static class EffectSounds
         new NoiseSweep(0f, Half, 4200f, 5200f) { Envelope = swell, Gain = 0.12f, Band = NoiseBand.HighPass, Seed = 13 }.RenderInto(sheet);
         new NoiseSweep(Half, Half, 5200f, 4200f) { Envelope = swell, Gain = 0.12f, Band = NoiseBand.HighPass, Seed = 14 }.RenderInto(sheet);
         new Tone(0f, Cycle, 62f) { Envelope = new Envelope(0.3f, 0f, 1f, 0.3f), Gain = 0.18f, VibratoRate = 1f / Cycle, VibratoDepth = 1f }.RenderInto(sheet);
-        return sheet.ToClip(name, 0.7f);
+        return sheet.ToClip(name, SoundLevel.Bed);
     }
 
     /// <summary>The blade finding its mark: a swish, a thud, and a short metallic ring.</summary>

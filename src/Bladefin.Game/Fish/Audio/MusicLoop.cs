@@ -36,7 +36,7 @@ internal static class MusicLoop
         mix.MixIn(plucks);
         AddBubbles(mix, recipe.BubbleCount, random);
         mix.LowPass(5200f);
-        return mix.ToClip(name, 0.75f);
+        return mix.ToClip(name, SoundLevel.Music);
     }
 
     /// <summary>Each chord tone above the bass as a soft voice that swells in and breathes out.</summary>

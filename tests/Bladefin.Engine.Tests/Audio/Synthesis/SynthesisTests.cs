@@ -100,16 +100,29 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void AFinishedClipPeaksWhereAskedStartsAndEndsSilent()
+    public void AFinishedClipIsAsLoudAsAskedStartsAndEndsSilent()
     {
         var sheet = new SynthBuffer(Rate, 0.2f);
         new Tone(0f, 0.3f, 330f) { Waveform = Waveform.Square, Envelope = new Envelope(0f, 0f, 1f, 0f) }.RenderInto(sheet);
 
-        var clip = sheet.ToClip("cut", peak: 0.8f);
+        var clip = sheet.ToClip("cut", loudness: 0.3f);
 
-        Assert.Equal(0.8f, clip.Samples.Max(MathF.Abs), 3);
+        // A square wave's loudness is its height.
+        Assert.Equal(0.3f, SynthBuffer.Loudness(clip.Samples, Rate), 2);
+        Assert.Equal(0.3f, clip.Samples.Max(MathF.Abs), 2);
         Assert.Equal(0f, clip.Samples[0]);
         Assert.Equal(0f, clip.Samples[^1]);
+    }
+
+    [Fact]
+    public void AShortSpikeIsNotRaisedBeyondThePeakCap()
+    {
+        var sheet = new SynthBuffer(Rate, 0.2f);
+        sheet.Samples[Rate / 10] = 0.01f;
+
+        var clip = sheet.ToClip("click", loudness: 0.3f);
+
+        Assert.Equal(SynthBuffer.MaxPeak, clip.Samples.Max(MathF.Abs), 3);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bladefin.Engine.Audio.Synthesis;
 using System.Reflection;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Fish.Audio;
@@ -42,7 +43,7 @@ public sealed class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundB
             peak = Math.Max(peak, MathF.Abs(sample));
         }
 
-        Assert.InRange(peak, 0.6f, 0.85f);
+        Assert.InRange(peak, 0.05f, SynthBuffer.MaxPeak + 0.001f);
         if (Loops.Contains(name))
         {
             Assert.InRange(clip.Length, name == SoundName.FishRush ? 0.5f : 8f, 16f);
@@ -52,6 +53,24 @@ public sealed class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundB
             Assert.InRange(clip.Length, 0.05f, 3f);
             Assert.Equal(0f, clip.Samples[0], 3);
             Assert.Equal(0f, clip.Samples[^1], 3);
+        }
+    }
+
+    [Fact]
+    public void EventsSoundLouderThanTheBedsTheyPlayOverAndEventsMatchEachOther()
+    {
+        float Loud(string name) => SynthBuffer.Loudness(bank.Named(name).Samples, bank.Named(name).SampleRate);
+
+        float kill = Loud(SoundName.FishSlash);
+        foreach (string bed in new[] { SoundName.FishRush, SoundName.BgMusic, SoundBank.MatchMusic })
+        {
+            Assert.True(kill > 2f * Loud(bed), $"the kill ({kill}) should stand well above {bed} ({Loud(bed)})");
+        }
+
+        // Matched by loudness, not by peak: events either sit at the same level or are held back by the peak cap only.
+        foreach (string name in new[] { SoundName.FishDie, SoundName.Siren, SoundName.EatSushi, SoundName.BaldeUpgrade, SoundName.Win })
+        {
+            Assert.InRange(Loud(name), 0.5f * kill, 1.05f * kill);
         }
     }
 
