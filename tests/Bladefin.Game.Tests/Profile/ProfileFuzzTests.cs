@@ -22,6 +22,8 @@ public sealed class ProfileFuzzTests
                 rig.Store.SetString(Key, stored);
 
                 rig.Service.Load();
+                // The track may log its own error for a reward the damage emptied; only the load's lines count here.
+                var loadErrors = rig.ErrorLines.ToList();
                 rig.Service.AddFragmentToProgress(3);
                 rig.Service.Save(true);
 
@@ -29,9 +31,9 @@ public sealed class ProfileFuzzTests
                 Assert.InRange(data.TargetFragmentProgression, 0, int.MaxValue);
                 Assert.True(float.IsFinite(data.pointEndless));
                 Assert.NotNull(data.listFishUnlocked);
-                if (rig.ErrorLines.Count > 0)
+                if (loadErrors.Count > 0)
                 {
-                    Assert.Single(rig.ErrorLines);
+                    Assert.Single(loadErrors);
                     Assert.Equal(stored, rig.Store.GetString(Key + "_UNREADABLE"));
                 }
                 else
