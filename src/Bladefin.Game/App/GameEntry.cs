@@ -24,9 +24,10 @@ public static class GameEntry
         MainScene.Register(loop);
         GamePlayScene.Register(loop);
         FishGalleryScene.Register(loop, options);
+        EffectsGalleryScene.Register(loop, options);
         DemoMatchScene.Register(loop);
         StagedEndScene.Register(loop);
 
-        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, DemoMatchScene.Name, StagedEndScene.WinName, StagedEndScene.LoseName, .. StagedScreens.Register(loop)];
+        return [SceneName.Initial, SceneName.Main, SceneName.GamePlay, FishGalleryScene.Name, EffectsGalleryScene.Name, DemoMatchScene.Name, StagedEndScene.WinName, StagedEndScene.LoseName, .. StagedScreens.Register(loop)];
     }
 }

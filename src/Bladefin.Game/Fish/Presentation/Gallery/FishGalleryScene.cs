@@ -74,7 +74,7 @@ public static class FishGalleryScene
         }
     }
 
-    private static GameConfigManager ConfigOf(FrameLoop loop, GameStartOptions options)
+    internal static GameConfigManager ConfigOf(FrameLoop loop, GameStartOptions options)
     {
         var config = loop.Services.Find<GameConfigManager>();
         if (config != null)
@@ -88,7 +88,7 @@ public static class FishGalleryScene
         return config;
     }
 
-    private static Camera BuildCamera(FrameLoop loop, float height)
+    internal static Camera BuildCamera(FrameLoop loop, float height)
     {
         var camera = new GameObject(loop, "Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = height * 0.5f;
@@ -96,7 +96,7 @@ public static class FishGalleryScene
         return camera;
     }
 
-    private static void BuildBackdrop(FrameLoop loop, FishAssetsConfig assets, ArtLibrary art, Camera camera)
+    internal static void BuildBackdrop(FrameLoop loop, FishAssetsConfig assets, ArtLibrary art, Camera camera)
     {
         if (assets.MapAssets.Count == 0)
         {
@@ -113,12 +113,12 @@ public static class FishGalleryScene
         backdrop.Transform.LocalScale = new Vector2((camera.HalfWidth * 2f) / ocean.Background.WorldSize.X, tall);
     }
 
-    private static void Title(FrameLoop loop, Vector2 at)
+    internal static void Title(FrameLoop loop, Vector2 at, string title = "Bladefin · fish and bosses")
     {
         var go = new GameObject(loop, "Title");
         go.Transform.LocalPosition = at;
         var text = go.AddComponent<TextRenderer>();
-        text.Text = "Bladefin · fish and bosses";
+        text.Text = title;
         text.FontSize = 0.7f;
         text.Tint = new Color(1f, 0.93f, 0.7f);
         text.Outline = new Color(0.02f, 0.07f, 0.16f, 0.9f);
