@@ -37,6 +37,7 @@ public partial class FishBehavior
 
         if (victim.CanBlockAttack(this))
         {
+            Loop.Services.Find<Skills.SkillTally>()?.ShieldBlocked();
             victim.TriggerBreakShield();
             return;
         }

@@ -15,7 +15,7 @@ public partial class FishBehavior
     private bool isSwappingBody;
 
     /// <summary>The record the next change of body is copied into: the one the last change left.</summary>
-    private FishData? swapBody;
+    private FishData swapBody = new() { Skills = new List<SkillEnum>(SkillRoom) };
 
     private readonly List<string> lockedKinds = new();
     private readonly List<string> unlockedKinds = new();
@@ -84,7 +84,7 @@ public partial class FishBehavior
         }
 
         // A fresh copy of the kind, made in the fish's spare record: the old kind's list goes with the old record.
-        var kind = swapBody ?? new FishData { Skills = new List<SkillEnum>(FishData.SkillsGainedInPlay * 2) };
+        var kind = swapBody;
         found.CopyInto(kind);
         swapBody = Data.FishData;
         isSwappingBody = true;

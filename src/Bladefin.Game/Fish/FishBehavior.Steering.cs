@@ -85,6 +85,7 @@ public partial class FishBehavior
     {
         if (CheckPassiveSkillWhenBreakShield())
         {
+            NoteSkillFired(SkillEnum.MiniKnightFish1);
             return;
         }
 

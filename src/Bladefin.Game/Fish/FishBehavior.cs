@@ -20,6 +20,12 @@ namespace Bladefin.Game.Fish;
 /// </summary>
 public partial class FishBehavior : Behaviour
 {
+    /// <summary>Skills a fish may carry at once: its kind's, a companion skill of every kind, the combo buff.</summary>
+    public const int SkillRoom = 24;
+
+    /// <summary>Companions a fish may be followed by, past the usual limit of a formation.</summary>
+    public const int MiniFishRoom = 16;
+
     /// <summary>Energy drained per second of rushing, before the drain multiplier.</summary>
     public const float REDUCE_ENERGY_PER_SECOND = 10f;
 
@@ -117,7 +123,7 @@ public partial class FishBehavior : Behaviour
     private int lifeNumber;
 
     /// <summary>Mini fish following this fish, in join order.</summary>
-    public List<MinifishBehavior> ListMiniFish = new();
+    public List<MinifishBehavior> ListMiniFish = new(MiniFishRoom);
 
     private readonly Action<Collider2D> bladeContact;
     private readonly Action<Collider2D> bodyContact;
@@ -156,6 +162,9 @@ public partial class FishBehavior : Behaviour
         isDead = false;
         importalTimeout = 0f;
         Data = data;
+
+        // Room for the companions' skills a match may add, so that taking companions over grows nothing.
+        Data.FishData.Skills?.EnsureCapacity(SkillRoom);
 
         CurScale = 1f;
         CurKill = 0;

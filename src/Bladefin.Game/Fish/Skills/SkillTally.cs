@@ -9,11 +9,36 @@ namespace Bladefin.Game.Fish.Skills;
 /// </summary>
 public sealed class SkillTally
 {
-    private readonly Dictionary<SkillEnum, int> fired = new();
+    private static readonly SkillEnum[] AllSkills = Enum.GetValues<SkillEnum>();
+
+    // Every skill and every pool has its place from the start, so that counting makes no garbage.
+    private readonly int[] fired = new int[(int)AllSkills.Max() + 1];
     private readonly Dictionary<string, PoolCount> pools = new(StringComparer.Ordinal);
 
-    public IReadOnlyDictionary<SkillEnum, int> FiredBySkill => fired;
+    public SkillTally()
+    {
+        foreach (var (pool, _) in Effects.SkillObjectPools.Sizes)
+        {
+            pools.Add(pool, new PoolCount());
+        }
+    }
 
+    /// <summary>The skills that fired at least once, with their counts, in the enumeration's order.</summary>
+    public IEnumerable<KeyValuePair<SkillEnum, int>> FiredBySkill
+    {
+        get
+        {
+            foreach (var skill in AllSkills)
+            {
+                if (fired[(int)skill] > 0)
+                {
+                    yield return new KeyValuePair<SkillEnum, int>(skill, fired[(int)skill]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Spawns and peak of every skill-object pool, spawned from or not.</summary>
     public IReadOnlyDictionary<string, PoolCount> Pools => pools;
 
     public int DartKills { get; private set; }
@@ -30,6 +55,10 @@ public sealed class SkillTally
 
     public int LongestSwapChain { get; private set; }
 
+    public int Clones { get; private set; }
+
+    public int PeakClones { get; private set; }
+
     public int MiniFishJoined { get; private set; }
 
     public int MiniFishTransferred { get; private set; }
@@ -44,9 +73,9 @@ public sealed class SkillTally
 
     private int swapChain;
 
-    public int Count(SkillEnum skill) => fired.TryGetValue(skill, out int n) ? n : 0;
+    public int Count(SkillEnum skill) => fired[(int)skill];
 
-    public void Fired(SkillEnum skill) => fired[skill] = Count(skill) + 1;
+    public void Fired(SkillEnum skill) => fired[(int)skill]++;
 
     /// <summary>One more object of <paramref name="pool"/> in play, <paramref name="alive"/> of them now.</summary>
     public void Spawned(string pool, int alive)
@@ -77,6 +106,13 @@ public sealed class SkillTally
         BodySwaps++;
         swapChain++;
         LongestSwapChain = Math.Max(LongestSwapChain, swapChain);
+    }
+
+    /// <summary>A boss's clone joined the ocean, <paramref name="alive"/> of them now.</summary>
+    public void CloneSpawned(int alive)
+    {
+        Clones++;
+        PeakClones = Math.Max(PeakClones, alive);
     }
 
     public void MiniFishJoin() => MiniFishJoined++;

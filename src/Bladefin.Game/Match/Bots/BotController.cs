@@ -23,7 +23,7 @@ public class BotController : FishBehavior
     /// The match record this object fills for each of its lives, so a pooled bot comes back without
     /// garbage; its skill list is made with the bot, as its first life may begin in the middle of play.
     /// </summary>
-    internal FishBase Record { get; } = new() { FishData = { Skills = new List<SkillEnum>(FishData.SkillsGainedInPlay * 2) } };
+    internal FishBase Record { get; } = new() { FishData = { Skills = new List<SkillEnum>(SkillRoom) } };
 
     public BotBrain Brain { get; }
 

@@ -5,6 +5,7 @@ using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Fish;
 using Bladefin.Game.Fish.Presentation;
+using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Environment;
 
@@ -157,6 +158,23 @@ public sealed partial class BotManager
         }
 
         Enter(bot, level, bossData.Transform.Position);
+        if (Loop.Services.Find<SkillTally>() is { } tally)
+        {
+            tally.CloneSpawned(ClonesAlive());
+        }
+    }
+
+    private int ClonesAlive()
+    {
+        string clone = Config.FishDataConfig.CloneSmallBoss.Id;
+        int alive = 0;
+        // The pairs, not the values: the dictionary's value view is made on its first use.
+        foreach (var entry in botList)
+        {
+            alive += !entry.Value.IsDead && entry.Value.Data.FishData.Id == clone ? 1 : 0;
+        }
+
+        return alive;
     }
 
     /// <summary>A bot object from the pool, under the manager; null, said once, when the pool gives none.</summary>

@@ -40,7 +40,7 @@ public sealed class PlayerController : FishBehavior
     public List<string> listHeadInOrder = new(HeadCapacity);
 
     /// <summary>Ids of the mini fish that joined the player during the match.</summary>
-    public List<string> listMiniFishId = new();
+    public List<string> listMiniFishId = new(MiniFishRoom * 4);
 
     /// <summary>Steers from the stick. A stick held at its centre, or let go, leaves the fish on its course.</summary>
     public void SetMove(Vector2 direction, bool isOnHandle)

@@ -51,6 +51,9 @@ public sealed class MatchResult
 
     public List<string> FirstErrors = new();
 
+    /// <summary>What the skills, their objects and the mini fish did.</summary>
+    public SkillFigures Skills = new();
+
     /// <summary>A result that knows only what the match was to play, filled in as it is played.</summary>
     public static MatchResult For(PlannedMatch planned) =>
         new() { Index = planned.Index, Ocean = planned.Ocean, Fish = planned.Fish, Blade = planned.Blade };

@@ -8,6 +8,7 @@ using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Profile;
 
@@ -122,6 +123,7 @@ public sealed class MatchSimulation : IDisposable
     public SimulatedMatch? BeginMatch(PlannedMatch planned, out string? failure)
     {
         problems.Reset();
+        Loop.Services.Register(new SkillTally());
         int index = planned.Index;
         var result = MatchResult.For(planned);
         if (options.BotsLevel is int level)
@@ -195,6 +197,11 @@ public sealed class MatchSimulation : IDisposable
         result.Errors = problems.Errors;
         result.Exceptions = problems.Exceptions;
         result.FirstErrors.AddRange(problems.FirstMessages);
+        if (Loop.Services.Find<SkillTally>() is { } tally)
+        {
+            result.Skills = SkillFigures.From(tally);
+        }
+
         if (home)
         {
             result.StrayPooled = PooledOutside();
