@@ -37,6 +37,7 @@ public static class StagedScreens
         (Prefix + "ocean", static loop => OpenOcean(loop)),
         (Prefix + "ocean-tutorial", static loop => OceanTutorialAgain(loop)),
         (Prefix + "devpanel", static loop => Show(loop, GUIName.GUI_GameConfigHandler)),
+        (Prefix + "first-play", static _ => Nothing()),
     ];
 
     public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);
@@ -46,7 +47,7 @@ public static class StagedScreens
         var names = new List<string>(Stages.Length);
         foreach (var (name, open) in Stages)
         {
-            loop.Scenes.Register(name, _ => Build(loop, open));
+            loop.Scenes.Register(name, _ => Build(loop, name, open));
             names.Add(name);
         }
 
@@ -82,9 +83,14 @@ public static class StagedScreens
         store.SetInt(MapOcean.TutorialFinishedPrefix + catalogue.MapDatas[1].Id, 1);
     }
 
-    private static void Build(FrameLoop loop, Func<FrameLoop, IEnumerator> open)
+    /// <summary>Every stage but the first play is a returning player's; the first play is a new player's very first start.</summary>
+    private static void Build(FrameLoop loop, string name, Func<FrameLoop, IEnumerator> open)
     {
-        StageProfile(loop);
+        if (name != Prefix + "first-play")
+        {
+            StageProfile(loop);
+        }
+
         InitialScene.Build(loop);
         var stage = new GameObject(loop, "Stage");
         stage.AddComponent<PersistentObject>();
@@ -141,7 +147,7 @@ public static class StagedScreens
 
         protected override void Update()
         {
-            if (Loop.Services.Find<GameService>() is not { IsBooted: true } || !GUIManager.On(Loop).IsShowed(GUIName.GUI_ChoseFishHandler))
+            if (Loop.Services.Find<GameService>() is not { IsBooted: true })
             {
                 return;
             }

@@ -8,6 +8,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Match.CameraFollow;
 using Bladefin.Game.Match.Hud;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Controller;
 
@@ -80,21 +81,58 @@ public sealed partial class GamePlayManager
         CurState = GameState.Playing;
     }
 
-    /// <summary>
-    /// The first-play tutorial overlay is not part of this build. Its last step is taken at once, as
-    /// the overlay would have taken it: the tutorial counts as done, so that the player is not held
-    /// in tutorial matches for ever, and the match goes on to play.
-    /// </summary>
+    /// <summary>The first-play tutorial runs in its overlay; a match scene built without one counts the tutorial as done and plays.</summary>
     private void StartTutorial()
     {
-        Loop.Log.Warning("The first-play tutorial is not in this build; the match starts without it and the tutorial counts as done.");
+        if (Tutorial != null)
+        {
+            Tutorial.Init(OnTutorialStep);
+            return;
+        }
+
+        Loop.Log.Warning("This match has no first-play tutorial; it starts without it and the tutorial counts as done.");
         IsFinishTutorial = true;
         EnterReadyToPlay();
+    }
+
+    /// <summary>The tutorial's steps: held ones pause the match behind the explanation, the others let the player practise.</summary>
+    private void OnTutorialStep(UITutorial.TutorialStep step, bool hold)
+    {
+        if (step == UITutorial.TutorialStep.finishTutorial)
+        {
+            UIGame.OnRushAction -= OnRushAction;
+            IsFinishTutorial = true;
+            EnterReadyToPlay();
+            return;
+        }
+
+        if (step == UITutorial.TutorialStep.step2_joystick && !Player.GameObject.ActiveSelf)
+        {
+            ShowPlayer();
+        }
+
+        CurState = hold ? GameState.Pausing : GameState.Tututorial;
+        UIGame.GameObject.SetActive(!hold);
+        UIGame.ShowInputBtn(!hold);
+        UIGame.OnRushAction -= OnRushAction;
+        if (step == UITutorial.TutorialStep.step3_btnrush && !hold)
+        {
+            UIGame.OnRushAction += OnRushAction;
+        }
+        else if (step == UITutorial.TutorialStep.step4)
+        {
+            Player.Rush(false);
+        }
     }
 
     private void EnterReadyToPlay()
     {
         CurState = GameState.ReadyToPlay;
+        ShowPlayer();
+    }
+
+    private void ShowPlayer()
+    {
         Player.SetActive(true);
         Player.Move(StartHeading, Utils.ToAngle(StartHeading.X, StartHeading.Y));
         Player.SetFishState(FishState.Move);

@@ -15,6 +15,7 @@ using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Match.Environment;
 using Bladefin.Game.Match.Hud;
 using Bladefin.Game.Match.Player;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Controller;
 
@@ -53,6 +54,9 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
     public PlayerController Player = null!;
 
     public UIGamePlay UIGame = null!;
+
+    /// <summary>The first-play tutorial's overlay; a scene without one plays the first match without it.</summary>
+    public UITutorial? Tutorial;
 
     public UIRanking UIRanking = null!;
 
@@ -234,7 +238,7 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
     protected override void Update()
     {
         var state = curState;
-        if (state != GameState.Playing && state != GameState.End)
+        if (state != GameState.Playing && state != GameState.End && state != GameState.Tututorial)
         {
             return;
         }
@@ -243,6 +247,12 @@ public sealed partial class GamePlayManager : SceneInstance<GamePlayManager>
         if (stick != null)
         {
             Player.SetMove(stick.Direction, stick.isOnHandle);
+        }
+
+        // The tutorial's practice steers and rushes, but keeps no time and tops up nothing.
+        if (state == GameState.Tututorial)
+        {
+            return;
         }
 
         // The timer and the energy run only in play; after a loss the player still steers its last moments.

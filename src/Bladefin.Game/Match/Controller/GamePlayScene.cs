@@ -9,6 +9,7 @@ using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.CameraFollow;
 using Bladefin.Game.Match.Hud;
 using Bladefin.Game.Match.Player;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Controller;
 
@@ -67,6 +68,7 @@ public static class GamePlayScene
         manager.UIGame = display;
         manager.UIRanking = ranking;
         manager.Screens = screens;
+        manager.Tutorial = UITutorialTemplate.Build(loop);
         cameraController.Insets = display.GetComponent<HudInsets>();
         return manager;
     }

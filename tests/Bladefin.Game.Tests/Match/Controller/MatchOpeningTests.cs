@@ -1,8 +1,10 @@
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Input;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Tests.Support;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Tests.Match.Controller;
 
@@ -23,14 +25,41 @@ public sealed class MatchOpeningTests
     }
 
     [Fact]
-    public void AFirstMatchWithoutTheTutorialOverlayCountsTheTutorialAsDoneAndPlays()
+    public void TheFirstMatchWalksThroughTheTutorialStepsAndThenPlays()
     {
         var rig = new MatchRig(tutorialDone: false);
-        Assert.False(rig.App.IsFinishTutorial);
+        var match = rig.Start(untilPlaying: false);
+        rig.Step(5);
+        var tutorial = match.Tutorial!;
+        Assert.Equal((UITutorial.TutorialStep.step1_gameplay, GameState.Tututorial), (tutorial.curTutorialStep, match.CurState));
+        Assert.False(rig.Player.GameObject.ActiveSelf);
 
-        var match = rig.Start();
+        rig.Tap(tutorial.btnFinishStep1.Rect);
+        Assert.Equal((UITutorial.TutorialStep.step2_joystick, GameState.Pausing), (tutorial.curTutorialStep, match.CurState));
+        Assert.True(rig.Player.GameObject.ActiveSelf);
+        Assert.Equal("Move around with the joystick, or with WASD or the arrow keys.", tutorial.TextStep02.Text);
 
-        Assert.Equal([GameState.Tututorial, GameState.ReadyToPlay, GameState.Playing], rig.Announced);
+        rig.Tap(tutorial.btnStartStep2.Rect);
+        Assert.Equal(GameState.Tututorial, match.CurState);
+        rig.RunFor(2f);
+        // A second press during the practice neither restarts nor doubles its timer.
+        tutorial.OnStartStep2();
+        tutorial.OnFinishStep1();
+        rig.RunFor(1.1f);
+        Assert.Equal((UITutorial.TutorialStep.step3_btnrush, GameState.Pausing), (tutorial.curTutorialStep, match.CurState));
+
+        rig.Loop.Input.SetKey(Key.Enter, true);
+        rig.Step();
+        rig.Loop.Input.SetKey(Key.Enter, false);
+        rig.Step();
+        Assert.Equal(GameState.Tututorial, match.CurState);
+        rig.RunFor(3.1f);
+        Assert.Equal((UITutorial.TutorialStep.step4, GameState.Pausing), (tutorial.curTutorialStep, match.CurState));
+        Assert.False(match.IsFinishTutorial);
+        rig.StepUntil(() => match.CurState == GameState.Playing, 400);
+
+        Assert.Equal(UITutorial.TutorialStep.finishTutorial, tutorial.curTutorialStep);
+        Assert.False(tutorial.GameObject.ActiveSelf);
         Assert.True(match.IsFinishTutorial);
         Assert.Equal(1, rig.Game.Store.GetInt(PrefKeys.IsFinishTutorial));
     }
