@@ -131,13 +131,13 @@ public static class StagedScreens
     {
         var profile = UserDataService.On(loop).UserData;
         GameService.On(loop).PlayGame(profile.PlayerName, profile.FishIdSelected, profile.BladeIdSelected, profile.MapIdSelected);
-        while (GamePlayManager.Instance is not { CurState: GameState.Playing })
+        while (GamePlayManager.On(loop) is not { CurState: GameState.Playing })
         {
             yield return null;
         }
 
         yield return Wait.Seconds(1f);
-        GamePlayManager.Instance.UIGame.OnRestartClicked();
+        GamePlayManager.On(loop)!.UIGame.OnRestartClicked();
     }
 
     /// <summary>Opens the staged screen once the boot has brought up the selection screen.</summary>

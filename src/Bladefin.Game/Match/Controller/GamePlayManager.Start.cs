@@ -95,6 +95,13 @@ public sealed partial class GamePlayManager
         EnterReadyToPlay();
     }
 
+    /// <summary>Ends the first-play tutorial at once, as its last step would, for runs that play without a player.</summary>
+    public void SkipTutorial()
+    {
+        Tutorial?.GameObject.SetActive(false);
+        OnTutorialStep(UITutorial.TutorialStep.finishTutorial, false);
+    }
+
     /// <summary>The tutorial's steps: held ones pause the match behind the explanation, the others let the player practise.</summary>
     private void OnTutorialStep(UITutorial.TutorialStep step, bool hold)
     {

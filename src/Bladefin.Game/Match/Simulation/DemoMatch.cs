@@ -62,10 +62,24 @@ public sealed class DemoMatch : Behaviour
     protected override void Update()
     {
         var match = GamePlayManager.Instance;
-        if (match?.Player != null && match.Player.GetComponent<Autopilot>() == null)
+        if (match?.Player != null)
         {
-            match.Player.GameObject.AddComponent<Autopilot>();
-            GameObject.Destroy(GameObject);
+            if (match.Player.GetComponent<Autopilot>() == null)
+            {
+                match.Player.GameObject.AddComponent<Autopilot>();
+            }
+
+            // The autopilot plays at once: a demo is no place for the first-play tutorial.
+            if (match.CurState == GameState.Tututorial)
+            {
+                match.SkipTutorial();
+            }
+
+            if (match.CurState is GameState.ReadyToPlay or GameState.Playing)
+            {
+                GameObject.Destroy(GameObject);
+            }
+
             return;
         }
 
