@@ -7,6 +7,7 @@ using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Art;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Player;
+using Bladefin.Game.Services.Device;
 using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Match.Hud;
@@ -30,7 +31,7 @@ public static class GamePlayHud
 
         var rankingCanvas = new GameObject(loop, "RankingCanvas").AddComponent<Canvas>();
         rankingCanvas.SortOrder = 10;
-        var ranking = RankingBuilder.Build(rankingCanvas.Transform, art);
+        var ranking = RankingBuilder.Build(NotchSafeArea.Create(rankingCanvas.Transform, "RankingSafeArea"), art);
 
         var canvas = new GameObject(loop, "UIGamePlay").AddComponent<Canvas>();
         canvas.SortOrder = 11;
@@ -51,7 +52,9 @@ public static class GamePlayHud
             }
         };
 
-        var (timer, counter) = BuildCounters(root, display);
+        // The top panels sit in a holder that clears a display notch; the rest keeps the whole screen.
+        var top = NotchSafeArea.Create(root, "TopSafeArea");
+        var (timer, counter) = BuildCounters(top, display);
         display.EnergySlider = EnergyBar(root);
         display.effectWow = ComboBuilder.Build(root);
         display.BossAppear = BannerBuilder.BossAppear(root);
@@ -63,7 +66,7 @@ public static class GamePlayHud
         popupCanvas.SortOrder = 20;
         var screens = popupCanvas.GameObject.AddComponent<MatchScreens>();
         screens.Notice = NoticeBuilder.Build(popupCanvas.Transform);
-        display.PauseButton = PauseButton(root, display);
+        display.PauseButton = PauseButton(top, display);
 
         // The camera keeps the player's fish clear of these: the top panels and the resting controls.
         var insets = canvas.GameObject.AddComponent<HudInsets>();

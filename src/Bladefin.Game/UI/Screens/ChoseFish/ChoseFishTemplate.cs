@@ -5,6 +5,7 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Services.Device;
 using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Screens.Shop;
 
@@ -33,7 +34,7 @@ public static class ChoseFishTemplate
         ScreenParts.Fill<RisingBubbles>(root, "Bubbles").Build(glow, count: 18, seed: 11);
 
         var screen = canvas.GameObject.AddComponent<ChoseFish>();
-        TopBar(screen, root, texts);
+        TopBar(screen, NotchSafeArea.Create(root, "TopSafeArea"), texts);
         NameField(screen, root, texts);
         Stage(screen, root, glow, texts);
         Foot(screen, root, loop, texts);
