@@ -65,6 +65,7 @@ public static class Launcher
 
         using var fileLog = OpenLogFile(dataDirectory);
         var log = fileLog == null ? new Log(new ConsoleLogSink()) : new Log(new ConsoleLogSink(), fileLog);
+        log.HideHomeFolder(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         RaylibLog.Attach(log);
         int seed = options.Seed ?? (options.Command == LaunchCommand.Screenshot ? 0 : Environment.TickCount);
         var loop = new FrameLoop(log, seed);

@@ -7,8 +7,19 @@ namespace Bladefin.Engine.Diagnostics;
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = new();
+    private string? homePrefix;
 
     public Log(params ILogSink[] initialSinks) => sinks.AddRange(initialSinks);
+
+    /// <summary>
+    /// The user's home folder, written as "~" in every line from now on: paths under it hold the
+    /// account's user name, which a log that players share in bug reports should not.
+    /// </summary>
+    public void HideHomeFolder(string home)
+    {
+        string root = Path.TrimEndingDirectorySeparator(home);
+        homePrefix = root.Length > 1 ? root + Path.DirectorySeparatorChar : null;
+    }
 
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
@@ -25,6 +36,11 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        if (homePrefix != null && message.Contains(homePrefix, StringComparison.Ordinal))
+        {
+            message = message.Replace(homePrefix, "~" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        }
+
         for (int i = 0; i < sinks.Count; i++)
         {
             try

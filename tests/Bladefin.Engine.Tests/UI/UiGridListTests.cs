@@ -125,6 +125,6 @@ public class UiGridListTests
         screen.Host.Step(3);
 
         Assert.Equal(0, bare.VisibleCellCount);
-        Assert.Equal(1, screen.Host.LogLines.Count(Diagnostics.LogLevel.Error));
+        Assert.Equal(1, screen.Host.LogLines.Count(Bladefin.Engine.Diagnostics.LogLevel.Error));
     }
 }
