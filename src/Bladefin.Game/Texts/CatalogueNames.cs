@@ -1,8 +1,9 @@
 namespace Bladefin.Game.Texts;
 
 /// <summary>
-/// The shown names of catalogue entries (fish kinds, blades, oceans, mini fish) by their ids: the
-/// text table's "KIND.name.ID" in the language on screen, else the catalogue's own name, else the id.
+/// The shown names and descriptions of catalogue entries (fish kinds, blades, oceans, mini fish) by
+/// their ids: the text table's "KIND.name.ID" or "KIND.description.ID" in the language on screen,
+/// else the catalogue's own text, else (for a name) the id.
 /// </summary>
 public static class CatalogueNames
 {
@@ -13,14 +14,17 @@ public static class CatalogueNames
 
     public static string Key(string kind, string id) => kind + ".name." + id;
 
+    public static string DescriptionKey(string kind, string id) => kind + ".description." + id;
+
     public static string Of(TextTable texts, string kind, string id, string? catalogueName)
     {
-        string key = Key(kind, id);
-        if (texts.Has(key))
-        {
-            return texts.Get(key);
-        }
-
-        return string.IsNullOrEmpty(catalogueName) ? id : catalogueName;
+        string text = Text(texts, Key(kind, id), catalogueName);
+        return text.Length == 0 ? id : text;
     }
+
+    public static string Description(TextTable texts, string kind, string id, string? catalogueText) =>
+        Text(texts, DescriptionKey(kind, id), catalogueText);
+
+    private static string Text(TextTable texts, string key, string? catalogueText) =>
+        texts.Has(key) ? texts.Get(key) : catalogueText ?? string.Empty;
 }

@@ -350,6 +350,23 @@ public abstract class GUIHandlerBase : Behaviour
         }
     }
 
+    /// <summary>Puts away the built screen unless it is up or on its way, so that its next showing builds it again.</summary>
+    public void DropIfHidden()
+    {
+        if (status is not (GUIStatus.Ready or GUIStatus.Hidden) || guiObject == null || guiObject.IsDestroyed)
+        {
+            return;
+        }
+
+        StopSequence(pendingDestroy);
+        pendingDestroy = null;
+        GameObject.Destroy(guiObject);
+        guiObject = null;
+        gui = null;
+        guiCanvas = null;
+        status = GUIStatus.Invalid;
+    }
+
     private IEnumerator DestroyAfterDelay()
     {
         yield return Wait.RealSeconds(DestroyDelay);

@@ -1,6 +1,7 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Scenes;
 using Bladefin.Game.Core;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Framework;
 
@@ -16,6 +17,9 @@ public abstract class GUIManagerBase : PersistentSingleton<GUIManager>
     public EScreenType ScreenType;
 
     private readonly List<GameObject> sceneRoots = new();
+
+    // A manager without text tables (a bare test host) has no language to follow.
+    private TextTable? texts;
 
     /// <summary>Puts <paramref name="handler"/> at screen id <paramref name="index"/>, leaving empty slots before it.</summary>
     public void SetHandler(int index, GUIHandlerBase handler)
@@ -109,12 +113,31 @@ public abstract class GUIManagerBase : PersistentSingleton<GUIManager>
         }
 
         Loop.Scenes.SceneLoaded += OnSceneLoaded;
+        texts = Loop.Services.Find<TextTable>();
+        if (texts != null)
+        {
+            texts.Changed += DropHiddenScreens;
+        }
     }
 
     protected override void OnDestroy()
     {
         Loop.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (texts != null)
+        {
+            texts.Changed -= DropHiddenScreens;
+        }
+
         base.OnDestroy();
+    }
+
+    /// <summary>After a language change every screen that is not up is built again when it next shows, in the new language.</summary>
+    private void DropHiddenScreens()
+    {
+        for (int i = 0; i < listHandler.Count; i++)
+        {
+            listHandler[i]?.DropIfHidden();
+        }
     }
 
     private void OnSceneLoaded(Scene scene)

@@ -1,10 +1,12 @@
 using System.Text.RegularExpressions;
-using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Tests.Match.Controller;
 using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Screens;
+using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.Popups;
 
 namespace Bladefin.Game.Tests.UI.Screens;
@@ -79,6 +81,11 @@ public sealed partial class LanguageScreenTests
             string title;
             using (var rig = new MenuRig(loop => TextTable.For(loop).Use(Language.English), folder))
             {
+                // The shop is built and put away in English first: it must not come back in English.
+                rig.Boot.Screens.ShowGUI(GUIName.GUI_ShopHandler);
+                rig.Boot.Host.Step(30);
+                rig.Boot.Screens.HideGUI(GUIName.GUI_ShopHandler);
+                rig.Boot.Host.Step(30);
                 var popup = OpenSettings(rig);
                 var row = popup.GameObject.GetComponentInChildren<LanguageSwitch>()!;
                 var titleLabel = popup.Transform.Find("Bg/Title")!.GameObject.GetComponent<UiLabel>()!;
@@ -86,9 +93,18 @@ public sealed partial class LanguageScreenTests
 
                 rig.Tap(row.Button.Rect);
 
+                var texts = TextTable.For(rig.Boot.Loop);
                 title = titleLabel.Text;
-                Assert.Equal(TextTable.For(rig.Boot.Loop).Get("popup.setting.title", Language.Chinese), title);
+                Assert.Equal(texts.Get("popup.setting.title", Language.Chinese), title);
                 Assert.NotEqual("SETTINGS", title);
+                var home = rig.Boot.Screens.GetGUI<ChoseFish>(GUIName.GUI_ChoseFishHandler)!;
+                Assert.Equal(texts.Get("chosefish.play", Language.Chinese), MenuParts.LabelOf(home.btnPlay).Text);
+                Assert.Matches(Han(), home.fishNameText.Text);
+                rig.Press(Key.Enter);
+                rig.Boot.Screens.ShowGUI(GUIName.GUI_ShopHandler);
+                rig.Boot.Host.Step(30);
+                var shopTitle = rig.Boot.Screens.GetHandler(GUIName.GUI_ShopHandler)!.guiCanvas!.Transform.Find("Title");
+                Assert.Equal(texts.Get("shop.title", Language.Chinese), shopTitle!.GameObject.GetComponent<UiLabel>()!.Text);
                 rig.Boot.Store.Save();
             }
 

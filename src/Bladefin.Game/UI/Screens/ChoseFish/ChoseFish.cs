@@ -300,6 +300,22 @@ public sealed class ChoseFish : GUIBase
         btnCloseUnlock.Clicked += CloseUnlockPopup;
         btnBasicSet.Clicked += OpenCheckUnlockPopup;
         YourNameInput.EditEnded += OnNameEditEnded;
+        Texts.Changed += OnLanguageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        Texts.Changed -= OnLanguageChanged;
+        base.OnDestroy();
+    }
+
+    // The names of the fish and blade on show are in the language on screen.
+    private void OnLanguageChanged()
+    {
+        if (handler != null && handler.IsShowed())
+        {
+            RefreshPreview();
+        }
     }
 
     protected override void Update()

@@ -34,12 +34,11 @@ public static class EndGameTemplate
     public static GameObject BuildEndless(FrameLoop loop)
     {
         var canvas = Build<EndGameEndless>(loop, "EndGameEndless", EndlessCardTop, out var screen);
-        var texts = TextTable.For(loop);
         var banner = screen.winGo.Transform.Parent!;
         screen.EndlessResult = HudParts.Label(banner, "Result", UiAnchors.TopCenter, new Vector2(0, 168), new Vector2(800, 60), 46, HudStyle.SoftText);
         var run = HudParts.Box(canvas.Transform, "Run", UiAnchors.TopCenter, new Vector2(0, 240), new Vector2(1000, 90));
         var caption = HudParts.Label(run.Transform, "LevelCaption", UiAnchors.MiddleLeft, new Vector2(30, 0), new Vector2(160, 70), 40, HudStyle.SoftText);
-        caption.Text = texts.Get("endless.level.caption");
+        TextLabel.Bind(caption, "endless.level.caption");
         screen.EndlessLevel = HudParts.Label(run.Transform, "Level", UiAnchors.MiddleLeft, new Vector2(190, 0), new Vector2(110, 80), 64, HudStyle.Gold);
         screen.PlayerPoint = HudParts.Label(run.Transform, "Points", UiAnchors.MiddleLeft, new Vector2(320, 0), new Vector2(360, 70), 44, HudStyle.Text);
         screen.EndlesshighestPoint = HudParts.Label(run.Transform, "Best", UiAnchors.MiddleRight, new Vector2(-30, 0), new Vector2(300, 70), 44, HudStyle.Gold);
@@ -54,7 +53,6 @@ public static class EndGameTemplate
     private static GameObject Build<T>(FrameLoop loop, string name, float cardTop, out T screen)
         where T : EndGameScreen, new()
     {
-        var texts = TextTable.For(loop);
         var canvas = ScreenParts.Canvas(loop, name, SortOrder);
         var root = canvas.Transform;
         var background = ScreenParts.Fill<UiImage>(root, "Background");
@@ -65,9 +63,9 @@ public static class EndGameTemplate
 
         var banner = HudParts.Box(root, "Banner", UiAnchors.TopCenter, new Vector2(0, 60), new Vector2(1000, 230));
         var win = HudParts.Label(banner.Transform, "Win", UiAnchors.TopCenter, new Vector2(0, 0), new Vector2(980, 160), 140, HudStyle.Gold);
-        win.Text = texts.Get("endgame.win");
+        TextLabel.Bind(win, "endgame.win");
         var lose = HudParts.Label(banner.Transform, "GameOver", UiAnchors.TopCenter, new Vector2(0, 0), new Vector2(980, 160), 130, EndGameParts.Lose);
-        lose.Text = texts.Get("endgame.gameover");
+        TextLabel.Bind(lose, "endgame.gameover");
 
         var cardGroup = HudParts.Group(root, "CardGroup");
         cardGroup.BlocksTouches = true;
@@ -78,13 +76,13 @@ public static class EndGameTemplate
         var (retry, retryLabel) = EndGameParts.Button(input.Transform, "Retry", UiAnchors.BottomCenter, new Vector2(0, -250), new Vector2(640, 170), EndGameParts.Play, 72);
         var row = HudParts.Box(input.Transform, "Row", UiAnchors.BottomCenter, new Vector2(0, -90), new Vector2(1000, 110));
         var (home, homeLabel) = EndGameParts.Button(row.Transform, "Home", UiAnchors.MiddleLeft, new Vector2(0, 0), new Vector2(235, 100), EndGameParts.Quiet, 38);
-        homeLabel.Text = texts.Get("endgame.home");
+        TextLabel.Bind(homeLabel, "endgame.home");
         var (shop, shopLabel) = EndGameParts.Button(row.Transform, "Shop", UiAnchors.MiddleLeft, new Vector2(255, 0), new Vector2(235, 100), EndGameParts.Quiet, 38);
-        shopLabel.Text = texts.Get("endgame.shop");
+        TextLabel.Bind(shopLabel, "endgame.shop");
         var (oceans, oceansLabel) = EndGameParts.Button(row.Transform, "Oceans", UiAnchors.MiddleLeft, new Vector2(510, 0), new Vector2(235, 100), EndGameParts.Quiet, 38);
-        oceansLabel.Text = texts.Get("endgame.oceans");
+        TextLabel.Bind(oceansLabel, "endgame.oceans");
         var (setting, settingLabel) = EndGameParts.Button(row.Transform, "Setting", UiAnchors.MiddleLeft, new Vector2(765, 0), new Vector2(235, 100), EndGameParts.Quiet, 38);
-        settingLabel.Text = texts.Get("endgame.settings");
+        TextLabel.Bind(settingLabel, "endgame.settings");
         panel.btnRetry = retry;
         panel.retryGo = retry.GameObject;
         panel.mapButton = oceans.GameObject;

@@ -5,6 +5,7 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.Loading;
 
@@ -12,7 +13,6 @@ namespace Bladefin.Game.UI.Screens.Loading;
 public static class LoadingTemplate
 {
     public const string Title = "BLADEFIN";
-    public const string Tagline = "Sharpen your nose. Rule the reef.";
 
     /// <summary>Above every other screen: it stays up until the first match closes all screens.</summary>
     public const int SortOrder = 1000;
@@ -43,7 +43,7 @@ public static class LoadingTemplate
         bubbles.Build(glow, count: 26, seed: 7);
 
         ScreenParts.Label(root, "Title", UiAnchors.TopCenter, new Vector2(0, 640), new Vector2(1000, 220), Title, 170, Gold);
-        ScreenParts.Label(root, "Tagline", UiAnchors.TopCenter, new Vector2(0, 850), new Vector2(960, 80), Tagline, 48, Foam);
+        TextLabel.Bind(ScreenParts.Label(root, "Tagline", UiAnchors.TopCenter, new Vector2(0, 850), new Vector2(960, 80), string.Empty, 48, Foam), "loading.tagline");
 
         var track = ScreenParts.Panel(root, "Progress", UiAnchors.BottomCenter, new Vector2(0, -330), new Vector2(760, 40), Track, 20);
         var fill = ScreenParts.Fill<UiImage>(track.Transform, "Fill");

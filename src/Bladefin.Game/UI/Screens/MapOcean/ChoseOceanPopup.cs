@@ -4,6 +4,7 @@ using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Screens.Shop;
 
 namespace Bladefin.Game.UI.Screens.MapOcean;
@@ -24,8 +25,9 @@ public sealed class ChoseOceanPopup : Behaviour
     {
         mapId = id;
         var map = Loop.Services.Get<GameConfigManager>().FishDataConfig.GetMapById(id, Loop.Log);
-        titleText.Text = map.Title;
-        messageText.Text = map.Message.Replace("\\n", "\n", StringComparison.Ordinal);
+        var texts = TextTable.For(Loop);
+        titleText.Text = CatalogueNames.Of(texts, CatalogueNames.Ocean, map.Id, map.Title);
+        messageText.Text = CatalogueNames.Description(texts, CatalogueNames.Ocean, map.Id, map.Message).Replace("\\n", "\n", StringComparison.Ordinal);
         float scale = map.BossScale / MapData.DefaultBossScale;
         BossParent.LocalScale = new Vector2(scale, scale);
         ShowBoss(map.BossId);

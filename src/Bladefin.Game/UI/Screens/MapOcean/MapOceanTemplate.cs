@@ -38,7 +38,7 @@ public static class MapOceanTemplate
         float y = 210;
         foreach (var map in catalogue.MapDatas)
         {
-            screen.OceanChilds.Add(Child(loop, content.Transform, map.Id, map.AssetId, map.Title, y, texts));
+            screen.OceanChilds.Add(Child(loop, content.Transform, map.Id, map.AssetId, CatalogueNames.Of(texts, CatalogueNames.Ocean, map.Id, map.Title), y, texts));
             y += ChildSize.Y + 16;
         }
 

@@ -159,7 +159,7 @@ public sealed class OfferProgressionPopup : GUIBase
             case ProgressionMapManager.fishType:
                 var fish = catalogue.GetFishShopById(info.CurrentIDProgression)?.ShopData;
                 getShopItem = fish;
-                description = fish?.Description ?? string.Empty;
+                description = CatalogueNames.Description(texts, CatalogueNames.Fish, info.CurrentIDProgression, fish?.Description);
                 unlockedKey = "offer.unlocked.fish";
                 break;
             case ProgressionMapManager.bladeType:

@@ -37,7 +37,7 @@ public sealed class GUI_FishItem : ShopItemCard
         NameText.Text = CatalogueNames.Of(TextTable.For(Loop), CatalogueNames.Fish, Id, fishItem?.Name).ToUpperInvariant();
         Picture.Sprite = fish == null ? null : ItemPictures.Fish(Loop, fish.AssetId);
         IconFishFragment.Sprite = fish == null ? null : ItemPictures.Head(Loop, fish.AssetId);
-        DescriptionTxt.Text = fishItem?.Description ?? string.Empty;
+        DescriptionTxt.Text = CatalogueNames.Description(TextTable.For(Loop), CatalogueNames.Fish, Id, fishItem?.Description);
         DescriptionTxtTooltip.Text = DescriptionTxt.Text;
         Tooltip.SetActive(false);
     }

@@ -48,7 +48,7 @@ public sealed class OceanTutorial : Behaviour
         var ocean = Loop.Services.Get<GameConfigManager>().FishDataConfig.GetMapById(mapId, Loop.Log);
         bool isEvent = (ocean.ShopData?.MapEvent ?? MapEvent.Default) != MapEvent.Default;
         step2MessageText.Text = texts.Get(isEvent ? "tutorial.ocean.event.step2" : "tutorial.ocean.step2");
-        step3MessageText.Text = isEvent ? texts.Get("tutorial.ocean.event.step3") : texts.Format("tutorial.ocean.step3", ocean.Title);
+        step3MessageText.Text = isEvent ? texts.Get("tutorial.ocean.event.step3") : texts.Format("tutorial.ocean.step3", CatalogueNames.Of(texts, CatalogueNames.Ocean, ocean.Id, ocean.Title));
         Step1(placement);
     }
 
