@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SkiaSharp;
 
 namespace Bladefin.Desktop.Tests;
@@ -24,6 +25,24 @@ public sealed class ScreenshotCommandTests : IDisposable
         Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
         Assert.True(DistinctColours(bitmap) > 50, "the frame looks blank: almost every pixel has the same colour");
         Assert.True(File.Exists(Path.Combine(data, "bladefin.log")), "the run's log belongs in the data folder");
+    }
+
+    [Fact]
+    public void StatsCountEveryFrameOfASceneWithoutStartUpAndWhatItAskedOfTheDriver()
+    {
+        string json = Path.Combine(folder, "stats", "frames.json");
+
+        var run = BladefinProcess.Run(Patience, needsDisplay: true, "screenshot", "--out", Path.Combine(folder, "s.png"), "--frames", "20", "--scene", "Showcase", "--data-dir", folder, "--stats", json);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        using var stats = JsonDocument.Parse(File.ReadAllText(json));
+        var root = stats.RootElement;
+        Assert.Equal(20, root.GetProperty("frames").GetInt64());
+        Assert.InRange(root.GetProperty("drawCalls").GetProperty("p50").GetDouble(), 2, 60);
+        Assert.InRange(root.GetProperty("filledScreens").GetProperty("mean").GetDouble(), 1, 20); // the background fills the window once at least
+        Assert.True(root.GetProperty("updateMilliseconds").GetProperty("max").GetDouble() > 0);
+        Assert.True(root.GetProperty("liveTextures").GetInt32() >= 2, "the font and the showcase's sprites are textures");
+        Assert.True(root.GetProperty("processCpuPerWallSecond").GetDouble() > 0);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
 
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
+    /// <summary>Where a screenshot run writes its frame statistics as JSON; null writes none.</summary>
+    public string? StatsPath { get; init; }
+
     /// <summary>The scene to start in; null starts the default one.</summary>
     public string? SceneName { get; init; }
 

@@ -74,6 +74,7 @@ public static class LaunchOptionsParser
             {
                 "--out" => options with { OutputPath = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--frames" => options with { Frames = ParseCount(name, value ?? TakeValue(args, ref index, name)) },
+                "--stats" => options with { StatsPath = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--scene" => options with { SceneName = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
                 "--seed" => options with { Seed = ParseSeed(value ?? TakeValue(args, ref index, name)) },
                 "--data-dir" => options with { DataDirectory = RequireNonEmpty(name, value ?? TakeValue(args, ref index, name)) },
@@ -186,7 +187,7 @@ public static class LaunchOptionsParser
 
         if (options.Command == LaunchCommand.Simulate)
         {
-            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--scene", "--record", "--lang"])
+            foreach (string notHere in (ReadOnlySpan<string>)["--out", "--frames", "--stats", "--scene", "--record", "--lang"])
             {
                 if (seen.Contains(notHere))
                 {
@@ -198,7 +199,7 @@ public static class LaunchOptionsParser
         }
 
         RefuseSimulateOptions(seen);
-        foreach (string screenshotOnly in (ReadOnlySpan<string>)["--out", "--frames"])
+        foreach (string screenshotOnly in (ReadOnlySpan<string>)["--out", "--frames", "--stats"])
         {
             if (seen.Contains(screenshotOnly))
             {

@@ -16,8 +16,11 @@ public static class UsageText
               Plays a recorded run back in the window, or with --verify without one, and checks
               the rankings, points and fish states it meets against the recorded ones.
 
-          bladefin screenshot --out FILE.png [--frames N] [--scene NAME] [--seed S] [--lang en|zh] [--data-dir DIR]
-              Runs N frames in a real window, writes the last one to FILE.png and exits.
+          bladefin screenshot --out FILE.png [--frames N] [--stats FILE.json] [--scene NAME] [--seed S] [--lang en|zh]
+                              [--data-dir DIR]
+              Runs N frames in a real window, writes the last one to FILE.png and exits; with
+              --stats, also the frame costs after start-up (CPU per frame, draw calls, area filled,
+              textures, process CPU) to FILE.json.
 
           bladefin simulate [--matches N] [--seed S] [--jobs J] [--fish ID,...] [--blade ID,...]
                             [--ocean ID,...] [--mode timed|endless] [--bots-level N]
@@ -36,6 +39,7 @@ public static class UsageText
         Options:
           --out FILE.png   where the screenshot goes (folders are created as needed)
           --frames N       how many frames the screenshot run draws, at least 1 (default 120)
+          --stats FILE     where the screenshot run writes its frame statistics as JSON
           --matches N      how many matches simulate plays, at least 1 (default 1)
           --jobs J         matches simulate plays at once, at least 1 (default: every core)
           --fish ID,...    the fish kinds, blades and oceans the matches take, every
@@ -73,6 +77,6 @@ public static class UsageText
           gamepad          left stick steers, A rushes, B goes back
           Escape           back
           F11              full screen on and off
-          F3               frame time and FPS overlay
+          F3               frame time, FPS and frame cost overlay
         """;
 }

@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FontAtlas font;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
+    private long frameStartTimestamp;
     private int pacedRate = -1;
     private bool pointingCursor;
     private Letterbox viewport;
@@ -51,6 +52,14 @@ public sealed class DesktopHost : IDisposable
     public GlyphTextMeasurer Measurer { get; }
 
     public Letterbox Viewport => viewport;
+
+    /// <summary>The frame costs after start-up; counting begins on the first frame <see cref="StartedUp"/> answers true.</summary>
+    public FrameStatistics Statistics { get; } = new();
+
+    /// <summary>Whether the game has started up; until then frames are not counted. Null counts from the first frame.</summary>
+    public Func<bool>? StartedUp { get; set; }
+
+    private bool counting;
 
     /// <summary>Records every frame's input and time into a replay; null records nothing.</summary>
     public ReplayRecorder? Recorder { get; set; }
@@ -129,6 +138,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs one frame of <paramref name="dt"/> seconds and, when asked, returns what it drew.</summary>
     public Image? Frame(float dt, double now, bool capture)
     {
+        frameStartTimestamp = Stopwatch.GetTimestamp();
         PaceFrames();
         UpdateViewport();
         presses.Drain();
@@ -146,18 +156,22 @@ public sealed class DesktopHost : IDisposable
         }
 
         Recorder?.BeforeStep(Loop, dt, now, focused);
+        double updateStart = ThreadCpuClock.Now();
         Loop.Step(dt, now);
         Recorder?.AfterStep(Loop);
         Playback?.AfterStep(Loop);
         ShowPointingCursor(Loop.Ui.HoveredControl != null);
 
+        double drawStart = ThreadCpuClock.Now();
         drawList.Clear();
         Loop.Render.CollectWorld(drawList);
         Loop.Ui.CollectScreen(drawList);
-        overlay.Record(dt);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Draw(drawList, viewport);
+        Rlgl.DrawRenderBatchActive();
+        double drawEnd = ThreadCpuClock.Now();
+        Count(dt, drawStart - updateStart, drawEnd - drawStart);
         overlay.Draw(renderer, viewport);
         Image? picture = null;
         if (capture)
@@ -169,6 +183,31 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         return picture;
     }
+
+    /// <summary>Counts a frame; its work is timed on the wall clock up to the wait for the display, which is not the frame's.</summary>
+    private void Count(float dt, double updateSeconds, double drawSeconds)
+    {
+        double work = Stopwatch.GetElapsedTime(frameStartTimestamp).TotalSeconds;
+        overlay.Record(dt, renderer);
+        if (!counting)
+        {
+            if (StartedUp != null && !StartedUp())
+            {
+                return;
+            }
+
+            counting = true;
+            Statistics.Start();
+        }
+
+        var counters = renderer.Counters;
+        double screens = viewport.IsEmpty ? 0 : counters.FilledPixels / (viewport.Width * (double)viewport.Height);
+        Statistics.Record(updateSeconds, drawSeconds, work, counters.DrawCalls, counters.TextureSwitches, screens);
+        overlay.Measure(updateSeconds, drawSeconds, counters.DrawCalls, screens);
+    }
+
+    /// <summary>The run's frame statistics so far, with the textures alive now.</summary>
+    public FrameReport Report() => Statistics.Summarise(renderer.LiveTextures, renderer.LiveTextureBytes);
 
     public bool ShouldClose() => closeRequested || Loop.Application.IsQuitRequested || Raylib.WindowShouldClose();
 

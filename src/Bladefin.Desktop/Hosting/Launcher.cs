@@ -126,6 +126,7 @@ public static class Launcher
             }
 
             host.Recorder = recorder;
+            host.StartedUp = () => loop.Services.Find<GameService>() is not { IsBooted: false };
             host.Playback = playback;
             playback?.Prepare(loop);
             loop.Scenes.Load(scene);
@@ -168,7 +169,7 @@ public static class Launcher
     {
         try
         {
-            Screenshot.Take(host, options.Frames, options.OutputPath!, log);
+            Screenshot.Take(host, options.Frames, options.OutputPath!, options.StatsPath, log);
             return Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

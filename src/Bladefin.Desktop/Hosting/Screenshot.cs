@@ -10,7 +10,7 @@ namespace Bladefin.Desktop.Hosting;
 public static class Screenshot
 {
     /// <exception cref="IOException">The picture could not be written.</exception>
-    public static void Take(DesktopHost host, int frames, string outputPath, Log log)
+    public static void Take(DesktopHost host, int frames, string outputPath, string? statsPath, Log log)
     {
         string path = Path.GetFullPath(outputPath);
         string? folder = Path.GetDirectoryName(path);
@@ -47,5 +47,11 @@ public static class Screenshot
         }
 
         log.Info($"Screenshot: {image.Width}x{image.Height} after {drawn} frames written to {path}");
+        if (statsPath != null)
+        {
+            var report = host.Report();
+            report.WriteTo(statsPath);
+            log.Info($"Frame statistics of {report.Frames} frames after start-up written to {Path.GetFullPath(statsPath)}");
+        }
     }
 }

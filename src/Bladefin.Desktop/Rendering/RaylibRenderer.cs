@@ -31,10 +31,32 @@ public sealed class RaylibRenderer : IDisposable
     private Letterbox viewport;
     private (int X, int Y, int W, int H) scissor;
     private float shapeOutlineWidth;
+    private (Vector2 Origin, float Degrees) placement;
 
     public RaylibRenderer(FontAtlas font) => this.font = font;
 
     public GlyphTable Glyphs => font.Glyphs;
+
+    /// <summary>What the last frame submitted.</summary>
+    public DrawCounters Counters { get; } = new();
+
+    /// <summary>Textures alive now: the font atlas and every uploaded sprite.</summary>
+    public int LiveTextures => uploaded.Count + 1;
+
+    /// <summary>The bytes of <see cref="LiveTextures"/> (four per pixel, the font's mipmaps included).</summary>
+    public long LiveTextureBytes
+    {
+        get
+        {
+            long bytes = font.Texture.Width * (long)font.Texture.Height * 4 * 4 / 3;
+            foreach (var texture in uploaded)
+            {
+                bytes += texture.Texture.Width * (long)texture.Texture.Height * 4;
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>Draws the frame's list into the viewport; the caller has begun drawing and cleared the window.</summary>
     public void Draw(DrawList list, Letterbox viewport)
@@ -45,7 +67,10 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         this.viewport = viewport;
+        Counters.BeginFrame();
         shapeOutlineWidth = MathF.Max(1f, ShapeOutlineReferencePixels * viewport.Width / DrawSpace.ReferenceWidth);
+        Counters.UseTexture(ShapesTexture);
+        Counters.Fill(viewport.Width * (double)viewport.Height);
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRay(list.Background));
         scissor = (viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
@@ -101,6 +126,7 @@ public sealed class RaylibRenderer : IDisposable
                 Rlgl.Rotatef(-command.Rotation, 0, 0, 1);
             }
 
+            placement = (position, command.Rotation);
             DrawLocal(in command, size, pivot, space.Scale);
             Rlgl.PopMatrix();
         }
@@ -119,6 +145,7 @@ public sealed class RaylibRenderer : IDisposable
                 DrawSprite(command.Sprite, box, command.Size, fill);
                 break;
             case DrawKind.Rect:
+                CountShape(box);
                 Raylib.DrawRectangleRec(box, fill);
                 if (outlined)
                 {
@@ -129,6 +156,7 @@ public sealed class RaylibRenderer : IDisposable
             case DrawKind.RoundedRect:
                 float roundness = Math.Clamp(command.Thickness, 0f, 1f);
                 int corners = CornerSegments(MathF.Min(size.X, size.Y) * roundness * 0.5f);
+                CountShape(box);
                 Raylib.DrawRectangleRounded(box, roundness, corners, fill);
                 if (outlined)
                 {
@@ -146,6 +174,7 @@ public sealed class RaylibRenderer : IDisposable
             case DrawKind.Line:
                 float width = MathF.Max(1f, command.Thickness * scale);
                 var bar = new Rectangle(box.X, -pivot.Y * width, size.X, width);
+                CountShape(bar);
                 Raylib.DrawRectangleRec(bar, fill);
                 if (outlined)
                 {
@@ -175,12 +204,15 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         var t = texture.Texture;
+        Counters.UseTexture(t.Id);
+        CountArea(box);
         var source = new Rectangle(0, 0, signedSize.X < 0 ? -t.Width : t.Width, signedSize.Y < 0 ? -t.Height : t.Height);
         Raylib.DrawTexturePro(t, source, box, Vector2.Zero, 0, tint);
     }
 
-    private static void DrawDisc(Rectangle box, float outer, float inner, RayColor fill, RayColor outline, bool outlined)
+    private void DrawDisc(Rectangle box, float outer, float inner, RayColor fill, RayColor outline, bool outlined)
     {
+        CountShape(box with { Height = outer * 2f, Width = outer * 2f });
         var centre = new Vector2(box.X + outer, box.Y + (box.Height > 0 ? box.Height * 0.5f : outer));
         int segments = CircleSegments(outer);
         if (inner > 0)
@@ -249,6 +281,8 @@ public sealed class RaylibRenderer : IDisposable
             {
                 var source = new Rectangle(g.SourceX, g.SourceY, g.Width, g.Height);
                 var dest = new Rectangle(x + (g.OffsetX * s), origin.Y + (g.OffsetY * s), g.Width * s, g.Height * s);
+                Counters.UseTexture(font.Texture.Id);
+                Counters.Fill(dest.Width * dest.Height);
                 Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, colour);
             }
 
@@ -269,7 +303,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         var texture = Upload(sprite);
-        sprite.HostTexture = texture;
+        sprite.Uploaded(texture);
         uploaded.Add(texture);
         return texture;
     }
@@ -314,9 +348,21 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         scissor = wanted;
+        Counters.Flush();
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
     }
+
+    private static uint ShapesTexture => Raylib.GetShapesTexture().Id;
+
+    private void CountShape(Rectangle local)
+    {
+        Counters.UseTexture(ShapesTexture);
+        CountArea(local);
+    }
+
+    private void CountArea(Rectangle local) =>
+        Counters.FillClipped(placement.Origin, placement.Degrees, local.X, local.Y, local.Width, local.Height, new Vector4(scissor.X, scissor.Y, scissor.W, scissor.H));
 
     private static int CircleSegments(float radius) => Math.Clamp((int)(radius * 0.75f), 24, 180);
 

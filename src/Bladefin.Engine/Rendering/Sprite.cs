@@ -34,7 +34,8 @@ public sealed class Sprite
 
     public int Height { get; }
 
-    public byte[]? Pixels { get; }
+    /// <summary>The painted pixels until the host has uploaded them; null after that, and in headless runs.</summary>
+    public byte[]? Pixels { get; private set; }
 
     /// <summary>0..1 from the picture's left and bottom edge.</summary>
     public Vector2 Pivot { get; }
@@ -45,5 +46,15 @@ public sealed class Sprite
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     /// <summary>The host's texture handle, set when the host uploads the pixels.</summary>
-    public object? HostTexture { get; set; }
+    public object? HostTexture { get; private set; }
+
+    /// <summary>
+    /// Keeps the host's texture of the pixels and lets the pixels go: from then on the texture is
+    /// the picture, and a second copy in memory would double what the pictures cost.
+    /// </summary>
+    public void Uploaded(object hostTexture)
+    {
+        HostTexture = hostTexture;
+        Pixels = null;
+    }
 }

@@ -16,7 +16,7 @@ public sealed class LaunchOptionsParserTests
     [Fact]
     public void ScreenshotTakesEveryOptionInBothSpellings()
     {
-        var options = LaunchOptionsParser.Parse(["screenshot", "--out", "a b.png", "--frames=30", "--scene", "Main", "--seed", "-7", "--data-dir=/x/y"]);
+        var options = LaunchOptionsParser.Parse(["screenshot", "--out", "a b.png", "--frames=30", "--scene", "Main", "--seed", "-7", "--data-dir=/x/y", "--stats", "s.json"]);
 
         Assert.Equal(LaunchCommand.Screenshot, options.Command);
         Assert.Equal("a b.png", options.OutputPath);
@@ -24,6 +24,7 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal("Main", options.SceneName);
         Assert.Equal(-7, options.Seed);
         Assert.Equal("/x/y", options.DataDirectory);
+        Assert.Equal("s.json", options.StatsPath);
     }
 
     [Fact]
@@ -70,6 +71,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("screenshot needs --out", "screenshot", "--frames", "3")]
     [InlineData("--out belongs to the screenshot command", "--out", "s.png")]
     [InlineData("--frames belongs to the screenshot command", "--frames", "5")]
+    [InlineData("--stats belongs to the screenshot command", "--stats", "s.json")]
+    [InlineData("--stats has no meaning for simulate", "simulate", "--stats", "s.json")]
+    [InlineData("--stats needs a value", "screenshot", "--out", "s.png", "--stats=")]
     [InlineData("--ip-lookup needs an https address, got 'http://geo.example/json'", "--ip-lookup", "http://geo.example/json")]
     [InlineData("--simulate-notch is a switch and takes no value", "--simulate-notch=yes")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
