@@ -167,7 +167,6 @@ public sealed class DesktopHost : IDisposable
         Loop.Render.CollectWorld(drawList);
         Loop.Ui.CollectScreen(drawList);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Draw(drawList, viewport);
         Rlgl.DrawRenderBatchActive();
         double drawEnd = ThreadCpuClock.Now();

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Bladefin.Desktop.Hosting;
 
-/// <summary>What <c>screenshot --stats</c> writes: times in milliseconds, the filled area in window areas.</summary>
+/// <summary>What <c>screenshot --stats</c> writes: times in milliseconds, the filled area in window areas, memory as it stands at the end.</summary>
 public sealed record FrameReport(
     long Frames,
     Spread UpdateMilliseconds,
@@ -13,7 +13,9 @@ public sealed record FrameReport(
     Spread FilledScreens,
     int LiveTextures,
     long LiveTextureBytes,
-    double ProcessCpuPerWallSecond)
+    double ProcessCpuPerWallSecond,
+    long ResidentBytes,
+    long ManagedHeapBytes)
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

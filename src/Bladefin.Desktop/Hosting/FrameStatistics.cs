@@ -75,7 +75,9 @@ public sealed class FrameStatistics
             Spread.Of(filled.AsSpan(0, n), 1.0),
             textures,
             textureBytes,
-            wall > 0 ? cpu / wall : 0);
+            wall > 0 ? cpu / wall : 0,
+            Environment.WorkingSet,
+            GC.GetGCMemoryInfo().HeapSizeBytes);
     }
 
     private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;

@@ -58,9 +58,13 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the frame's list into the viewport; the caller has begun drawing and cleared the window.</summary>
+    /// <summary>Clears the window and draws the frame's list into the viewport; the caller has begun drawing.</summary>
     public void Draw(DrawList list, Letterbox viewport)
     {
+        // A viewport that fills the window is cleared to the scene's background at once; a letterbox
+        // clears to black bars and fills the viewport, which costs the window's area once more.
+        bool fillsWindow = viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetRenderWidth() && viewport.Height == Raylib.GetRenderHeight();
+        Raylib.ClearBackground(fillsWindow ? ToRay(list.Background) : RayColor.Black);
         if (viewport.IsEmpty)
         {
             return;
@@ -69,9 +73,12 @@ public sealed class RaylibRenderer : IDisposable
         this.viewport = viewport;
         Counters.BeginFrame();
         shapeOutlineWidth = MathF.Max(1f, ShapeOutlineReferencePixels * viewport.Width / DrawSpace.ReferenceWidth);
-        Counters.UseTexture(ShapesTexture);
-        Counters.Fill(viewport.Width * (double)viewport.Height);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRay(list.Background));
+        if (!fillsWindow)
+        {
+            Counters.UseTexture(ShapesTexture);
+            Counters.Fill(viewport.Width * (double)viewport.Height);
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRay(list.Background));
+        }
         scissor = (viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
         if (list.Camera != null)
