@@ -95,8 +95,9 @@ public static class SimulationRun
                     }
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Thrown again on the caller's thread, where it can be reported: here it would end the process.
                 stopping = true;
                 Interlocked.CompareExchange(ref thrown, ExceptionDispatchInfo.Capture(e), null);
             }
