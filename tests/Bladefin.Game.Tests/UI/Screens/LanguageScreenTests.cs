@@ -25,7 +25,7 @@ public sealed partial class LanguageScreenTests
         for (int id = 0; id < rig.Boot.Screens.listHandler.Count; id++)
         {
             var handler = rig.Boot.Screens.GetHandler(id);
-            if (handler == null || id == GUIName.GUI_GameConfigHandler)
+            if (handler == null)
             {
                 continue;
             }
