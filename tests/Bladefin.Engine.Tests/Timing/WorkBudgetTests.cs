@@ -24,8 +24,13 @@ public class WorkBudgetTests
         SpinFor(TimeSpan.FromMilliseconds(20));
         Assert.True(loop.Clock.WorkTimeThisFrame >= TimeSpan.FromMilliseconds(20));
 
+        // Bounded by the time around the new frame rather than by a fixed figure, which a pause of
+        // the whole process (another test's collection, a loaded machine) could pass.
+        long beforeStep = Stopwatch.GetTimestamp();
         loop.Step(1f / 60f, 0.02);
-        Assert.True(loop.Clock.WorkTimeThisFrame < TimeSpan.FromMilliseconds(20));
+        var work = loop.Clock.WorkTimeThisFrame;
+        var sinceBeforeStep = Stopwatch.GetElapsedTime(beforeStep);
+        Assert.True(work <= sinceBeforeStep, $"counted {work} in a frame begun {sinceBeforeStep} ago");
     }
 
     private static void SpinFor(TimeSpan span)

@@ -18,13 +18,16 @@ public class LocationServiceTests
     /// <summary>Runs frames until the background request has been answered and read.</summary>
     private void Settle(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        // The request runs on the shared thread pool, which the tests beside this one can keep busy
+        // for many seconds on a loaded machine; the wait ends as soon as the answer is read.
+        var deadline = DateTime.UtcNow.AddMinutes(2);
         while (!done() && DateTime.UtcNow < deadline)
         {
             host.Step();
             Thread.Sleep(1);
         }
 
+        Assert.True(done(), "the lookup was not answered and read within two minutes");
         host.Step();
     }
 
