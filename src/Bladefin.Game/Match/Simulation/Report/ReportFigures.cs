@@ -11,6 +11,9 @@ public sealed class ReportFigures
     /// <summary>Matches that ended at each rank: index 0 holds rank 1.</summary>
     public List<int> RankCounts = new();
 
+    /// <summary>Per skill, by name: how often it fired in all the matches, and in how many matches it fired at all.</summary>
+    public SortedDictionary<string, SkillUse> Skills = new(StringComparer.Ordinal);
+
     public static ReportFigures Of(SimulationReport report) => new()
     {
         ByFish = Groups(report.Matches, static m => m.Fish),
@@ -18,7 +21,28 @@ public sealed class ReportFigures
         ByOcean = Groups(report.Matches, static m => m.Ocean),
         All = Figures("all", report.Matches),
         RankCounts = CountRanks(report.Matches),
+        Skills = CountSkills(report.Matches),
     };
+
+    private static SortedDictionary<string, SkillUse> CountSkills(List<MatchResult> matches)
+    {
+        var skills = new SortedDictionary<string, SkillUse>(StringComparer.Ordinal);
+        foreach (var match in matches)
+        {
+            foreach (var (skill, fired) in match.Skills.Fired)
+            {
+                if (!skills.TryGetValue(skill, out var use))
+                {
+                    skills[skill] = use = new SkillUse();
+                }
+
+                use.Fired += fired;
+                use.Matches += fired > 0 ? 1 : 0;
+            }
+        }
+
+        return skills;
+    }
 
     /// <summary>The groups in the order their first match was played, so the same matches give the same tables.</summary>
     private static List<GroupFigures> Groups(List<MatchResult> matches, Func<MatchResult, string> key)

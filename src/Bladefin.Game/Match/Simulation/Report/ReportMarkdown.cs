@@ -35,6 +35,7 @@ public static class ReportMarkdown
         Table(md, "Per blade", "blade", figures.ByBlade);
         md.Append("![Kills per minute by blade](kills-by-blade.png)\n\n");
         Table(md, "Per ocean", "ocean", figures.ByOcean);
+        Skills(md, figures.Skills, all.Matches);
         Ranks(md, figures.RankCounts, all.Matches);
         md.Append("![Final ranks](ranks.png)\n");
         return md.ToString();
@@ -59,6 +60,22 @@ public static class ReportMarkdown
         {
             Line(md, $"{StandsOutMark} its win rate's 95 % interval lies wholly outside that of all the other {what}s' matches together.\n");
         }
+    }
+
+    private static void Skills(StringBuilder md, SortedDictionary<string, SkillUse> skills, int matches)
+    {
+        if (skills.Count == 0)
+        {
+            return;
+        }
+
+        md.Append("## Per skill\n\n| skill | fired | per match | matches where it fired |\n|---|---:|---:|---:|\n");
+        foreach (var (skill, use) in skills)
+        {
+            md.Append(CultureInfo.InvariantCulture, $"| {skill} | {use.Fired} | {(matches == 0 ? 0 : (double)use.Fired / matches):F2} | {use.Matches} |\n");
+        }
+
+        md.Append('\n');
     }
 
     private static void Ranks(StringBuilder md, List<int> counts, int matches)

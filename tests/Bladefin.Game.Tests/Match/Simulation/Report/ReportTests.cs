@@ -42,7 +42,11 @@ public class ReportTests
         Assert.Equal(report.Matches.Count(m => m.Rank == 1), figures.RankCounts[0]);
         Assert.Equal(report.Matches.Count, figures.RankCounts.Sum());
 
+        Assert.Equal((126 * 3, 126), (figures.Skills["ShieldFront"].Fired, figures.Skills["ShieldFront"].Matches));
+        Assert.Equal((2, 1), (figures.Skills["Dart"].Fired, figures.Skills["Dart"].Matches));
+
         string md = ReportMarkdown.Write(report, figures);
+        Assert.Contains("| ShieldFront | 378 | 3.00 | 126 |", md, StringComparison.Ordinal);
         Assert.Contains("| **titan** ⚑ | 40 | 75.0 % |", md, StringComparison.Ordinal);
         Assert.Contains("| inkling | 6 | 50.0 % |", md, StringComparison.Ordinal);
     }
@@ -137,7 +141,11 @@ public class ReportTests
         for (int i = 0; i < matches.Count; i++)
         {
             matches[i].Index = i;
+            matches[i].Skills.Fired["ShieldFront"] = 3;
         }
+
+        matches[0].Skills.Fired["Dart"] = 2;
+        matches[^1].Skills.Fired["Dart"] = 0;
 
         return new SimulationReport { Seed = 3, PlannedMatches = matches.Count, Matches = matches };
     }
