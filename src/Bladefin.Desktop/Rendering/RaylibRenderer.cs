@@ -43,20 +43,22 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Textures alive now: the font atlas and every uploaded sprite.</summary>
     public int LiveTextures => uploaded.Count + 1;
 
-    /// <summary>The bytes of <see cref="LiveTextures"/> (four per pixel, the font's mipmaps included).</summary>
+    /// <summary>The bytes of <see cref="LiveTextures"/> in their pixel formats, the font's mipmaps (a third more) included.</summary>
     public long LiveTextureBytes
     {
         get
         {
-            long bytes = font.Texture.Width * (long)font.Texture.Height * 4 * 4 / 3;
+            long bytes = BytesOf(font.Texture) * 4 / 3;
             foreach (var texture in uploaded)
             {
-                bytes += texture.Texture.Width * (long)texture.Texture.Height * 4;
+                bytes += BytesOf(texture.Texture);
             }
 
             return bytes;
         }
     }
+
+    private static long BytesOf(Texture2D texture) => Raylib.GetPixelDataSize(texture.Width, texture.Height, texture.Format);
 
     /// <summary>Clears the window and draws the frame's list into the viewport; the caller has begun drawing.</summary>
     public void Draw(DrawList list, Letterbox viewport)
