@@ -67,6 +67,7 @@ public static class GamePlayHud
         var screens = popupCanvas.GameObject.AddComponent<MatchScreens>();
         screens.Notice = NoticeBuilder.Build(popupCanvas.Transform);
         display.PauseButton = PauseButton(top, display);
+        canvas.GameObject.AddComponent<FocusPause>().Display = display;
 
         // The camera keeps the player's fish clear of these: the top panels and the resting controls.
         var insets = canvas.GameObject.AddComponent<HudInsets>();

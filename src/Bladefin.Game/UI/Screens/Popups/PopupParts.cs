@@ -19,10 +19,7 @@ public static class PopupParts
     public static OptionSwitch OptionRow(Transform parent, string name, float y, ProfileOption option, string labelKey)
     {
         var (row, button) = Row(parent, name, y, labelKey);
-        var looks = MenuParts.Group(button.Transform, "Looks", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8));
-        Look(looks.Transform, "On", MenuParts.Green, "popup.option.on");
-        Look(looks.Transform, "Off", MenuParts.Grey, "popup.option.off");
-        var switcher = looks.GameObject.AddComponent<UiStateSwitcher>();
+        var switcher = Looks(button);
         var result = row.GameObject.AddComponent<OptionSwitch>();
         result.Option = option;
         result.Switcher = switcher;
@@ -41,6 +38,19 @@ public static class PopupParts
         return button;
     }
 
+    /// <summary>A row of a setting kept under its own store key: its name on the left, an on/off pill on the right.</summary>
+    public static StoreSwitch StoreRow(Transform parent, string name, float y, string key, bool isOnByDefault, string labelKey)
+    {
+        var (row, button) = Row(parent, name, y, labelKey);
+        var switcher = Looks(button);
+        var result = row.GameObject.AddComponent<StoreSwitch>();
+        result.Key = key;
+        result.Default = isOnByDefault;
+        result.Switcher = switcher;
+        result.Button = button;
+        return result;
+    }
+
     /// <summary>The settings' language row: its name on the left, a pill on the right with the language on screen, which switches it.</summary>
     public static LanguageSwitch LanguageRow(Transform parent, string name, float y)
     {
@@ -49,6 +59,15 @@ public static class PopupParts
         var result = row.GameObject.AddComponent<LanguageSwitch>();
         result.Button = button;
         return result;
+    }
+
+    /// <summary>The on and off looks of a switch's pill, shown one at a time.</summary>
+    private static UiStateSwitcher Looks(UiButton pill)
+    {
+        var looks = MenuParts.Group(pill.Transform, "Looks", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8));
+        Look(looks.Transform, "On", MenuParts.Green, "popup.option.on");
+        Look(looks.Transform, "Off", MenuParts.Grey, "popup.option.off");
+        return looks.GameObject.AddComponent<UiStateSwitcher>();
     }
 
     /// <summary>A row's name on the left and the pressable pill on the right that holds its looks.</summary>

@@ -4,6 +4,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.App;
 using Bladefin.Game.Art;
 using Bladefin.Game.Texts;
 
@@ -54,6 +55,7 @@ public static class PopupTemplates
         popup.Switches.Add(PopupParts.OptionRow(swap.Transform, "SwapRoot", 0, ProfileOption.SwapControllerBooster, "popup.option.swap"));
         popup.SwapGroup = swap.Transform;
         PopupParts.LanguageRow(face, "Language", 160 + (6 * step));
+        PopupParts.StoreRow(face, "PauseUnfocused", 160 + (7 * step), DesktopSettings.PauseWhenUnfocusedKey, true, "popup.setting.pauseunfocused");
         popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         return Done(canvas);
