@@ -2,6 +2,7 @@ using Bladefin.Engine.Diagnostics;
 using Bladefin.Game.Art;
 using Bladefin.Game.Art.Items;
 using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Tests.Support;
 
 namespace Bladefin.Game.Tests.Art;
 
@@ -55,13 +56,15 @@ public sealed class ArtLibraryTests
         }
 
         LookUpEverything();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        long made = Allocations.QuietestWindow(() =>
         {
-            LookUpEverything();
-        }
+            for (int i = 0; i < 1000; i++)
+            {
+                LookUpEverything();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -34,9 +34,7 @@ internal sealed class ContactSheet
             }
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
+        SheetFile.WritePng(path, bitmap);
     }
 
     private static SKImage ToImage(Sprite sprite)

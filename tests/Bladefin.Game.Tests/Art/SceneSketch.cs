@@ -43,9 +43,7 @@ internal sealed class SceneSketch : IDisposable
 
     public void Write(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
+        SheetFile.WritePng(path, bitmap);
     }
 
     public void Dispose()
