@@ -78,5 +78,6 @@ public static class UsageText
           Escape           back
           F11              full screen on and off
           F3               frame time, FPS and frame cost overlay
+          F12              save a screenshot (screenshotNNN.png) in the working folder
         """;
 }

@@ -43,7 +43,8 @@ public sealed class RaylibInput
     public void Read(InputState input, Letterbox viewport, KeyPresses presses)
     {
         var mouse = viewport.ToViewport(Raylib.GetMousePosition());
-        input.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+        // A click pressed and released between two frames still counts as down for one frame, so it is never lost.
+        input.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left), mouse);
         input.SetScroll(Raylib.GetMouseWheelMove());
 
         foreach (var (key, raylibKey) in KeyMap)
