@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bladefin.Game.App;
 using Bladefin.Game.Fish.MiniFish;
+using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Services.RemoteConfig;
 
 namespace Bladefin.Game.Fish;
@@ -23,9 +24,10 @@ public partial class FishBehavior
         }
 
         var holder = MiniFishHolder();
+        var names = JoinedNames.For(Loop);
         for (int i = 0; i < ids.Count; i++)
         {
-            var go = Loop.Pools.Take(ids[i] + MinifishBehavior.PoolSuffix, holder);
+            var go = Loop.Pools.Take(names.Get(ids[i], MinifishBehavior.PoolSuffix), holder);
             var minifish = go?.GetComponent<MinifishBehavior>();
             if (minifish == null)
             {

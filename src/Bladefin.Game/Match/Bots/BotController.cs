@@ -21,9 +21,14 @@ public class BotController : FishBehavior
 
     /// <summary>
     /// The match record this object fills for each of its lives, so a pooled bot comes back without
-    /// garbage; its skill list is made with the bot, as its first life may begin in the middle of play.
+    /// garbage; its skill and mini fish lists are made with the bot, as its first life may begin in
+    /// the middle of play.
     /// </summary>
-    internal FishBase Record { get; } = new() { FishData = { Skills = new List<SkillEnum>(SkillRoom) } };
+    internal FishBase Record { get; } = new()
+    {
+        FishData = { Skills = new List<SkillEnum>(SkillRoom) },
+        ListMiniFishId = new List<string>(MiniFishRoom),
+    };
 
     public BotBrain Brain { get; }
 

@@ -3,9 +3,10 @@ using Bladefin.Engine.Hosting;
 namespace Bladefin.Game.Match.Bots;
 
 /// <summary>
-/// Names made of two parts, such as "Boss " and a boss's name or a boss's name and " Clone",
-/// joined once per pair and kept for the host's life: a boss comes with every sixth kill and its
-/// clones with its rushes, always with the same few names.
+/// Names made of two parts, such as "Boss " and a boss's name, a boss's name and " Clone", or a
+/// mini fish kind and its pool's suffix, joined once per pair and kept for the host's life: a boss
+/// comes with every sixth kill, its clones with its rushes and a bot's mini fish with the bot,
+/// always with the same few names.
 /// </summary>
 public sealed class JoinedNames
 {

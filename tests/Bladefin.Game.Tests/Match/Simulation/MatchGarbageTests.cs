@@ -1,4 +1,5 @@
 using Bladefin.Game.Data.Enums;
+using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.Simulation;
 using Bladefin.Game.Tests.Support;
@@ -61,6 +62,40 @@ public sealed class MatchGarbageTests
         Assert.Equal(GameState.Playing, match.Manager.GameState);
         Assert.True(bots.botIndex - botsBefore >= 5, $"Only {bots.botIndex - botsBefore} bots joined in the minute: too few deaths to judge.");
         Assert.True(allocated == 0, $"The minute made {allocated} B of garbage ({(double)allocated / (60 * FramesPerSecond):F2} B a frame); a warm match makes none.");
+    }
+
+    /// <summary>
+    /// An endless level brings bots with mini fish, which join, follow and pass to their killers,
+    /// on top of every skill of the drawn kinds. The first level and the start of the next warm it
+    /// up; windows of the next level then allow no garbage, the quietest of them judged, as a reserved
+    /// copy's first showing in one window is warm-up while a cost of every bot shows in each.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(21)]
+    public void AnEndlessLevelWithMiniFishMakesNoGarbageBeyondWarmUp(int seed)
+    {
+        using var simulation = new MatchSimulation(new SimulationOptions(2, seed, null, GameFixture.ContentRoot) { Mode = SimulatedMode.Endless });
+        Assert.True(simulation.Boot(out string? failure), failure);
+        simulation.Loop.Render.IsSeen = true;
+
+        var warmUp = simulation.BeginMatch(0, out failure);
+        Assert.True(warmUp != null, failure);
+        PlayToTheEnd(simulation, warmUp);
+
+        var match = simulation.BeginMatch(1, out failure);
+        Assert.True(match != null, failure);
+        Play(simulation, match, seconds: 8f);
+        var tally = simulation.Loop.Services.Find<SkillTally>()!;
+        int joinedBefore = tally.MiniFishJoined;
+        int botsBefore = BotManager.Instance!.botIndex;
+
+        long allocated = Allocations.QuietestWindow(() => Play(simulation, match, seconds: 5f), windows: 5);
+
+        Assert.Equal(GameState.Playing, match.Manager.GameState);
+        Assert.True(BotManager.Instance!.botIndex - botsBefore >= 5, "Too few bots joined in the level to judge.");
+        Assert.True(tally.MiniFishJoined - joinedBefore > 0, "No mini fish joined in the level: nothing of theirs was measured.");
+        Assert.True(allocated == 0, $"The quietest 5 s of the endless level made {allocated} B of garbage; a warm level makes none.");
     }
 
     private static int PooledCopies(MatchSimulation simulation)
