@@ -11,6 +11,7 @@ public sealed class AudioChannel
     private AudioVoice voice;
     private bool paused;
     private float volume = 1f;
+    private float gain = 1f;
 
     private bool fading;
     private float fadeFrom;
@@ -54,6 +55,20 @@ public sealed class AudioChannel
             {
                 system.SetVoiceVolume(voice, Mixed(volume));
             }
+        }
+    }
+
+    /// <summary>
+    /// The listener's level for this channel, 0..1, on top of <see cref="Volume"/> (which fades) and
+    /// before the master volume; out-of-range values are brought into range. Sounding voices follow at once.
+    /// </summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            gain = ToVolume(value);
+            ApplyMix();
         }
     }
 
@@ -165,7 +180,7 @@ public sealed class AudioChannel
         completed?.Invoke();
     }
 
-    internal void ApplyMasterVolume()
+    internal void ApplyMix()
     {
         if (!voice.IsNone)
         {
@@ -175,5 +190,5 @@ public sealed class AudioChannel
 
     private static float ToVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
-    private float Mixed(float channelVolume) => channelVolume * system.MasterVolume;
+    private float Mixed(float channelVolume) => channelVolume * gain * system.MasterVolume;
 }

@@ -53,7 +53,7 @@ public sealed class AudioSystem
             masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             for (int i = 0; i < channels.Count; i++)
             {
-                channels[i].ApplyMasterVolume();
+                channels[i].ApplyMix();
             }
         }
     }

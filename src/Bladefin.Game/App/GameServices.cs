@@ -64,6 +64,7 @@ public static class GameServices
         var audio = new AudioSystem(options.AudioDevice, log);
         services.Register(audio);
         SoundStartup.Begin(loop, audio, options.Haptics, new ProfileAudioPreferences());
+        VolumeSettings.Apply(loop);
 
         loop.Application.Quitting += () => store.Save();
         loop.Application.FocusChanged += hasFocus =>

@@ -85,6 +85,26 @@ public sealed class AudioSystemTests
         Assert.True(device.Voices[0].Loop);
     }
 
+    [Fact]
+    public void TheListenersGainScalesTheSoundingVoiceAndOneShotsAndOutlastsAFade()
+    {
+        var effects = audio.CreateChannel("effects");
+        effects.Clip = Clip("loop");
+        effects.Loop = true;
+        effects.Play();
+
+        effects.Gain = 0.4f;
+        Assert.Equal(0.4f, device.Voices[0].Volume, 3);
+
+        effects.PlayOneShot(Clip("hit"), 0.5f);
+        Assert.Equal(0.2f, device.Voices[1].Volume, 3);
+
+        effects.FadeVolume(0.5f, 0.1f);
+        RunFrames(10);
+        Assert.Equal(0.2f, device.Voices[0].Volume, 3);
+        Assert.Equal(0.4f, effects.Gain);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(2f, 1f)]
@@ -93,9 +113,11 @@ public sealed class AudioSystemTests
     public void VolumesOutOfRangeAreBroughtIntoIt(float asked, float expected)
     {
         audio.Music.Volume = asked;
+        audio.Music.Gain = asked;
         audio.MasterVolume = asked;
 
         Assert.Equal(expected, audio.Music.Volume);
+        Assert.Equal(expected, audio.Music.Gain);
         Assert.Equal(expected, audio.MasterVolume);
     }
 

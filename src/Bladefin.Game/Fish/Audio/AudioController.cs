@@ -68,6 +68,14 @@ public sealed class AudioController
         }
     }
 
+    /// <summary>The player's music and sound levels, 0..1, heard at once, even on what sounds already.</summary>
+    public void SetLevels(float music, float sound)
+    {
+        pMusic.Gain = music;
+        pSFXAudio.Gain = sound;
+        pRushAudio.Gain = sound;
+    }
+
     public bool EnableMusic => preferences.EnableMusic;
 
     public bool EnableSoundFx => preferences.EnableSound;

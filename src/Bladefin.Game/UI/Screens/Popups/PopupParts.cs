@@ -14,6 +14,7 @@ public static class PopupParts
 {
     public const float RowWidth = 760;
     public const float RowHeight = 88;
+    public const float SliderWidth = 300;
 
     /// <summary>An option's row: its name on the left, an on/off pill on the right.</summary>
     public static OptionSwitch OptionRow(Transform parent, string name, float y, ProfileOption option, string labelKey)
@@ -51,6 +52,28 @@ public static class PopupParts
         return result;
     }
 
+    /// <summary>A level row: its name on the left, a bar on the right that the player drags, filled to the stored level.</summary>
+    public static VolumeSlider VolumeRow(Transform parent, string name, float y, string key, string labelKey)
+    {
+        var row = MenuParts.Group(parent, name, UiAnchors.TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
+        RowLabel(row.Transform, labelKey);
+        var track = ScreenParts.Panel(row.Transform, "Slider", UiAnchors.MiddleRight, Vector2.Zero, new Vector2(SliderWidth, 36), MenuParts.Chip, 18);
+        track.RaycastTarget = true;
+        var fill = ScreenParts.Fill<UiImage>(track.Transform, "Fill");
+        fill.Color = MenuParts.Teal;
+        fill.CornerRadius = 18;
+        fill.RaycastTarget = false;
+        var knob = ScreenParts.Panel(track.Transform, "Handle", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(56, 56), Color.White, 28);
+        knob.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<UiSlider>();
+        slider.Fill = fill;
+        slider.Handle = knob.Rect;
+        var result = row.GameObject.AddComponent<VolumeSlider>();
+        result.Key = key;
+        result.Slider = slider;
+        return result;
+    }
+
     /// <summary>The settings' language row: its name on the left, a pill on the right with the language on screen, which switches it.</summary>
     public static LanguageSwitch LanguageRow(Transform parent, string name, float y)
     {
@@ -74,14 +97,19 @@ public static class PopupParts
     private static (UiOpacityGroup Row, UiButton Button) Row(Transform parent, string name, float y, string labelKey)
     {
         var row = MenuParts.Group(parent, name, UiAnchors.TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
-        var label = ScreenParts.Label(row.Transform, "Label", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(500, RowHeight - 10), string.Empty, 44, Color.White);
-        label.Align = TextAlign.Left;
-        TextLabel.Bind(label, labelKey);
+        RowLabel(row.Transform, labelKey);
         var pill = ScreenParts.Panel(row.Transform, "Switch", UiAnchors.MiddleRight, Vector2.Zero, new Vector2(220, RowHeight - 8), Color.Clear, 40);
         pill.RaycastTarget = true;
         var button = pill.GameObject.AddComponent<UiButton>();
         button.HoverScale = 1.05f;
         return (row, button);
+    }
+
+    private static void RowLabel(Transform row, string labelKey)
+    {
+        var label = ScreenParts.Label(row, "Label", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(500, RowHeight - 10), string.Empty, 44, Color.White);
+        label.Align = TextAlign.Left;
+        TextLabel.Bind(label, labelKey);
     }
 
     private static void Look(Transform parent, string name, Color color, string key)
