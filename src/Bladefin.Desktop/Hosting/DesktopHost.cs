@@ -38,9 +38,12 @@ public sealed class DesktopHost : IDisposable
     private volatile bool closeRequested;
     private bool quitRaised;
 
-    private DesktopHost(FrameLoop loop, FontAtlas font)
+    private readonly RaylibWindow window;
+
+    private DesktopHost(FrameLoop loop, FontAtlas font, RaylibWindow window)
     {
         Loop = loop;
+        this.window = window;
         this.font = font;
         renderer = new RaylibRenderer(font);
         Measurer = new GlyphTextMeasurer(font.Glyphs);
@@ -70,7 +73,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and builds the font atlas for <paramref name="texts"/>.</summary>
     /// <exception cref="WindowUnavailableException">There is no display or no usable OpenGL.</exception>
     /// <exception cref="IOException">The shipped fonts cannot be read.</exception>
-    public static DesktopHost Open(FrameLoop loop, string contentDirectory, IEnumerable<string> texts)
+    public static DesktopHost Open(FrameLoop loop, RaylibWindow window, string contentDirectory, IEnumerable<string> texts)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -93,7 +96,8 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
-        var host = new DesktopHost(loop, font);
+        var host = new DesktopHost(loop, font, window);
+        window.Opened();
         loop.Ui.TextMeasurer = host.Measurer;
         Console.CancelKeyPress += host.OnCancelKey;
         host.UpdateViewport();
@@ -268,7 +272,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (presses.Contains(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            window.Toggle();
         }
 
         if (presses.Contains(KeyboardKey.F3))

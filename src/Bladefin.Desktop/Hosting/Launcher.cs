@@ -81,6 +81,7 @@ public static class Launcher
 
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
         using var audio = RaylibAudioDevice.Open(log);
+        var window = new RaylibWindow(log);
         IReadOnlyList<string> gameScenes;
         try
         {
@@ -89,6 +90,7 @@ public static class Launcher
                 Location = new LocationOptions { IpLookupUrl = options.IpLookupUrl },
                 Notch = new NotchOptions { SimulateNotch = options.SimulateNotch },
                 Language = options.Language,
+                Window = window,
             });
         }
         catch (ContentException e)
@@ -109,7 +111,7 @@ public static class Launcher
         DesktopHost host;
         try
         {
-            host = DesktopHost.Open(loop, contentDirectory, GlyphCoverage.ContentTexts(contentDirectory).Concat(InterfaceTexts.Chinese));
+            host = DesktopHost.Open(loop, window, contentDirectory, GlyphCoverage.ContentTexts(contentDirectory).Concat(InterfaceTexts.Chinese));
         }
         catch (Exception e) when (e is WindowUnavailableException or IOException)
         {

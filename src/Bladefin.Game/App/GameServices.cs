@@ -52,6 +52,9 @@ public static class GameServices
         services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, HttpJsonRequest.NewClient(), log));
         services.Register(new RatingService(log));
 
+        var window = options.Window ?? WindowSettings.StandIn(log);
+        services.Register(window);
+        WindowSettings.Apply(window, store, log);
         services.Register(new DeviceScreen(SafeArea.ForWindow(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight, options.Notch)));
 
         var art = new ArtLibrary(log, options.PaintArt);

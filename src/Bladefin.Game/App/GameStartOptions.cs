@@ -1,3 +1,4 @@
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Audio;
 using Bladefin.Game.Services.Device;
 using Bladefin.Game.Texts;
@@ -18,4 +19,7 @@ public sealed record GameStartOptions(string DataDirectory, string ContentDirect
 
     /// <summary>The language of this run's screens, over the stored choice and the system's; null leaves those to decide.</summary>
     public Language? Language { get; init; }
+
+    /// <summary>The window the settings change; null gives a window-less run a stand-in on a large screen.</summary>
+    public IGameWindow? Window { get; init; }
 }

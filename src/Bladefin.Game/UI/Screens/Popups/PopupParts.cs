@@ -14,7 +14,8 @@ public static class PopupParts
 {
     public const float RowWidth = 760;
     public const float RowHeight = 88;
-    public const float SliderWidth = 300;
+    public const float SliderWidth = 272;
+    public const float KnobSize = 56;
 
     /// <summary>An option's row: its name on the left, an on/off pill on the right.</summary>
     public static OptionSwitch OptionRow(Transform parent, string name, float y, ProfileOption option, string labelKey)
@@ -52,18 +53,40 @@ public static class PopupParts
         return result;
     }
 
+    /// <summary>The full-screen row: its name on the left, an on/off pill on the right that follows the window.</summary>
+    public static FullScreenSwitch FullScreenRow(Transform parent, string name, float y)
+    {
+        var (row, button) = Row(parent, name, y, "popup.setting.fullscreen");
+        var result = row.GameObject.AddComponent<FullScreenSwitch>();
+        result.Switcher = Looks(button);
+        result.Button = button;
+        return result;
+    }
+
+    /// <summary>The window-size row: its name on the left, a pill on the right with the window's size, which changes it.</summary>
+    public static WindowSizeChoice WindowSizeRow(Transform parent, string name, float y)
+    {
+        var (row, button) = Row(parent, name, y, "popup.setting.windowsize");
+        var face = ScreenParts.Panel(button.Transform, "Value", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8), MenuParts.Teal, 40);
+        var result = row.GameObject.AddComponent<WindowSizeChoice>();
+        result.Value = ScreenParts.Label(face.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(200, RowHeight - 20), string.Empty, 40, Color.White);
+        result.Button = button;
+        return result;
+    }
+
     /// <summary>A level row: its name on the left, a bar on the right that the player drags, filled to the stored level.</summary>
     public static VolumeSlider VolumeRow(Transform parent, string name, float y, string key, string labelKey)
     {
         var row = MenuParts.Group(parent, name, UiAnchors.TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
         RowLabel(row.Transform, labelKey);
-        var track = ScreenParts.Panel(row.Transform, "Slider", UiAnchors.MiddleRight, Vector2.Zero, new Vector2(SliderWidth, 36), MenuParts.Chip, 18);
+        // Inset by the knob's radius, so that at full the knob stays inside the row.
+        var track = ScreenParts.Panel(row.Transform, "Slider", UiAnchors.MiddleRight, new Vector2(-KnobSize / 2, 0), new Vector2(SliderWidth, 36), MenuParts.Chip, 18);
         track.RaycastTarget = true;
         var fill = ScreenParts.Fill<UiImage>(track.Transform, "Fill");
         fill.Color = MenuParts.Teal;
         fill.CornerRadius = 18;
         fill.RaycastTarget = false;
-        var knob = ScreenParts.Panel(track.Transform, "Handle", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(56, 56), Color.White, 28);
+        var knob = ScreenParts.Panel(track.Transform, "Handle", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(KnobSize, KnobSize), Color.White, KnobSize / 2);
         knob.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<UiSlider>();
         slider.Fill = fill;

@@ -58,6 +58,8 @@ public static class PopupTemplates
         PopupParts.StoreRow(face, "PauseUnfocused", 160 + (7 * step), DesktopSettings.PauseWhenUnfocusedKey, true, "popup.setting.pauseunfocused");
         PopupParts.VolumeRow(face, "MusicVolume", 160 + (8 * step), VolumeSettings.MusicKey, "popup.setting.musicvolume");
         PopupParts.VolumeRow(face, "SoundVolume", 160 + (9 * step), VolumeSettings.SoundKey, "popup.setting.soundvolume");
+        PopupParts.FullScreenRow(face, "FullScreen", 160 + (10 * step));
+        PopupParts.WindowSizeRow(face, "WindowSize", 160 + (11 * step));
         popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         return Done(canvas);

@@ -12,7 +12,7 @@ namespace Bladefin.Game.UI.Screens.Popups;
 /// </summary>
 public sealed class SettingPopup : OptionsPopup
 {
-    public const float BgHeight = 1193f;
+    public const float BgHeight = 1377f;
 
     public Transform ControllerGroup = null!;
     public Transform SwapGroup = null!;
