@@ -88,6 +88,8 @@ public static class PopupParts
         fill.RaycastTarget = false;
         var knob = ScreenParts.Panel(track.Transform, "Handle", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(KnobSize, KnobSize), Color.White, KnobSize / 2);
         knob.RaycastTarget = false;
+        // Centred on the level, so that the knob sits on the end of the bar at empty and at full.
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var slider = track.GameObject.AddComponent<UiSlider>();
         slider.Fill = fill;
         slider.Handle = knob.Rect;
