@@ -27,6 +27,7 @@ public sealed class UiSystem
     private Vector2 viewport;
     private Vector2 screenSize = new(ReferenceWidth, ReferenceHeight);
     private float scale = 1f;
+    private float contentScale = 1f;
 
     internal UiSystem(FrameLoop loop)
     {
@@ -51,6 +52,29 @@ public sealed class UiSystem
         {
             SyncViewport();
             return scale;
+        }
+    }
+
+    /// <summary>
+    /// How much larger than designed the interface is drawn, for players who need bigger text and
+    /// buttons: 1 or more (less reads as 1). Each element placed at one point of a screen-filling
+    /// parent grows by it around that point, as far as it still fits inside the parent, so a
+    /// screen keeps its arrangement and nothing is pushed out of the window.
+    /// </summary>
+    public float ContentScale
+    {
+        get => contentScale;
+        set
+        {
+            float grown = float.IsNaN(value) ? 1f : Math.Max(1f, value);
+            if (grown == contentScale)
+            {
+                return;
+            }
+
+            contentScale = grown;
+            ScreenVersion++;
+            LayoutGeneration++;
         }
     }
 

@@ -55,6 +55,10 @@ public static class GameServices
         var window = options.Window ?? WindowSettings.StandIn(log);
         services.Register(window);
         WindowSettings.Apply(window, store, log);
+        var accessibility = new AccessibilitySettings(store, log);
+        services.Register(accessibility);
+        loop.Ui.ContentScale = accessibility.UiScale;
+        accessibility.ScaleChanged += () => loop.Ui.ContentScale = accessibility.UiScale;
         services.Register(new DeviceScreen(SafeArea.ForWindow(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight, options.Notch)));
 
         var art = new ArtLibrary(log, options.PaintArt);

@@ -31,6 +31,7 @@ public static class StagedScreens
         (Prefix + "shop", static loop => Show(loop, GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = 0 })),
         (Prefix + "shop-blades", static loop => Show(loop, GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = 1 })),
         (Prefix + "settings", static loop => Show(loop, GUIName.GUI_SettingHandler)),
+        (Prefix + "accessibility", static loop => Accessibility(loop)),
         (Prefix + "rating", static loop => Show(loop, GUIName.GUI_RatingHandler)),
         (Prefix + "pause", static loop => PauseAMatch(loop)),
         (Prefix + "map", static loop => Show(loop, GUIName.GUI_MapOceanHandler, OceanTutorial.Placement.Home)),
@@ -106,6 +107,13 @@ public static class StagedScreens
     {
         GUIManager.On(loop).ShowGUI(screen, parameter);
         yield break;
+    }
+
+    private static IEnumerator Accessibility(FrameLoop loop)
+    {
+        GUIManager.On(loop).ShowGUI(GUIName.GUI_SettingHandler);
+        yield return null;
+        GUIManager.On(loop).ShowGUI(GUIName.GUI_AccessibilityHandler);
     }
 
     private static IEnumerator OpenOcean(FrameLoop loop)

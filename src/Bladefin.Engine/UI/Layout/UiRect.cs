@@ -26,6 +26,8 @@ public sealed class UiRect : Component
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100, 100);
     private float feedbackScale = 1f;
+    private bool followsContentScale = true;
+    private bool fillsChain;
     private UiSystem? system;
 
     private bool dirty = true;
@@ -115,6 +117,17 @@ public sealed class UiRect : Component
             Resolve();
             return screenRotation;
         }
+    }
+
+    /// <summary>
+    /// Whether the element grows with the interface's <see cref="UiSystem.ContentScale"/> (the
+    /// default). An element placed to match another one on screen, such as a copy laid over a
+    /// button, already takes its size from it and turns this off.
+    /// </summary>
+    public bool FollowsContentScale
+    {
+        get => followsContentScale;
+        set => Change(ref followsContentScale, value);
     }
 
     /// <summary>A press effect that scales the element about its pivot without touching its transform.</summary>
@@ -314,11 +327,15 @@ public sealed class UiRect : Component
         var low = parentSize * anchorMin;
         var high = parentSize * anchorMax;
         size = Vector2.Max(Vector2.Zero, high - low + sizeDelta);
-        var pivotInParent = low + ((high - low) * pivot) + anchoredPosition;
+        fillsChain = anchorMin == Vector2.Zero && anchorMax == Vector2.One && (parent == null || parent.fillsChain);
+        float grow = anchorMin == anchorMax && followsContentScale && (parent == null || parent.fillsChain)
+            ? ContentGrowth(parentSize, low)
+            : 1f;
+        var pivotInParent = low + ((high - low) * pivot) + (anchoredPosition * grow);
 
         // y points down on screen, so a counter-clockwise turn is a negative angle here.
         var local = Matrix3x2.CreateTranslation(-size * pivot)
-            * Matrix3x2.CreateScale(scale)
+            * Matrix3x2.CreateScale(scale * grow)
             * Matrix3x2.CreateRotation(-rotation * DegToRad)
             * Matrix3x2.CreateTranslation(pivotInParent);
         localToScreen = parent != null ? local * parent.localToScreen : local;
@@ -326,6 +343,32 @@ public sealed class UiRect : Component
         screenRotation = parent != null ? rotation + parent.screenRotation : rotation;
         invertible = Matrix3x2.Invert(localToScreen, out screenToLocal);
     }
+
+    /// <summary>
+    /// The interface's content scale for an element at one point of a screen-filling parent,
+    /// lowered to what keeps the element inside the parent, grown around that point; never below 1,
+    /// so an element already reaching past its parent stays as designed.
+    /// </summary>
+    private float ContentGrowth(Vector2 parentSize, Vector2 anchorPoint)
+    {
+        float wanted = System.ContentScale;
+        if (wanted <= 1f)
+        {
+            return 1f;
+        }
+
+        var before = anchoredPosition - (size * pivot);
+        var after = anchoredPosition + (size * (Vector2.One - pivot));
+        float fit = wanted;
+        fit = Math.Min(fit, Room(anchorPoint.X, -before.X));
+        fit = Math.Min(fit, Room(anchorPoint.Y, -before.Y));
+        fit = Math.Min(fit, Room(parentSize.X - anchorPoint.X, after.X));
+        fit = Math.Min(fit, Room(parentSize.Y - anchorPoint.Y, after.Y));
+        return Math.Max(1f, fit);
+    }
+
+    // How far a reach beyond the anchor point can grow before it passes the room there.
+    private static float Room(float room, float reach) => reach > 0f ? room / reach : float.MaxValue;
 
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>

@@ -38,6 +38,7 @@ public static class GameScreens
         Add<MapOceanHandler>(manager, GUIName.GUI_MapOceanHandler, () => MapOceanTemplate.Build(loop));
         Add<PauseGameHandler>(manager, GUIName.GUI_PauseGameHandler, () => PopupTemplates.BuildPause(loop));
         Add<SettingHandler>(manager, GUIName.GUI_SettingHandler, () => PopupTemplates.BuildSetting(loop));
+        Add<AccessibilityHandler>(manager, GUIName.GUI_AccessibilityHandler, () => SubPanelTemplates.BuildAccessibility(loop));
         Add<RatingHandler>(manager, GUIName.GUI_RatingHandler, () => PopupTemplates.BuildRating(loop));
         Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
         Add<ReviveHandler>(manager, GUIName.GUI_ReviveHandler, () => ReviveTemplate.Build(loop));

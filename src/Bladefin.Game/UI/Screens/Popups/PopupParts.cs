@@ -67,10 +67,30 @@ public static class PopupParts
     public static WindowSizeChoice WindowSizeRow(Transform parent, string name, float y)
     {
         var (row, button) = Row(parent, name, y, "popup.setting.windowsize");
-        var face = ScreenParts.Panel(button.Transform, "Value", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8), MenuParts.Teal, 40);
         var result = row.GameObject.AddComponent<WindowSizeChoice>();
-        result.Value = ScreenParts.Label(face.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(200, RowHeight - 20), string.Empty, 40, Color.White);
+        result.Value = ValuePill(button);
         result.Button = button;
+        return result;
+    }
+
+    /// <summary>The interface-scale row: its name on the left, a pill on the right with the scale, which changes it.</summary>
+    public static UiScaleChoice UiScaleRow(Transform parent, string name, float y)
+    {
+        var (row, button) = Row(parent, name, y, "popup.accessibility.scale");
+        var result = row.GameObject.AddComponent<UiScaleChoice>();
+        result.Value = ValuePill(button);
+        result.Button = button;
+        return result;
+    }
+
+    /// <summary>A row that opens another screen: its name on the left, a pill on the right that opens it.</summary>
+    public static ScreenOpener OpenerRow(Transform parent, string name, float y, string labelKey, int screen)
+    {
+        var (row, button) = Row(parent, name, y, labelKey);
+        Look(button.Transform, "Open", MenuParts.Teal, "popup.setting.open");
+        var result = row.GameObject.AddComponent<ScreenOpener>();
+        result.Button = button;
+        result.Screen = screen;
         return result;
     }
 
@@ -107,6 +127,13 @@ public static class PopupParts
         var result = row.GameObject.AddComponent<LanguageSwitch>();
         result.Button = button;
         return result;
+    }
+
+    /// <summary>The face of a pill that shows a setting's value, and the label that writes it.</summary>
+    private static UiLabel ValuePill(UiButton pill)
+    {
+        var face = ScreenParts.Panel(pill.Transform, "Value", UiAnchors.Center, Vector2.Zero, new Vector2(220, RowHeight - 8), MenuParts.Teal, 40);
+        return ScreenParts.Label(face.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(200, RowHeight - 20), string.Empty, 40, Color.White);
     }
 
     /// <summary>The on and off looks of a switch's pill, shown one at a time.</summary>

@@ -6,6 +6,7 @@ using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.App;
 using Bladefin.Game.Art;
+using Bladefin.Game.Data.Names;
 using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.Popups;
@@ -60,6 +61,7 @@ public static class PopupTemplates
         PopupParts.VolumeRow(face, "SoundVolume", 160 + (9 * step), VolumeSettings.SoundKey, "popup.setting.soundvolume");
         PopupParts.FullScreenRow(face, "FullScreen", 160 + (10 * step));
         PopupParts.WindowSizeRow(face, "WindowSize", 160 + (11 * step));
+        PopupParts.OpenerRow(face, "Accessibility", 160 + (12 * step), "popup.setting.accessibility", GUIName.GUI_AccessibilityHandler);
         popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         return Done(canvas);
@@ -102,15 +104,15 @@ public static class PopupTemplates
     }
 
     /// <summary>The popup's canvas, built switched off so that its screen wakes with every part in place.</summary>
-    private static (GameObject Canvas, Transform Face) Frame(FrameLoop loop, string name, Vector2 size)
+    internal static (GameObject Canvas, Transform Face) Frame(FrameLoop loop, string name, Vector2 size, int sortOrder = SortOrder)
     {
-        var canvas = ScreenParts.Canvas(loop, name, SortOrder);
+        var canvas = ScreenParts.Canvas(loop, name, sortOrder);
         canvas.GameObject.SetActive(false);
         var face = MenuParts.PopupFrame(canvas.Transform, size);
         return (canvas.GameObject, face.Transform);
     }
 
-    private static GameObject Done(GameObject canvas)
+    internal static GameObject Done(GameObject canvas)
     {
         canvas.SetActive(true);
         return canvas;

@@ -2,6 +2,7 @@ using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens.Popups;
 
@@ -12,7 +13,7 @@ namespace Bladefin.Game.UI.Screens.Popups;
 /// </summary>
 public sealed class SettingPopup : OptionsPopup
 {
-    public const float BgHeight = 1377f;
+    public const float BgHeight = 1480f;
 
     public Transform ControllerGroup = null!;
     public Transform SwapGroup = null!;
@@ -63,7 +64,7 @@ public sealed class SettingPopup : OptionsPopup
     protected override void Update()
     {
         base.Update();
-        if (handler != null && handler.IsShowed() && Loop.Input.WasKeyPressed(Key.Enter))
+        if (handler != null && handler.IsShowed() && Loop.Input.WasKeyPressed(Key.Enter) && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
         {
             OnClickOK();
         }
