@@ -9,6 +9,7 @@ namespace Bladefin.Engine.UI;
 public sealed class Canvas : UiComponent
 {
     private int sortOrder;
+    private Canvas? growsWith;
 
     public int SortOrder
     {
@@ -28,6 +29,26 @@ public sealed class Canvas : UiComponent
         }
     }
 
+    /// <summary>
+    /// Another canvas that shows one screen together with this one, such as a display split over two
+    /// drawing orders: the two grow with the content scale by one factor, judged over both.
+    /// </summary>
+    public Canvas? GrowsWith
+    {
+        get => growsWith;
+        set
+        {
+            growsWith = value;
+            Rect.Relayout();
+            value?.Rect.Relayout();
+        }
+    }
+
+    /// <summary>The content-scale growth of this canvas's screen (its partner's, when it grows with one).</summary>
+    internal float ScreenGrowth => growsWith?.Growth ?? Growth;
+
+    internal float Growth { get; private set; } = 1f;
+
     /// <summary>Tie-break among equal sort orders: the order in which canvases were enabled.</summary>
     internal long EnableSequence { get; set; }
 
@@ -37,7 +58,19 @@ public sealed class Canvas : UiComponent
         Rect.Stretch();
     }
 
-    protected internal override void OnEnable() => Ui.Register(this);
+    /// <summary>Works out the screen's growth again; the canvas's own layout pass calls it before its elements'.</summary>
+    internal void RefreshGrowth() => Growth = Ui.GrowthOf(this);
 
-    protected internal override void OnDisable() => Ui.Unregister(this);
+    protected internal override void OnEnable()
+    {
+        Ui.Register(this);
+        Rect.Relayout();
+        growsWith?.Rect.Relayout();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Ui.Unregister(this);
+        growsWith?.Rect.Relayout();
+    }
 }

@@ -28,6 +28,8 @@ public sealed class UiSystem
     private Vector2 screenSize = new(ReferenceWidth, ReferenceHeight);
     private float scale = 1f;
     private float contentScale = 1f;
+    private readonly ContentGrowth growth = new();
+    private readonly List<UiRect> growthRoots = new();
 
     internal UiSystem(FrameLoop loop)
     {
@@ -136,6 +138,27 @@ public sealed class UiSystem
     }
 
     internal void Invalidate() => LayoutGeneration++;
+
+    /// <summary>The content-scale growth of the screen that <paramref name="canvas"/> shows, with the canvases on show that grow with it.</summary>
+    internal float GrowthOf(Canvas canvas)
+    {
+        if (contentScale <= 1f)
+        {
+            return 1f;
+        }
+
+        growthRoots.Clear();
+        growthRoots.Add(canvas.Rect);
+        foreach (var other in canvases)
+        {
+            if (other.GrowsWith == canvas)
+            {
+                growthRoots.Add(other.Rect);
+            }
+        }
+
+        return growth.For(growthRoots, ScreenSize, contentScale);
+    }
 
     internal void SyncViewport()
     {

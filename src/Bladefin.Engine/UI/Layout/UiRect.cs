@@ -28,6 +28,7 @@ public sealed class UiRect : Component
     private float feedbackScale = 1f;
     private bool followsContentScale = true;
     private bool fillsChain;
+    private UiRect? chainRoot;
     private UiSystem? system;
 
     private bool dirty = true;
@@ -138,6 +139,9 @@ public sealed class UiRect : Component
     }
 
     internal int Version { get; private set; }
+
+    /// <summary>The element fills its parent's span (less any insets).</summary>
+    internal bool IsFill => anchorMin == Vector2.Zero && anchorMax == Vector2.One;
 
     internal UiGraphic? Graphic { get; private set; }
 
@@ -327,15 +331,18 @@ public sealed class UiRect : Component
         var low = parentSize * anchorMin;
         var high = parentSize * anchorMax;
         size = Vector2.Max(Vector2.Zero, high - low + sizeDelta);
-        fillsChain = anchorMin == Vector2.Zero && anchorMax == Vector2.One && (parent == null || parent.fillsChain);
+        fillsChain = IsFill && (parent == null || parent.fillsChain);
+        chainRoot = parent == null || !parent.fillsChain ? this : parent.chainRoot;
+        Canvas?.RefreshGrowth();
         float grow = anchorMin == anchorMax && followsContentScale && (parent == null || parent.fillsChain)
-            ? ContentGrowth(parentSize, low)
+            ? Growth(parentSize, low)
             : 1f;
         var pivotInParent = low + ((high - low) * pivot) + (anchoredPosition * grow);
+        scale *= grow;
 
         // y points down on screen, so a counter-clockwise turn is a negative angle here.
         var local = Matrix3x2.CreateTranslation(-size * pivot)
-            * Matrix3x2.CreateScale(scale * grow)
+            * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateRotation(-rotation * DegToRad)
             * Matrix3x2.CreateTranslation(pivotInParent);
         localToScreen = parent != null ? local * parent.localToScreen : local;
@@ -345,30 +352,25 @@ public sealed class UiRect : Component
     }
 
     /// <summary>
-    /// The interface's content scale for an element at one point of a screen-filling parent,
-    /// lowered to what keeps the element inside the parent, grown around that point; never below 1,
-    /// so an element already reaching past its parent stays as designed.
+    /// The growth of an element at one point of a screen-filling parent: its screen's, lowered to
+    /// what keeps this element inside the parent; never below 1, so an element that reaches past its
+    /// parent as designed stays as it is.
     /// </summary>
-    private float ContentGrowth(Vector2 parentSize, Vector2 anchorPoint)
+    private float Growth(Vector2 parentSize, Vector2 anchorPoint)
     {
-        float wanted = System.ContentScale;
-        if (wanted <= 1f)
+        float screen = chainRoot!.Canvas?.ScreenGrowth ?? System.ContentScale;
+        if (screen <= 1f)
         {
             return 1f;
         }
 
         var before = anchoredPosition - (size * pivot);
         var after = anchoredPosition + (size * (Vector2.One - pivot));
-        float fit = wanted;
-        fit = Math.Min(fit, Room(anchorPoint.X, -before.X));
-        fit = Math.Min(fit, Room(anchorPoint.Y, -before.Y));
-        fit = Math.Min(fit, Room(parentSize.X - anchorPoint.X, after.X));
-        fit = Math.Min(fit, Room(parentSize.Y - anchorPoint.Y, after.Y));
-        return Math.Max(1f, fit);
+        return Math.Max(1f, Math.Min(screen, Layout.ContentGrowth.Fit(anchorPoint, before, after, parentSize)));
     }
 
-    // How far a reach beyond the anchor point can grow before it passes the room there.
-    private static float Room(float room, float reach) => reach > 0f ? room / reach : float.MaxValue;
+    /// <summary>Lays the element and everything in it out again at the next pass.</summary>
+    internal void Relayout() => MarkDirty();
 
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>

@@ -35,6 +35,7 @@ public static class GamePlayHud
 
         var canvas = new GameObject(loop, "UIGamePlay").AddComponent<Canvas>();
         canvas.SortOrder = 11;
+        rankingCanvas.GrowsWith = canvas;
         var root = canvas.Transform;
         var display = canvas.GameObject.AddComponent<UIGamePlay>();
 

@@ -68,7 +68,12 @@ public sealed class ButtonCopy : UiComponent
         GameObject.Destroy(GameObject);
     }
 
-    protected override void Awake() => button.Clicked += Press;
+    protected override void Awake()
+    {
+        // The copy takes the original's size on screen, already grown with the interface.
+        Rect.FollowsContentScale = false;
+        button.Clicked += Press;
+    }
 
     protected override void LateUpdate() => Follow();
 
