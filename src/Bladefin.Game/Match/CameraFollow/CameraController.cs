@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.Tweens;
+using Bladefin.Game.App;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Presentation;
@@ -86,6 +87,11 @@ public sealed class CameraController : SceneInstance<CameraController>
     {
         float size = mCamera.OrthographicSize;
         ZoomSequence.Kill();
+        if (AccessibilitySettings.Of(Loop).ReducedMotion)
+        {
+            return;
+        }
+
         zoomTween.Kill();
         ZoomSequence = Loop.Tweens.Sequence()
             .Append(mCamera.TweenOrthographicSize(size * zoomFactor, duration * 0.25f))

@@ -1,3 +1,4 @@
+using Bladefin.Game.App;
 using Bladefin.Game.Core;
 
 namespace Bladefin.Game.Match.Controller;
@@ -8,6 +9,9 @@ namespace Bladefin.Game.Match.Controller;
 /// </summary>
 public sealed class TimeManager : Singleton<TimeManager>
 {
+    /// <summary>The longest slow motion with reduced motion on: the death still reads, without a long drag.</summary>
+    public const float ReducedSlowdownSeconds = 0.6f;
+
     public float SlowdownFactor = 0.05f;
 
     public float SlowdownDuration = 2f;
@@ -20,7 +24,7 @@ public sealed class TimeManager : Singleton<TimeManager>
 
     public void StartSlowdownWorld(float duration, float factor)
     {
-        SlowdownDuration = duration;
+        SlowdownDuration = AccessibilitySettings.Of(Loop).ReducedMotion ? Math.Min(duration, ReducedSlowdownSeconds) : duration;
         SlowdownFactor = factor;
         if (!isSlowdown)
         {

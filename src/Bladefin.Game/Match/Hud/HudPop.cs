@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Containers;
+using Bladefin.Game.App;
 
 namespace Bladefin.Game.Match.Hud;
 
@@ -28,11 +29,15 @@ public sealed class HudPop : Behaviour
 
     private float elapsed;
 
+    // With reduced motion the banner only fades: no pop, breathing or swelling.
+    private bool still;
+
     public float Elapsed => elapsed;
 
     public void Play()
     {
         elapsed = 0f;
+        still = AccessibilitySettings.Of(Loop).ReducedMotion;
         Apply();
     }
 
@@ -73,6 +78,11 @@ public sealed class HudPop : Behaviour
         }
 
         Group.Alpha = alpha;
+        if (still)
+        {
+            scale = 1f;
+        }
+
         Transform.LocalScale = new Vector2(scale, scale);
     }
 

@@ -4,6 +4,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.Timing;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.App;
 
 namespace Bladefin.Game.UI.Framework;
 
@@ -251,7 +252,8 @@ public abstract class GUIHandlerBase : Behaviour
                     yield return Wait.RealSeconds(clip.Length);
                 }
             }
-            else if (guiAnimType == GUIAnimationType.Scripting && anim != GUIAnimShowHide.Direct && curve is { KeyCount: >= 2 })
+            // With reduced motion a screen comes and goes where it stands, without sliding, turning or zooming.
+            else if (guiAnimType == GUIAnimationType.Scripting && anim != GUIAnimShowHide.Direct && curve is { KeyCount: >= 2 } && !AccessibilitySettings.Of(Loop).ReducedMotion)
             {
                 yield return Animate(anim, curve);
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Tweens;
 using Bladefin.Engine.UI.Containers;
+using Bladefin.Game.App;
 
 namespace Bladefin.Game.UI.Screens.EndGame;
 
@@ -24,6 +25,9 @@ public sealed class EndgameIntro : Behaviour
     public CallbackAnimEndGameV2 Callback = null!;
 
     private Vector2? cardRest;
+
+    // With reduced motion the banner and the card only fade in: no drop, bounce or rise.
+    private bool still;
     private float length;
     private float elapsed;
     private bool isPlaying;
@@ -36,6 +40,7 @@ public sealed class EndgameIntro : Behaviour
         isPlaying = false;
         elapsed = 0f;
         cardRest ??= Card.Rect.AnchoredPosition;
+        still = AccessibilitySettings.Of(Loop).ReducedMotion;
         Apply(0f, 0f);
     }
 
@@ -79,9 +84,9 @@ public sealed class EndgameIntro : Behaviour
 
     private void Apply(float banner, float card)
     {
-        float scale = 1.6f - (0.6f * banner);
+        float scale = still ? 1f : 1.6f - (0.6f * banner);
         Banner.LocalScale = new Vector2(scale, scale);
         Card.Alpha = card;
-        Card.Rect.AnchoredPosition = (cardRest ?? Vector2.Zero) + new Vector2(0f, 140f * (1f - card));
+        Card.Rect.AnchoredPosition = (cardRest ?? Vector2.Zero) + new Vector2(0f, still ? 0f : 140f * (1f - card));
     }
 }
