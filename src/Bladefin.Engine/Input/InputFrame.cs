@@ -12,8 +12,8 @@ public sealed class InputFrame
     private readonly bool[] pointersDown = new bool[InputState.MaxPointers];
     private readonly Vector2[] positions = new Vector2[InputState.MaxPointers];
     private readonly char[] typed = new char[InputState.MaxTypedChars];
-    private ulong keysDown;
-    private ulong keysTapped;
+    private readonly ulong[] keysDown = new ulong[InputState.KeyWords];
+    private readonly ulong[] keysTapped = new ulong[InputState.KeyWords];
     private uint buttonsDown;
     private bool gamepadConnected;
     private Vector2 stick;
@@ -29,7 +29,7 @@ public sealed class InputFrame
             positions[i] = pointer.Position;
         }
 
-        (keysDown, keysTapped) = state.KeyBits();
+        state.KeyBits(keysDown, keysTapped);
         buttonsDown = state.ButtonBits();
         gamepadConnected = state.GamepadConnected;
         stick = state.GamepadStick;
@@ -65,8 +65,12 @@ public sealed class InputFrame
             writer.Write(positions[i].Y);
         }
 
-        writer.Write(keysDown);
-        writer.Write(keysTapped);
+        for (int word = 0; word < keysDown.Length; word++)
+        {
+            writer.Write(keysDown[word]);
+            writer.Write(keysTapped[word]);
+        }
+
         writer.Write(buttonsDown);
         writer.Write(gamepadConnected);
         writer.Write(stick.X);
@@ -89,8 +93,12 @@ public sealed class InputFrame
             positions[i] = new Vector2(reader.ReadSingle(), reader.ReadSingle());
         }
 
-        keysDown = reader.ReadUInt64();
-        keysTapped = reader.ReadUInt64();
+        for (int word = 0; word < keysDown.Length; word++)
+        {
+            keysDown[word] = reader.ReadUInt64();
+            keysTapped[word] = reader.ReadUInt64();
+        }
+
         buttonsDown = reader.ReadUInt32();
         gamepadConnected = reader.ReadBoolean();
         stick = new Vector2(reader.ReadSingle(), reader.ReadSingle());

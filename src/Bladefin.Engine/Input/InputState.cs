@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bladefin.Engine.Input;
 
 /// <summary>
-/// This frame's pointers, keys, back key and gamepad. The host writes the current state before
+/// This frame's pointers, keys and gamepad. The host writes the current state before
 /// each frame; pressed and released are worked out against the frame before.
 /// </summary>
 public sealed class InputState
@@ -12,6 +12,9 @@ public sealed class InputState
     public const int MaxTypedChars = 32;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    /// <summary>How many 64-bit words a frame's keys take, one bit a key.</summary>
+    public static readonly int KeyWords = (KeyCount + 63) / 64;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly Pointer[] pointers = new Pointer[MaxPointers];
@@ -42,9 +45,6 @@ public sealed class InputState
     public bool IsButtonDown(GamepadButton button) => buttons[(int)button];
 
     public bool WasButtonPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
-
-    /// <summary>The back key: Escape, or the gamepad's B.</summary>
-    public bool BackPressed => WasKeyPressed(Key.Escape) || WasButtonPressed(GamepadButton.B);
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
@@ -86,37 +86,50 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Keys held and keys tapped this frame, one bit a key, for a recording.</summary>
-    internal (ulong Down, ulong Tapped) KeyBits() => (Bits(keys), Bits(tappedKeys));
-
-    internal uint ButtonBits() => (uint)Bits(buttons);
-
-    internal void SetKeyBits(ulong down, ulong tapped)
+    /// <summary>Keys held and keys tapped this frame, one bit a key in <see cref="KeyWords"/> words each, for a recording.</summary>
+    internal void KeyBits(Span<ulong> down, Span<ulong> tapped)
     {
-        FromBits(down, keys);
-        FromBits(tapped, tappedKeys);
+        for (int word = 0; word < KeyWords; word++)
+        {
+            down[word] = Bits(keys, word);
+            tapped[word] = Bits(tappedKeys, word);
+        }
     }
 
-    internal void SetButtonBits(uint down) => FromBits(down, buttons);
+    internal uint ButtonBits() => (uint)Bits(buttons, 0);
+
+    internal void SetKeyBits(ReadOnlySpan<ulong> down, ReadOnlySpan<ulong> tapped)
+    {
+        for (int word = 0; word < KeyWords; word++)
+        {
+            FromBits(down[word], keys, word);
+            FromBits(tapped[word], tappedKeys, word);
+        }
+    }
+
+    internal void SetButtonBits(uint down) => FromBits(down, buttons, 0);
 
     internal void ClearTyped() => typedCount = 0;
 
-    private static ulong Bits(bool[] flags)
+    /// <summary>Flags 64 × <paramref name="word"/> onwards, up to 64 of them, as bits.</summary>
+    private static ulong Bits(bool[] flags, int word)
     {
         ulong bits = 0;
-        for (int i = 0; i < flags.Length; i++)
+        int first = word * 64;
+        for (int i = first; i < flags.Length && i < first + 64; i++)
         {
-            bits |= flags[i] ? 1UL << i : 0;
+            bits |= flags[i] ? 1UL << (i - first) : 0;
         }
 
         return bits;
     }
 
-    private static void FromBits(ulong bits, bool[] flags)
+    private static void FromBits(ulong bits, bool[] flags, int word)
     {
-        for (int i = 0; i < flags.Length; i++)
+        int first = word * 64;
+        for (int i = first; i < flags.Length && i < first + 64; i++)
         {
-            flags[i] = (bits & (1UL << i)) != 0;
+            flags[i] = (bits & (1UL << (i - first))) != 0;
         }
     }
 

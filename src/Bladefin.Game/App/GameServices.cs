@@ -6,6 +6,7 @@ using Bladefin.Engine.Net;
 using Bladefin.Engine.Storage;
 using Bladefin.Engine.UI;
 using Bladefin.Game.Art;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Data.Content;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Effects;
@@ -44,6 +45,7 @@ public static class GameServices
         var config = new GameConfigManager(GameContentLoader.Load(assets), store, log);
         services.Register(config);
         services.Register(LoadTexts(assets, store, options, log));
+        services.Register(new KeyBindings(store, log));
 
         services.Register<INetworkReachability>(new NetworkReachability(log));
         services.Register(new AnalyticsJournal(options.DataDirectory, log));

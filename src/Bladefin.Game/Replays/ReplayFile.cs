@@ -10,7 +10,7 @@ namespace Bladefin.Game.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     internal const byte FrameMark = 1;
     internal const byte EndMark = 0;

@@ -12,16 +12,29 @@ public sealed class KeyPressesTests
         var presses = new KeyPresses();
         presses.Add(KeyboardKey.Escape);
         presses.Add(KeyboardKey.F3);
-        presses.Add(KeyboardKey.Q); // not a key of the game
+        presses.Add(KeyboardKey.Kp7);
         var input = new InputState();
 
         RaylibInput.AddPresses(input, presses);
 
-        Assert.True(input.BackPressed);
+        Assert.True(input.WasKeyPressed(Key.Escape));
         Assert.True(input.WasKeyPressed(Key.F3));
+        Assert.True(input.WasKeyPressed(Key.Keypad7));
         Assert.False(input.IsKeyDown(Key.Escape));
         Assert.False(input.WasKeyPressed(Key.Space));
         Assert.True(presses.Contains(KeyboardKey.F3));
         Assert.False(presses.Contains(KeyboardKey.F11));
+    }
+
+    [Fact]
+    public void EveryKeyRaylibKnowsHasItsOwnKeyOfTheGame()
+    {
+        var map = RaylibKeys.Map();
+        var raylibKeys = Enum.GetValues<KeyboardKey>().Where(key => key != KeyboardKey.Null);
+
+        Assert.Equal(raylibKeys.Order(), map.Select(pair => pair.RaylibKey).Order());
+        Assert.Equal(Enum.GetValues<Key>(), map.Select(pair => pair.Key));
+        Assert.Equal((Key.Digit1, KeyboardKey.One), map.Single(pair => pair.Key == Key.Digit1));
+        Assert.Equal((Key.KeypadEnter, KeyboardKey.KpEnter), map.Single(pair => pair.Key == Key.KeypadEnter));
     }
 }

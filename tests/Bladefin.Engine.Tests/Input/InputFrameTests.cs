@@ -14,6 +14,8 @@ public class InputFrameTests
         live.SetKey(Key.W, true);
         live.SetKey(Key.Digit5, true);
         live.PressKey(Key.Escape);
+        live.SetKey(Key.VolumeDown, true); // the last key, in the second word of bits
+        live.PressKey(Key.KeypadEnter);
         live.SetGamepad(true, new Vector2(0.5f, -0.75f));
         live.SetButton(GamepadButton.Start, true);
         live.SetScroll(-2);

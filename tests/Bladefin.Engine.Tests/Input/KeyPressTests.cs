@@ -26,16 +26,16 @@ public sealed class KeyPressTests
         var input = new InputState();
         input.SetKey(Key.Escape, true);
         input.PressKey(Key.Escape);
-        Assert.True(input.BackPressed);
+        Assert.True(input.WasKeyPressed(Key.Escape));
 
         input.EndFrame();
         input.SetKey(Key.Escape, true);
-        Assert.False(input.BackPressed);
+        Assert.False(input.WasKeyPressed(Key.Escape));
 
         // Let go and pressed again between two frames: the state never reads up, the queued press counts.
         input.EndFrame();
         input.SetKey(Key.Escape, true);
         input.PressKey(Key.Escape);
-        Assert.True(input.BackPressed);
+        Assert.True(input.WasKeyPressed(Key.Escape));
     }
 }

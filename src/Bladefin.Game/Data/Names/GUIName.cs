@@ -22,5 +22,6 @@ public static class GUIName
     public const int GUI_EndGameEndlessHandler = 19;
     public const int GUI_BonusMiniFishHandler = 20;
     public const int GUI_EndlessTutorialHandler = 21;
+    public const int GUI_KeyBindingsHandler = 22;
     public const int GUI_AccessibilityHandler = 23;
 }

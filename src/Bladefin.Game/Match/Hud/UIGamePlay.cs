@@ -2,6 +2,7 @@ using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Match.Controller;
@@ -204,7 +205,7 @@ public sealed class UIGamePlay : Behaviour
         ShowInputBtn(true);
     }
 
-    /// <summary>On the desktop the back key (Escape) and P open the pause popup, and close it again.</summary>
+    /// <summary>On the desktop the back and pause keys (Escape and P unless rebound) open the pause popup, and close it again.</summary>
     protected override void Update()
     {
         float elapsed = Time.DeltaTime;
@@ -215,7 +216,8 @@ public sealed class UIGamePlay : Behaviour
         CountDown(ref endlessBeginLeft, EndlessBeginGo, elapsed);
 
         var input = Loop.Input;
-        if (!input.BackPressed && !input.WasKeyPressed(Key.P))
+        var keys = KeyBindings.For(Loop);
+        if (!keys.BackPressed(input) && !keys.WasPressed(input, GameAction.Pause))
         {
             return;
         }

@@ -1,6 +1,7 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Containers;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Core;
 using Bladefin.Game.Profile;
 
@@ -86,7 +87,7 @@ public sealed class UIControllerManager : Behaviour
             return;
         }
 
-        CurJoystickSelect.SetDeviceDirection(ControlsUsable ? DeviceSteering.Direction(Loop.Input) : default);
+        CurJoystickSelect.SetDeviceDirection(ControlsUsable ? DeviceSteering.Direction(Loop.Input, KeyBindings.For(Loop)) : default);
         SetRushHeld(IsRushAsked());
     }
 
@@ -94,7 +95,7 @@ public sealed class UIControllerManager : Behaviour
     private bool ControlsUsable => mCanvas.Interactable && mCanvas.GameObject.ActiveInHierarchy;
 
     private bool IsRushAsked() =>
-        ControlsUsable && (DeviceSteering.IsRushHeld(Loop.Input) || (CurSpeedBtnSelect != null && CurSpeedBtnSelect.IsHeld));
+        ControlsUsable && (DeviceSteering.IsRushHeld(Loop.Input, KeyBindings.For(Loop)) || (CurSpeedBtnSelect != null && CurSpeedBtnSelect.IsHeld));
 
     private void WireRush(GameObject holder)
     {

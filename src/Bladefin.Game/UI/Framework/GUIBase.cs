@@ -1,4 +1,5 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Game.Controls;
 
 namespace Bladefin.Game.UI.Framework;
 
@@ -81,7 +82,7 @@ public abstract class GUIBase : Behaviour
 
     protected override void Update()
     {
-        if (handler != null && Loop.Input.BackPressed && GUIManager.Instance.IsGUIOnTop(handler.guiName))
+        if (handler != null && KeyBindings.For(Loop).BackPressed(Loop.Input) && GUIManager.Instance.IsGUIOnTop(handler.guiName))
         {
             onBackKeyAndroid?.Invoke();
         }

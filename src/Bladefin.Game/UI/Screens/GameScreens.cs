@@ -4,6 +4,7 @@ using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.BonusMiniFish;
 using Bladefin.Game.UI.Screens.EndGame;
+using Bladefin.Game.UI.Screens.Keys;
 using Bladefin.Game.UI.Screens.DeveloperPanel;
 using Bladefin.Game.UI.Screens.Loading;
 using Bladefin.Game.UI.Screens.LoadingAds;
@@ -39,6 +40,7 @@ public static class GameScreens
         Add<PauseGameHandler>(manager, GUIName.GUI_PauseGameHandler, () => PopupTemplates.BuildPause(loop));
         Add<SettingHandler>(manager, GUIName.GUI_SettingHandler, () => PopupTemplates.BuildSetting(loop));
         Add<AccessibilityHandler>(manager, GUIName.GUI_AccessibilityHandler, () => SubPanelTemplates.BuildAccessibility(loop));
+        Add<KeyBindingsHandler>(manager, GUIName.GUI_KeyBindingsHandler, () => KeyBindingsTemplate.Build(loop));
         Add<RatingHandler>(manager, GUIName.GUI_RatingHandler, () => PopupTemplates.BuildRating(loop));
         Add<RandomNationalityHandler>(manager, GUIName.GUI_RandomNationalityHandler, () => RandomNationalityTemplate.Build(loop));
         Add<ReviveHandler>(manager, GUIName.GUI_ReviveHandler, () => ReviveTemplate.Build(loop));

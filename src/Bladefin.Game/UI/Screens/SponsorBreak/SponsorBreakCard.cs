@@ -2,6 +2,7 @@ using Bladefin.Engine.Animation;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.SponsorBreak;
@@ -75,7 +76,7 @@ public sealed class SponsorBreakCard : Behaviour
             picture.Sprite = swimming.FrameAt((float)Time.UnscaledTime);
         }
 
-        if (Loop.Input.BackPressed)
+        if (KeyBindings.For(Loop).BackPressed(Loop.Input))
         {
             if (IsCountdownOver)
             {

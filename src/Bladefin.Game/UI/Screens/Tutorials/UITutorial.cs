@@ -2,6 +2,7 @@ using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.UI.Screens.Tutorials;
@@ -63,7 +64,7 @@ public sealed class UITutorial : Behaviour
 
     public void onRushButtonRelease() => OnRushAction?.Invoke(false);
 
-    /// <summary>The key that stands for the step's own button: Enter, Space or Escape.</summary>
+    /// <summary>The key that stands for the step's own button: Enter, the rush key or the back key.</summary>
     public void PressStepButton()
     {
         if (IsPractising)
@@ -84,10 +85,11 @@ public sealed class UITutorial : Behaviour
         btnFinishStep1.Clicked += OnFinishStep1;
         btnStartStep2.Clicked += OnStartStep2;
         btnStartStep3.Clicked += OnStartStep3;
-        var texts = TextTable.For(Loop);
-        TextStep02.Text = texts.Get("tutorial.first.step2");
-        TextStep03.Text = texts.Get("tutorial.first.step3");
+        ShowStepTexts();
+        KeyBindings.For(Loop).Changed += ShowStepTexts;
     }
+
+    protected override void OnDestroy() => KeyBindings.For(Loop).Changed -= ShowStepTexts;
 
     protected override void Update()
     {
@@ -105,10 +107,20 @@ public sealed class UITutorial : Behaviour
         }
 
         var input = Loop.Input;
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.BackPressed)
+        var keys = KeyBindings.For(Loop);
+        if (input.WasKeyPressed(Key.Enter) || keys.WasPressed(input, GameAction.Rush) || keys.BackPressed(input))
         {
             PressStepButton();
         }
+    }
+
+    /// <summary>The practice steps' texts, each with the keys that do the same as the joystick and the button, as bound.</summary>
+    private void ShowStepTexts()
+    {
+        var texts = TextTable.For(Loop);
+        var keys = KeyBindings.For(Loop);
+        TextStep02.Text = texts.Get("tutorial.first.step2") + "\n" + texts.Format("tutorial.first.step2.keys", BoundKeyText.Steer(texts, keys));
+        TextStep03.Text = texts.Get("tutorial.first.step3") + "\n" + texts.Format("tutorial.first.step3.keys", BoundKeyText.Of(texts, keys, GameAction.Rush));
     }
 
     private void StartPractice(TutorialStep step, Action then)

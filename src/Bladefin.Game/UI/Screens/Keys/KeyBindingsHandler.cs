@@ -1,0 +1,7 @@
+using Bladefin.Game.UI.Framework;
+
+namespace Bladefin.Game.UI.Screens.Keys;
+
+public sealed class KeyBindingsHandler : GUIHandlerBase
+{
+}
