@@ -50,7 +50,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("truncated", "is truncated")]
     [InlineData("not a replay", "is not a replay file")]
     [InlineData("empty", "is not a replay file")]
-    [InlineData("other format", "was written in replay format 99; this game reads format 1")]
+    [InlineData("other format", "was written in replay format 99; this game reads format 2")]
     public void AFileThatCannotBeReplayedSaysWhyAndNamesIt(string fault, string reason)
     {
         string path = Path.Combine(folder, "bad.replay");

@@ -1,6 +1,7 @@
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Storage;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Data.Content;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Texts;
@@ -26,6 +27,7 @@ public sealed class GameFixture
         Loop.Services.Register(Store);
         Texts = TextTable.Load(Assets, Language.English, Log);
         Loop.Services.Register(Texts);
+        Loop.Services.Register(new KeyBindings(Store, Log));
     }
 
     /// <summary>The shipped text tables, English on screen unless a test switches.</summary>

@@ -37,7 +37,7 @@ public sealed class MatchOpeningTests
         rig.Tap(tutorial.btnFinishStep1.Rect);
         Assert.Equal((UITutorial.TutorialStep.step2_joystick, GameState.Pausing), (tutorial.curTutorialStep, match.CurState));
         Assert.True(rig.Player.GameObject.ActiveSelf);
-        Assert.Equal("Move around with the joystick, or with WASD or the arrow keys.", tutorial.TextStep02.Text);
+        Assert.Equal("Move around with the joystick.\nOr steer with W/A/S/D or Up/Left/Down/Right.", tutorial.TextStep02.Text);
 
         rig.Tap(tutorial.btnStartStep2.Rect);
         Assert.Equal(GameState.Tututorial, match.CurState);

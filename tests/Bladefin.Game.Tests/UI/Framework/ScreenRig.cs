@@ -1,9 +1,11 @@
 using System.Numerics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.Storage;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.Controls;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.Tests.UI.Framework;
@@ -16,6 +18,7 @@ internal sealed class ScreenRig
     public ScreenRig(GUIAnimationType animType = GUIAnimationType.None, int elements = 2)
     {
         Host = new HeadlessHost();
+        Loop.Services.Register(new KeyBindings(KeyValueStore.InMemory(Loop.Log), Loop.Log));
         var managerObject = new GameObject(Loop, "GUIManager");
         Manager = managerObject.AddComponent<GUIManager>();
         var handlerObject = new GameObject(Loop, "TestHandler");
