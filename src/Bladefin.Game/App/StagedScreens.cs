@@ -31,7 +31,8 @@ public static class StagedScreens
         (Prefix + "shop", static loop => Show(loop, GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = 0 })),
         (Prefix + "shop-blades", static loop => Show(loop, GUIName.GUI_ShopHandler, new ShopScreen.Data { ShopIndex = 1 })),
         (Prefix + "settings", static loop => Show(loop, GUIName.GUI_SettingHandler)),
-        (Prefix + "accessibility", static loop => Accessibility(loop)),
+        (Prefix + "accessibility", static loop => ShowOverSettings(loop, GUIName.GUI_AccessibilityHandler)),
+        (Prefix + "keys", static loop => ShowOverSettings(loop, GUIName.GUI_KeyBindingsHandler)),
         (Prefix + "rating", static loop => Show(loop, GUIName.GUI_RatingHandler)),
         (Prefix + "pause", static loop => PauseAMatch(loop)),
         (Prefix + "map", static loop => Show(loop, GUIName.GUI_MapOceanHandler, OceanTutorial.Placement.Home)),
@@ -109,11 +110,12 @@ public static class StagedScreens
         yield break;
     }
 
-    private static IEnumerator Accessibility(FrameLoop loop)
+    /// <summary>A panel of the settings, opened over the settings popup as its row opens it.</summary>
+    private static IEnumerator ShowOverSettings(FrameLoop loop, int panel)
     {
         GUIManager.On(loop).ShowGUI(GUIName.GUI_SettingHandler);
         yield return null;
-        GUIManager.On(loop).ShowGUI(GUIName.GUI_AccessibilityHandler);
+        GUIManager.On(loop).ShowGUI(panel);
     }
 
     private static IEnumerator OpenOcean(FrameLoop loop)

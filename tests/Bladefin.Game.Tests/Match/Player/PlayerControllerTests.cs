@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Input;
+using Bladefin.Game.Controls;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.CameraFollow;
@@ -67,18 +68,26 @@ public sealed class PlayerControllerTests
         Assert.True(match.GameCamera.OrthographicSize < CameraController.DefaultSize);
     }
 
-    [Fact]
-    public void SpaceRushesWhileHeldWithTheRushLoopSounding()
+    [Theory]
+    [InlineData(null, Key.Space, true)]
+    [InlineData(null, Key.LeftShift, true)]
+    [InlineData(Key.Q, Key.Q, true)]
+    [InlineData(Key.Q, Key.Space, false)]
+    public void TheRushKeyAsBoundRushesWhileHeldWithTheRushLoopSounding(Key? boundTo, Key held, bool rushes)
     {
         var rig = new MatchRig();
         rig.Start();
+        if (boundTo is { } key)
+        {
+            Assert.True(KeyBindings.For(rig.Loop).TryBind(GameAction.Rush, 0, key));
+        }
 
-        rig.Loop.Input.SetKey(Key.Space, true);
+        rig.Loop.Input.SetKey(held, true);
         rig.Step();
-        Assert.True(rig.Player.IsRushing);
-        Assert.Equal(1, rig.Sound.CountPlaying(SoundName.FishRush));
+        Assert.Equal(rushes, rig.Player.IsRushing);
+        Assert.Equal(rushes ? 1 : 0, rig.Sound.CountPlaying(SoundName.FishRush));
 
-        rig.Loop.Input.SetKey(Key.Space, false);
+        rig.Loop.Input.SetKey(held, false);
         rig.Step();
         Assert.False(rig.Player.IsRushing);
         Assert.Equal(0, rig.Sound.CountPlaying(SoundName.FishRush));

@@ -29,11 +29,12 @@ internal sealed class MenuRig : IDisposable
 
     public FishDataConfig Catalogue => Boot.Loop.Services.Get<GameConfigManager>().FishDataConfig;
 
-    public void Tap(UiRect target)
+    /// <summary>A finger down and up on <paramref name="target"/>, <paramref name="across"/> of its width from its left, half-way down.</summary>
+    public void Tap(UiRect target, float across = 0.5f)
     {
         Assert.True(target.GameObject.ActiveInHierarchy, $"'{target.GameObject.Name}' is not on screen to be tapped.");
         var bounds = target.ScreenBounds;
-        var centre = new Vector2(bounds.X + (bounds.Z / 2), bounds.Y + (bounds.W / 2)) * Boot.Loop.Ui.Scale;
+        var centre = new Vector2(bounds.X + (bounds.Z * across), bounds.Y + (bounds.W / 2)) * Boot.Loop.Ui.Scale;
         Boot.Loop.Input.SetPointer(0, true, centre);
         Boot.Host.Step();
         Boot.Loop.Input.SetPointer(0, false, centre);

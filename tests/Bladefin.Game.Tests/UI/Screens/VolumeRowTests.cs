@@ -22,8 +22,8 @@ public sealed class VolumeRowTests
                 var (music, sound) = Open(rig);
                 Assert.Equal(1f, music.Slider.Value);
 
-                Press(rig, music.Slider, 0.25f);
-                Press(rig, sound.Slider, 0.75f);
+                rig.Tap(music.Slider.Rect, 0.25f);
+                rig.Tap(sound.Slider.Rect, 0.75f);
 
                 Assert.Equal(0.25f, rig.Boot.Store.GetFloat(VolumeSettings.MusicKey), 1);
                 Assert.Equal(0.75f, rig.Boot.Store.GetFloat(VolumeSettings.SoundKey), 1);
@@ -107,16 +107,5 @@ public sealed class VolumeRowTests
         var music = Assert.Single(rows, r => r.Key == VolumeSettings.MusicKey);
         var sound = Assert.Single(rows, r => r.Key == VolumeSettings.SoundKey);
         return (music, sound);
-    }
-
-    /// <summary>A finger down and up at <paramref name="share"/> of the bar's width, half-way down it.</summary>
-    private static void Press(MenuRig rig, UiSlider slider, float share)
-    {
-        var bounds = slider.Rect.ScreenBounds;
-        var point = new Vector2(bounds.X + (bounds.Z * share), bounds.Y + (bounds.W / 2)) * rig.Boot.Loop.Ui.Scale;
-        rig.Boot.Loop.Input.SetPointer(0, true, point);
-        rig.Boot.Host.Step();
-        rig.Boot.Loop.Input.SetPointer(0, false, point);
-        rig.Boot.Host.Step(2);
     }
 }

@@ -13,7 +13,7 @@ namespace Bladefin.Game.UI.Screens.Popups;
 /// </summary>
 public sealed class SettingPopup : OptionsPopup
 {
-    public const float BgHeight = 1572f;
+    public const float BgHeight = 1588f;
 
     public Transform ControllerGroup = null!;
     public Transform SwapGroup = null!;
