@@ -2,7 +2,7 @@ namespace Bladefin.Game.Match.Simulation;
 
 /// <summary>
 /// Every match of a run, what the run was asked to play, and its speed. Only the timing
-/// (<see cref="WallSeconds"/>, <see cref="Jobs"/>, <see cref="Cores"/>) differs between two runs of one seed.
+/// (<see cref="WallSeconds"/>, <see cref="CpuSeconds"/>, <see cref="Jobs"/>, <see cref="Cores"/>) differs between two runs of one seed.
 /// </summary>
 public sealed class SimulationReport
 {
@@ -30,6 +30,9 @@ public sealed class SimulationReport
     /// <summary>Wall-clock seconds the matches took, start-up excluded.</summary>
     public double WallSeconds;
 
+    /// <summary>The process's CPU seconds over the same span, every thread's: the figure a busy machine does not blur.</summary>
+    public double CpuSeconds;
+
     /// <summary>Matches played at once.</summary>
     public int Jobs = 1;
 
@@ -51,6 +54,11 @@ public sealed class SimulationReport
     }
 
     public double SimulatedSecondsPerWallSecond => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
+
+    public double SimulatedSecondsPerCpuSecond => CpuSeconds > 0 ? SimulatedSeconds / CpuSeconds : 0;
+
+    /// <summary>Cores kept busy on average: CPU seconds per wall second.</summary>
+    public double CoresUsed => WallSeconds > 0 ? CpuSeconds / WallSeconds : 0;
 
     /// <summary>An empty report of the run <paramref name="options"/> describe.</summary>
     public static SimulationReport For(SimulationOptions options) => new()

@@ -64,6 +64,9 @@ public static class SimulationReportJson
             json.WriteStartObject("timing");
             json.WriteNumber("wallSeconds", Math.Round(report.WallSeconds, 3));
             json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(report.SimulatedSecondsPerWallSecond, 1));
+            json.WriteNumber("cpuSeconds", Math.Round(report.CpuSeconds, 3));
+            json.WriteNumber("simulatedSecondsPerCpuSecond", Math.Round(report.SimulatedSecondsPerCpuSecond, 1));
+            json.WriteNumber("coresUsed", Math.Round(report.CoresUsed, 2));
             json.WriteNumber("jobs", report.Jobs);
             json.WriteNumber("cores", report.Cores);
             json.WriteEndObject();
@@ -101,6 +104,8 @@ public static class SimulationReportJson
 
             var timing = root.GetProperty("timing");
             report.WallSeconds = timing.GetProperty("wallSeconds").GetDouble();
+            // Reports written before the CPU time was kept have none.
+            report.CpuSeconds = timing.TryGetProperty("cpuSeconds", out var cpu) ? cpu.GetDouble() : 0;
             report.Jobs = timing.GetProperty("jobs").GetInt32();
             report.Cores = timing.GetProperty("cores").GetInt32();
             return report;

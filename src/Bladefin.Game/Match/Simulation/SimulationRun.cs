@@ -25,10 +25,14 @@ public static class SimulationRun
         report.Jobs = jobs;
 
         startUpWork?.Wait();
-        var clock = Stopwatch.StartNew();
         var workers = new Workers(options, plan, progress);
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
         workers.Run(jobs);
         report.WallSeconds = clock.Elapsed.TotalSeconds;
+        process.Refresh();
+        report.CpuSeconds = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
         workers.Collect(report);
         return report;
     }

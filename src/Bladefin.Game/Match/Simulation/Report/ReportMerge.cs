@@ -49,6 +49,7 @@ public static class ReportMerge
             seen[number] = name;
             byShard[number] = part;
             merged.WallSeconds += part.WallSeconds;
+            merged.CpuSeconds += part.CpuSeconds;
             merged.Jobs += part.Jobs;
             merged.Cores = Math.Max(merged.Cores, part.Cores);
         }
