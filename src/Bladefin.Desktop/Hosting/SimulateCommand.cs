@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Bladefin.Desktop.CommandLine;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.Data.Content;
@@ -37,7 +38,7 @@ public static class SimulateCommand
             // that the matches are timed as they run rather than while they are compiled.
             var warmUp = CodeWarmup.Start(Math.Max(1, Environment.ProcessorCount - 1), Launcher.GameCode);
             var progress = Console.IsErrorRedirected ? null : new SimulationProgressBar(errors);
-            report = SimulationRun.Run(simulation, progress, warmUp);
+            report = RunAsBatch(simulation, progress, warmUp);
             progress?.Finish();
         }
         catch (SimulationSetupException e)
@@ -69,6 +70,24 @@ public static class SimulateCommand
         }
 
         return ExitCode(report, errors);
+    }
+
+    /// <summary>
+    /// No one waits on a frame here: collections that stop every thread at once cost the run less
+    /// than a collector running beside the matches and taking cores from them.
+    /// </summary>
+    private static SimulationReport RunAsBatch(SimulationOptions simulation, SimulationProgressBar? progress, Task warmUp)
+    {
+        var before = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
+        {
+            return SimulationRun.Run(simulation, progress, warmUp);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = before;
+        }
     }
 
     /// <summary>A script that runs the simulation must see a match that never closed, or an exception, as a failed run.</summary>

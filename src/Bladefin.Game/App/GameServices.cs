@@ -40,7 +40,7 @@ public static class GameServices
 
         var assets = new TextAssets(options.ContentDirectory, log);
         services.Register(assets);
-        var store = new KeyValueStore(Path.Combine(options.DataDirectory, StoreFileName), log);
+        var store = options.StoreInMemory ? KeyValueStore.InMemory(log) : new KeyValueStore(Path.Combine(options.DataDirectory, StoreFileName), log);
         services.Register(store);
         var config = new GameConfigManager(GameContentLoader.Load(assets), store, log);
         services.Register(config);

@@ -20,6 +20,9 @@ public sealed record GameStartOptions(string DataDirectory, string ContentDirect
     /// <summary>The language of this run's screens, over the stored choice and the system's; null leaves those to decide.</summary>
     public Language? Language { get; init; }
 
+    /// <summary>Keeps the key-value store in memory only: for unattended runs whose profile is thrown away afterwards.</summary>
+    public bool StoreInMemory { get; init; }
+
     /// <summary>The window the settings change; null gives a window-less run a stand-in on a large screen.</summary>
     public IGameWindow? Window { get; init; }
 }

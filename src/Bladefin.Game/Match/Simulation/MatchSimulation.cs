@@ -78,7 +78,9 @@ public sealed class MatchSimulation : IDisposable
 
         Loop.MakeCurrent();
         var silent = new SilentAudioDevice();
-        var scenes = GameEntry.Register(Loop, new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false));
+        // A profile in a temporary folder is deleted with it: saving it to disk would only cost time.
+        var start = new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false) { StoreInMemory = options.DataDirectory == null };
+        var scenes = GameEntry.Register(Loop, start);
         Loop.Services.Register<INetworkReachability>(new Offline());
 
         // A player past the tutorial matches, so that the start-up lands on the home screen.
