@@ -22,6 +22,9 @@ public sealed class MatchResult
     /// <summary>The match was decided by its timer with the player's fish alive, not by its death.</summary>
     public bool TimeRanOut;
 
+    /// <summary>Levels played: 1 for a timed match; for an endless run, every level entered, the one it ended in included.</summary>
+    public int Levels;
+
     public int Kills;
 
     /// <summary>Bosses among the player's kills.</summary>

@@ -141,9 +141,7 @@ public sealed class MatchSimulation : IDisposable
             return null;
         }
 
-        var manager = GamePlayManager.Instance!;
-        manager.Player.GameObject.AddComponent<Autopilot>();
-        return new SimulatedMatch(manager, result, start);
+        return new SimulatedMatch(TakeTheHelm(), result, start);
     }
 
     /// <summary>
@@ -155,10 +153,10 @@ public sealed class MatchSimulation : IDisposable
         failure = null;
         if (!SimulatedMatch.IsInMatch(Loop))
         {
-            return Finish(match, home: true);
+            return match.IsGoingOn ? EnterNextLevel(match, out failure) : Finish(match, home: true);
         }
 
-        if (Loop.Clock.Time - match.StartTime > options.MatchTimeout)
+        if (Loop.Clock.Time - match.LevelStartTime > options.MatchTimeout)
         {
             match.Result.FirstErrors.Add($"The match was still running after {options.MatchTimeout} game seconds and was left.");
             Finish(match, home: false);
@@ -180,6 +178,27 @@ public sealed class MatchSimulation : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Waits for an endless run's next level to come up and hands it the autopilot; false, said why, when it does not come.</summary>
+    private bool EnterNextLevel(SimulatedMatch match, out string? failure)
+    {
+        if (!StepUntil(SimulatedMatch.IsInMatch, LoadTimeout, out failure))
+        {
+            failure = $"Match {match.Result.Index} did not go on to level {match.Result.Levels + 1}: " + (failure ?? "the match scene did not come up within " + LoadTimeout + " s") + FirstProblem();
+            return Finish(match, home: false);
+        }
+
+        match.EnterNextLevel(TakeTheHelm(), Loop.Clock.Time);
+        return true;
+    }
+
+    /// <summary>The match scene that has just come up, the autopilot steering its player.</summary>
+    private static GamePlayManager TakeTheHelm()
+    {
+        var manager = GamePlayManager.Instance!;
+        manager.Player.GameObject.AddComponent<Autopilot>();
+        return manager;
     }
 
     public void Dispose()

@@ -19,25 +19,53 @@ public sealed class SimulatedMatch
     private bool playerWasDead;
     private GameState lastState = GameState.Ready;
 
+    /// <summary>What the levels of an endless run before this one added up to.</summary>
+    private int earlierKills;
+    private int earlierBossKills;
+    private int earlierBosses;
+
     internal SimulatedMatch(GamePlayManager manager, MatchResult result, double startTime)
     {
         Manager = manager;
         Result = result;
         StartTime = startTime;
+        LevelStartTime = startTime;
+        result.Levels = 1;
     }
 
-    public GamePlayManager Manager { get; }
+    /// <summary>The match scene now playing: in an endless run, that of its current level.</summary>
+    public GamePlayManager Manager { get; private set; }
 
     public MatchResult Result { get; }
 
     /// <summary>Game time at which the play button was pressed.</summary>
     public double StartTime { get; }
 
+    /// <summary>Game time at which the current level was entered: the play button, or the continue button of the level before.</summary>
+    public double LevelStartTime { get; private set; }
+
+    /// <summary>True from the press of an endless run's continue button until the next level has come up.</summary>
+    public bool IsGoingOn => reviveTaker.ContinuedRun;
+
     public static bool IsInMatch(FrameLoop loop) =>
         loop.Scenes.ActiveScene.Name == SceneName.GamePlay && GamePlayManager.On(loop) != null;
 
     /// <summary>The player's hand between frames: a revive offer is taken.</summary>
     internal void BeforeFrame(FrameLoop loop) => reviveTaker.BeforeFrame(loop, Manager);
+
+    /// <summary>The next level of an endless run has come up: its figures add to the run's.</summary>
+    internal void EnterNextLevel(GamePlayManager manager, double time)
+    {
+        earlierKills = Result.Kills;
+        earlierBossKills = Result.BossKills;
+        earlierBosses = Result.Bosses;
+        Manager = manager;
+        LevelStartTime = time;
+        playerWasDead = false;
+        lastState = GameState.Ready;
+        reviveTaker.ContinuedRun = false;
+        Result.Levels++;
+    }
 
     internal void Observe()
     {
@@ -63,14 +91,14 @@ public sealed class SimulatedMatch
         }
 
         lastState = state;
-        if (player.CurKill != Result.Kills)
+        if (earlierKills + player.CurKill != Result.Kills)
         {
-            Result.Kills = player.CurKill;
-            Result.BossKills = BossKills(player);
+            Result.Kills = earlierKills + player.CurKill;
+            Result.BossKills = earlierBossKills + BossKills(player);
         }
 
         Result.Revives = reviveTaker.Taken;
-        Result.Bosses = BotManager.Instance?.BossesSpawned ?? 0;
+        Result.Bosses = earlierBosses + (BotManager.Instance?.BossesSpawned ?? 0);
     }
 
     private void Decide(GameState state)

@@ -79,12 +79,13 @@ public sealed class MatchGarbageTests
         Assert.True(simulation.Boot(out string? failure), failure);
         simulation.Loop.Render.IsSeen = true;
 
-        var warmUp = simulation.BeginMatch(0, out failure);
-        Assert.True(warmUp != null, failure);
-        PlayToTheEnd(simulation, warmUp);
-
-        var match = simulation.BeginMatch(1, out failure);
+        var match = simulation.BeginMatch(0, out failure);
         Assert.True(match != null, failure);
+        while (match.Result.Levels < 2)
+        {
+            Assert.True(Step(simulation, match, out failure), failure ?? "The run ended in its first level.");
+        }
+
         Play(simulation, match, seconds: 8f);
         var tally = simulation.Loop.Services.Find<SkillTally>()!;
         int joinedBefore = tally.MiniFishJoined;

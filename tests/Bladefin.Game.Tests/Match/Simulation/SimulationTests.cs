@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Simulation;
 using Bladefin.Game.Profile;
 using Bladefin.Game.Tests.Support;
@@ -39,6 +41,21 @@ public class SimulationTests
         Assert.True(report.Matches.Count(m => m.TimeRanOut) >= 2, "Matches that ran out of time: " + string.Join(", ", report.Matches.Select(m => $"{m.SimulatedSeconds:F0} s{(m.TimeRanOut ? "" : " (died)")}")));
         Assert.All(report.Matches, m => Assert.True(m.Revives <= m.Deaths));
         Assert.True(report.Matches.Sum(m => m.Kills) >= 12, "Kills: " + string.Join(", ", report.Matches.Select(m => m.Kills)));
+    }
+
+    [Fact]
+    public void AnEndlessRunGoesOnLevelAfterLevelUntilThePlayerDiesOrTheCap()
+    {
+        var report = SimulationRun.Run(new SimulationOptions(1, 1, null, GameFixture.ContentRoot) { Mode = SimulatedMode.Endless, Fish = ["reefdart"] });
+
+        var run = Assert.Single(report.Matches);
+        Assert.True(run.Finished, string.Join(" | ", run.FirstErrors));
+        Assert.True(run.Levels > 1, $"The run ended after {run.Levels} level(s).");
+        // Every level before the last was survived to its timer.
+        double survived = GamePlayManager.EndlessLength.Take(run.Levels - 1).Sum();
+        Assert.True(run.SimulatedSeconds > survived, $"{run.SimulatedSeconds} s for {run.Levels} levels");
+        bool died = run.Deaths == run.Revives + 1 && !run.Won;
+        Assert.True(died || run.Levels == new GamePlayConfig().EndlessCapLevel, $"deaths {run.Deaths}, revives {run.Revives}, won {run.Won}");
     }
 
     [Fact]

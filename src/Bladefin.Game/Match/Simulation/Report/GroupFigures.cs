@@ -17,4 +17,8 @@ public sealed class GroupFigures
     public int BossKills;
     public int Revives;
     public double SimulatedSeconds;
+
+    /// <summary>Levels played per match, and the most of one match: an endless run's reach (a timed match plays one).</summary>
+    public double MeanLevels;
+    public int MostLevels;
 }

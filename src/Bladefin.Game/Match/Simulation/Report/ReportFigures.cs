@@ -90,8 +90,11 @@ public sealed class ReportFigures
         int ranked = 0;
         int kills = 0;
         int deaths = 0;
+        int levels = 0;
         foreach (var match in matches)
         {
+            levels += match.Levels;
+            figures.MostLevels = Math.Max(figures.MostLevels, match.Levels);
             figures.Wins += match.Won ? 1 : 0;
             figures.BossKills += match.BossKills;
             figures.Revives += match.Revives;
@@ -106,6 +109,7 @@ public sealed class ReportFigures
         double minutes = figures.SimulatedSeconds / 60;
         figures.WinRate = Interval.Wilson(figures.Wins, figures.Matches);
         figures.MeanRank = ranked == 0 ? 0 : rankSum / ranked;
+        figures.MeanLevels = matches.Count == 0 ? 0 : (double)levels / matches.Count;
         figures.KillsPerMinute = minutes > 0 ? kills / minutes : 0;
         figures.DeathsPerMinute = minutes > 0 ? deaths / minutes : 0;
         return figures;

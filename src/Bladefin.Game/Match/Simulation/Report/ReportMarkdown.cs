@@ -23,6 +23,11 @@ public static class ReportMarkdown
         Filter(md, "Oceans", report.OceanFilter);
         var all = figures.All;
         Line(md, $"\nThe autopilot won {all.Wins} of {all.Matches} ({Percent(all.WinRate.Rate)}, 95 % interval {Percent(all.WinRate.Low)} to {Percent(all.WinRate.High)}), finished at mean rank {all.MeanRank:F2}, and killed {all.KillsPerMinute:F2} fish a minute.");
+        if (report.Mode == SimulatedMode.Endless)
+        {
+            Line(md, $"An endless run went on for {all.MeanLevels:F2} levels on average (the level it ended in included), and {all.MostLevels} at the most.");
+        }
+
         Problems(md, report);
         if (report.Aborted != null)
         {
@@ -30,29 +35,32 @@ public static class ReportMarkdown
         }
 
         md.Append('\n');
-        Table(md, "Per fish kind", "fish kind", figures.ByFish);
+        bool endless = report.Mode == SimulatedMode.Endless;
+        Table(md, "Per fish kind", "fish kind", figures.ByFish, endless);
         md.Append("![Win rate per fish kind](winrate-by-fish.png)\n\n");
-        Table(md, "Per blade", "blade", figures.ByBlade);
+        Table(md, "Per blade", "blade", figures.ByBlade, endless);
         md.Append("![Kills per minute by blade](kills-by-blade.png)\n\n");
-        Table(md, "Per ocean", "ocean", figures.ByOcean);
+        Table(md, "Per ocean", "ocean", figures.ByOcean, endless);
         Skills(md, figures.Skills, all.Matches);
         Ranks(md, figures.RankCounts, all.Matches);
         md.Append("![Final ranks](ranks.png)\n");
         return md.ToString();
     }
 
-    private static void Table(StringBuilder md, string title, string what, List<GroupFigures> groups)
+    /// <summary>One row per group; an endless run's table adds how many levels the runs reached.</summary>
+    private static void Table(StringBuilder md, string title, string what, List<GroupFigures> groups, bool endless)
     {
         md.Append(CultureInfo.InvariantCulture, $"## {title}\n\n");
-        md.Append(CultureInfo.InvariantCulture, $"| {what} | matches | win rate | 95 % interval | mean rank | kills / min | deaths / min | boss kills | revives |\n");
-        md.Append("|---|---:|---:|---:|---:|---:|---:|---:|---:|\n");
+        md.Append(CultureInfo.InvariantCulture, $"| {what} | matches | win rate | 95 % interval | mean rank | kills / min | deaths / min | boss kills | revives |");
+        md.Append(endless ? " mean levels | most levels |\n|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n" : "\n|---|---:|---:|---:|---:|---:|---:|---:|---:|\n");
         bool anyStandsOut = false;
         foreach (var g in groups)
         {
             anyStandsOut |= g.StandsOut;
             string id = g.StandsOut ? $"**{g.Id}** {StandsOutMark}" : g.Id;
             md.Append(CultureInfo.InvariantCulture,
-                $"| {id} | {g.Matches} | {Percent(g.WinRate.Rate)} | {Percent(g.WinRate.Low)} – {Percent(g.WinRate.High)} | {g.MeanRank:F2} | {g.KillsPerMinute:F2} | {g.DeathsPerMinute:F3} | {g.BossKills} | {g.Revives} |\n");
+                $"| {id} | {g.Matches} | {Percent(g.WinRate.Rate)} | {Percent(g.WinRate.Low)} – {Percent(g.WinRate.High)} | {g.MeanRank:F2} | {g.KillsPerMinute:F2} | {g.DeathsPerMinute:F3} | {g.BossKills} | {g.Revives} |");
+            md.Append(endless ? string.Create(CultureInfo.InvariantCulture, $" {g.MeanLevels:F2} | {g.MostLevels} |\n") : "\n");
         }
 
         md.Append('\n');

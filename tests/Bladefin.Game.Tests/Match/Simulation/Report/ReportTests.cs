@@ -64,6 +64,24 @@ public class ReportTests
     }
 
     [Fact]
+    public void AnEndlessReportTellsHowManyLevelsTheRunsReached()
+    {
+        var matches = Matches("titan", "sunsteel", 3, wins: 0);
+        (matches[0].Levels, matches[1].Levels, matches[2].Levels) = (1, 4, 7);
+        var report = Report(matches);
+        report.Mode = SimulatedMode.Endless;
+
+        var figures = ReportFigures.Of(report);
+        string md = ReportMarkdown.Write(report, figures);
+
+        Assert.Equal((4.0, 7), (figures.ByFish[0].MeanLevels, figures.ByFish[0].MostLevels));
+        Assert.Contains("| mean levels | most levels |", md, StringComparison.Ordinal);
+        Assert.Contains(" 4.00 | 7 |\n", md, StringComparison.Ordinal);
+        Assert.Contains("4.00 levels on average", md, StringComparison.Ordinal);
+        Assert.DoesNotContain("mean levels", ReportMarkdown.Write(Report(Matches("titan", "sunsteel", 1, wins: 0)), figures), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AReportReadBackWritesTheSameJson()
     {
         var report = Report([.. Matches("titan", "sunsteel", 3, wins: 1)]);
@@ -73,6 +91,7 @@ public class ReportTests
         report.Matches[1].FirstErrors.Add("a line");
         report.Jobs = 4;
         report.WallSeconds = 1.25;
+        report.CpuSeconds = 4.5;
 
         string json = SimulationReportJson.Write(report);
 
