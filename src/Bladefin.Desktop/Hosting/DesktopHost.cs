@@ -115,7 +115,9 @@ public sealed class DesktopHost : IDisposable
 
         using (x11)
         {
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // No multisampling: it made the software rasteriser touch every pixel four times, and
+            // round edges are smooth without it (SmoothShapes draws them from rimmed discs).
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         }
 

@@ -20,6 +20,9 @@ public sealed class RaylibRenderer : IDisposable
     private const float ShapeOutlineReferencePixels = 3f;
     private const float TextOutlineShare = 0.08f;
 
+    /// <summary>Atlas pixels drawn around each glyph's box; the atlas keeps more padding than this between glyphs.</summary>
+    private const float GlyphBleed = 2f;
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -27,6 +30,7 @@ public sealed class RaylibRenderer : IDisposable
     ];
 
     private readonly FontAtlas font;
+    private readonly SmoothShapes shapes = new();
     private readonly List<SpriteTexture> uploaded = new();
     private Letterbox viewport;
     private (int X, int Y, int W, int H) scissor;
@@ -40,15 +44,15 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>What the last frame submitted.</summary>
     public DrawCounters Counters { get; } = new();
 
-    /// <summary>Textures alive now: the font atlas and every uploaded sprite.</summary>
-    public int LiveTextures => uploaded.Count + 1;
+    /// <summary>Textures alive now: the font atlas, the shapes' discs and every uploaded sprite.</summary>
+    public int LiveTextures => uploaded.Count + 2;
 
     /// <summary>The bytes of <see cref="LiveTextures"/> in their pixel formats, the font's mipmaps (a third more) included.</summary>
     public long LiveTextureBytes
     {
         get
         {
-            long bytes = BytesOf(font.Texture) * 4 / 3;
+            long bytes = (BytesOf(font.Texture) * 4 / 3) + BytesOf(shapes.Texture);
             foreach (var texture in uploaded)
             {
                 bytes += BytesOf(texture.Texture);
@@ -77,9 +81,9 @@ public sealed class RaylibRenderer : IDisposable
         shapeOutlineWidth = MathF.Max(1f, ShapeOutlineReferencePixels * viewport.Width / DrawSpace.ReferenceWidth);
         if (!fillsWindow)
         {
-            Counters.UseTexture(ShapesTexture);
+            Counters.UseTexture(shapes.Texture.Id);
             Counters.Fill(viewport.Width * (double)viewport.Height);
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRay(list.Background));
+            shapes.Rect(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), ToRay(list.Background));
         }
         scissor = (viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
@@ -111,6 +115,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         uploaded.Clear();
+        shapes.Dispose();
     }
 
     private void DrawCommands(ReadOnlySpan<DrawCommand> commands, DrawSpace space)
@@ -155,21 +160,23 @@ public sealed class RaylibRenderer : IDisposable
                 break;
             case DrawKind.Rect:
                 CountShape(box);
-                Raylib.DrawRectangleRec(box, fill);
+                shapes.Rect(box, fill);
                 if (outlined)
                 {
+                    CountLines();
                     Raylib.DrawRectangleLinesEx(box, shapeOutlineWidth, outline);
                 }
 
                 break;
             case DrawKind.RoundedRect:
                 float roundness = Math.Clamp(command.Thickness, 0f, 1f);
-                int corners = CornerSegments(MathF.Min(size.X, size.Y) * roundness * 0.5f);
+                float radius = MathF.Min(size.X, size.Y) * roundness * 0.5f;
                 CountShape(box);
-                Raylib.DrawRectangleRounded(box, roundness, corners, fill);
+                shapes.Rounded(box, radius, fill);
                 if (outlined)
                 {
-                    Raylib.DrawRectangleRoundedLinesEx(box, roundness, corners, shapeOutlineWidth, outline);
+                    CountLines();
+                    Raylib.DrawRectangleRoundedLinesEx(box, roundness, CornerSegments(radius), shapeOutlineWidth, outline);
                 }
 
                 break;
@@ -184,9 +191,10 @@ public sealed class RaylibRenderer : IDisposable
                 float width = MathF.Max(1f, command.Thickness * scale);
                 var bar = new Rectangle(box.X, -pivot.Y * width, size.X, width);
                 CountShape(bar);
-                Raylib.DrawRectangleRec(bar, fill);
+                shapes.Rect(bar, fill);
                 if (outlined)
                 {
+                    CountLines();
                     Raylib.DrawRectangleLinesEx(bar, shapeOutlineWidth, outline);
                 }
 
@@ -221,20 +229,23 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawDisc(Rectangle box, float outer, float inner, RayColor fill, RayColor outline, bool outlined)
     {
-        CountShape(box with { Height = outer * 2f, Width = outer * 2f });
         var centre = new Vector2(box.X + outer, box.Y + (box.Height > 0 ? box.Height * 0.5f : outer));
         int segments = CircleSegments(outer);
         if (inner > 0)
         {
+            CountLines();
+            CountArea(box with { Height = outer * 2f, Width = outer * 2f });
             Raylib.DrawRing(centre, inner, outer, 0, 360, segments, fill);
         }
         else
         {
-            Raylib.DrawCircleSector(centre, outer, 0, 360, segments, fill);
+            CountShape(box with { Height = outer * 2f, Width = outer * 2f });
+            shapes.Disc(centre, outer, fill);
         }
 
         if (outlined)
         {
+            CountLines();
             float width = MathF.Min(outer, MathF.Max(1f, outer * 0.08f));
             Raylib.DrawRing(centre, outer - width, outer, 0, 360, segments, outline);
         }
@@ -288,8 +299,10 @@ public sealed class RaylibRenderer : IDisposable
             ref readonly var g = ref glyphs.Get(GlyphTable.NextCodepoint(ref line));
             if (g.Width > 0 && g.Height > 0)
             {
-                var source = new Rectangle(g.SourceX, g.SourceY, g.Width, g.Height);
-                var dest = new Rectangle(x + (g.OffsetX * s), origin.Y + (g.OffsetY * s), g.Width * s, g.Height * s);
+                // A glyph's box ends where its smooth edge still has ink: a quad a little larger,
+                // into the atlas's padding, lets the filter fade the edge out instead of cutting it.
+                var source = new Rectangle(g.SourceX - GlyphBleed, g.SourceY - GlyphBleed, g.Width + (2 * GlyphBleed), g.Height + (2 * GlyphBleed));
+                var dest = new Rectangle(x + ((g.OffsetX - GlyphBleed) * s), origin.Y + ((g.OffsetY - GlyphBleed) * s), source.Width * s, source.Height * s);
                 Counters.UseTexture(font.Texture.Id);
                 Counters.Fill(dest.Width * dest.Height);
                 Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, colour);
@@ -311,31 +324,10 @@ public sealed class RaylibRenderer : IDisposable
             return null;
         }
 
-        var texture = Upload(sprite);
+        var texture = new SpriteTexture(PictureUpload.Rgba(sprite.Pixels, sprite.Width, sprite.Height));
         sprite.Uploaded(texture);
         uploaded.Add(texture);
         return texture;
-    }
-
-    private static unsafe SpriteTexture Upload(Sprite sprite)
-    {
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-
-            // A picture never repeats: sampling past its edge takes the edge, not the far side.
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new SpriteTexture(texture);
-        }
     }
 
     private void ApplyClip(Vector4 clip, DrawSpace space)
@@ -366,9 +358,12 @@ public sealed class RaylibRenderer : IDisposable
 
     private void CountShape(Rectangle local)
     {
-        Counters.UseTexture(ShapesTexture);
+        Counters.UseTexture(shapes.Texture.Id);
         CountArea(local);
     }
+
+    /// <summary>Outlines and rings are raylib's own triangles, on its shapes texture.</summary>
+    private void CountLines() => Counters.UseTexture(ShapesTexture);
 
     private void CountArea(Rectangle local) =>
         Counters.FillClipped(placement.Origin, placement.Degrees, local.X, local.Y, local.Width, local.Height, new Vector4(scissor.X, scissor.Y, scissor.W, scissor.H));

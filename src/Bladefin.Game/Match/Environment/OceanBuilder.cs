@@ -93,16 +93,28 @@ public sealed class OceanBuilder
 
     private static void AddBackdrop(GameObject root, OceanField field, OceanArt pictures, OceanLook look)
     {
-        // Beyond the edges the water is the deep shade of the border, so a wide view never shows a void.
-        var outside = Child(root, "Outside", field.Centre).AddComponent<ShapeRenderer>();
-        outside.Shape = DrawKind.Rect;
-        outside.Size = new Vector2(field.Width + OutsideMargin, field.Height + OutsideMargin);
-        outside.Tint = Color.FromHex(look.EdgeColor, Color.Black);
-        outside.SortingLayer = OceanSorting.Outside;
+        // Beyond the edges the water is the deep shade of the border, so a wide view never shows a
+        // void. Four bands around the field rather than one sheet under it: the gradient hides the
+        // field's share of a sheet, and filling it anyway cost a whole window of pixels every frame.
+        var shade = Color.FromHex(look.EdgeColor, Color.Black);
+        float m = OutsideMargin * 0.5f;
+        OutsideBand(root, "OutsideLeft", new Vector2(field.Left - (m * 0.5f), field.Centre.Y), new Vector2(m, field.Height + OutsideMargin), shade);
+        OutsideBand(root, "OutsideRight", new Vector2(field.Right + (m * 0.5f), field.Centre.Y), new Vector2(m, field.Height + OutsideMargin), shade);
+        OutsideBand(root, "OutsideBottom", new Vector2(field.Centre.X, field.Bottom - (m * 0.5f)), new Vector2(field.Width, m), shade);
+        OutsideBand(root, "OutsideTop", new Vector2(field.Centre.X, field.Top + (m * 0.5f)), new Vector2(field.Width, m), shade);
 
         var gradient = Picture(root, "Backdrop", field.Centre, pictures.Background, OceanSorting.Backdrop);
         var size = pictures.Background.WorldSize;
         gradient.Transform.LocalScale = new Vector2(field.Width / size.X, field.Height / size.Y);
+    }
+
+    private static void OutsideBand(GameObject root, string name, Vector2 centre, Vector2 size, Color shade)
+    {
+        var band = Child(root, name, centre).AddComponent<ShapeRenderer>();
+        band.Shape = DrawKind.Rect;
+        band.Size = size;
+        band.Tint = shade;
+        band.SortingLayer = OceanSorting.Outside;
     }
 
     /// <summary>

@@ -103,6 +103,35 @@ public class SceneryTests
         }
     }
 
+    [Fact]
+    public void TheShadeBeyondTheEdgesFramesTheFieldWithoutFillingUnderIt()
+    {
+        var rig = new OceanRig(-11f, 11f, -21f, 21f);
+        rig.Camera.OrthographicSize = 60f;
+        rig.Game.Step();
+        var list = new DrawList();
+        rig.Game.Loop.Render.CollectWorld(list);
+
+        float area = 0f;
+        foreach (var command in list.World)
+        {
+            if (command.SortingLayer != OceanSorting.Outside)
+            {
+                continue;
+            }
+
+            var min = command.Position - (command.Size * 0.5f);
+            var max = command.Position + (command.Size * 0.5f);
+            float overlapX = MathF.Min(max.X, 11f) - MathF.Max(min.X, -11f);
+            float overlapY = MathF.Min(max.Y, 21f) - MathF.Max(min.Y, -21f);
+            Assert.False(overlapX > 0.001f && overlapY > 0.001f, $"a band at {command.Position} of {command.Size} lies under the field");
+            area += command.Size.X * command.Size.Y;
+        }
+
+        // The bands tile the frame between the field and the margin around it, with no gap.
+        Assert.Equal((62f * 82f) - (22f * 42f), area, 1);
+    }
+
     private static HashSet<int> DrawnLayers(OceanRig rig)
     {
         var list = new DrawList();
