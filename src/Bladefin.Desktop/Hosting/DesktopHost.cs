@@ -70,10 +70,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>A replay whose frames steer the loop instead of the player; the window closes when it ends.</summary>
     public ReplayPlayback? Playback { get; set; }
 
-    /// <summary>Opens the window and builds the font atlas for <paramref name="texts"/>.</summary>
+    /// <summary>Opens the window and makes the font atlas's texture once <paramref name="font"/> is rasterised; <see cref="Attach"/> then hands it to the game.</summary>
     /// <exception cref="WindowUnavailableException">There is no display or no usable OpenGL.</exception>
     /// <exception cref="IOException">The shipped fonts cannot be read.</exception>
-    public static DesktopHost Open(FrameLoop loop, RaylibWindow window, string contentDirectory, IEnumerable<string> texts)
+    public static DesktopHost Open(FrameLoop loop, RaylibWindow window, Task<FontAtlasImage> font)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -85,10 +85,10 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        FontAtlas font;
+        FontAtlas atlas;
         try
         {
-            font = FontAtlas.Load(Path.Combine(contentDirectory, "fonts"), texts, loop.Log);
+            atlas = FontAtlas.Upload(font.GetAwaiter().GetResult());
         }
         catch
         {
@@ -96,12 +96,20 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
-        var host = new DesktopHost(loop, font, window);
+        return new DesktopHost(loop, atlas, window);
+    }
+
+    /// <summary>
+    /// Hands the open window to the game, once the game's services are made (they may have been
+    /// made on another thread while the window opened): the size and full screen asked for
+    /// meanwhile, the text measurer and the viewport.
+    /// </summary>
+    public void Attach()
+    {
         window.Opened();
-        loop.Ui.TextMeasurer = host.Measurer;
-        Console.CancelKeyPress += host.OnCancelKey;
-        host.UpdateViewport();
-        return host;
+        Loop.Ui.TextMeasurer = Measurer;
+        Console.CancelKeyPress += OnCancelKey;
+        UpdateViewport();
     }
 
     private static void OpenWindow()

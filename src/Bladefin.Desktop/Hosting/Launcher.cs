@@ -8,6 +8,7 @@ using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Game.App;
 using Bladefin.Game.Data.Content;
+using Bladefin.Game.Fish.Presentation.Gallery;
 using Bladefin.Game.Replays;
 using Bladefin.Game.Services.Device;
 
@@ -80,47 +81,63 @@ public static class Launcher
         Dictionary<string, string>? dataFiles = options.RecordPath == null ? null : ReplayRecorder.ReadDataFiles(dataDirectory);
 
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
+
+        // The glyphs are rasterised and the game's services made on other cores while this thread
+        // opens the window, the slowest step of a launch: the loading screen comes up sooner.
+        var font = Task.Run(() => FontAtlas.Rasterise(Path.Combine(contentDirectory, "fonts"), AtlasTexts(contentDirectory), log));
         using var audio = RaylibAudioDevice.Open(log);
         var window = new RaylibWindow(log);
-        IReadOnlyList<string> gameScenes;
-        try
+        var registering = Task.Run(() =>
         {
-            gameScenes = GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log))
+            loop.MakeCurrent();
+            return GameEntry.Register(loop, new GameStartOptions(dataDirectory, contentDirectory, audio, new RaylibHaptics(log))
             {
                 Location = new LocationOptions { IpLookupUrl = options.IpLookupUrl },
                 Notch = new NotchOptions { SimulateNotch = options.SimulateNotch },
                 Language = options.Language,
                 Window = window,
             });
+        });
+
+        DesktopHost? host = null;
+        Exception? windowProblem = null;
+        try
+        {
+            host = DesktopHost.Open(loop, window, font);
+        }
+        catch (Exception e) when (e is WindowUnavailableException or IOException)
+        {
+            windowProblem = e;
+        }
+
+        string scene;
+        try
+        {
+            scene = ChooseScene(loop, options, registering.GetAwaiter().GetResult());
         }
         catch (ContentException e)
         {
             // The message names every file and entry at fault; the error line reaches standard error and the log file.
             log.Error(e.Message);
+            host?.Dispose();
             return Failure;
         }
-        ShowcaseScene.Register(loop);
-        string scene = options.SceneName ?? (gameScenes.Count > 0 ? gameScenes[0] : ShowcaseScene.Name);
-        if (!loop.Scenes.IsRegistered(scene))
+        catch (CommandLineException e)
         {
-            var known = new List<string>(gameScenes) { ShowcaseScene.Name };
-            Console.Error.WriteLine($"bladefin: unknown scene '{scene}'. Known scenes: {string.Join(", ", known)}.");
+            Console.Error.WriteLine($"bladefin: {e.Message}");
+            host?.Dispose();
             return UsageError;
         }
 
-        DesktopHost host;
-        try
+        if (host == null)
         {
-            host = DesktopHost.Open(loop, window, contentDirectory, GlyphCoverage.ContentTexts(contentDirectory).Concat(InterfaceTexts.Chinese));
-        }
-        catch (Exception e) when (e is WindowUnavailableException or IOException)
-        {
-            log.Error(e.Message);
+            log.Error(windowProblem!.Message);
             return Failure;
         }
 
         using (host)
         {
+            host.Attach();
             using var recorder = StartRecording(options, loop, contentDirectory, dataFiles, scene, log);
             if (options.RecordPath != null && recorder == null)
             {
@@ -148,6 +165,25 @@ public static class Launcher
             return playback == null ? Success : ReplayCommand.Judge(playback, loop, options.ReplayPath ?? string.Empty, Console.Out, Console.Error);
         }
     }
+
+    /// <summary>The scene to start in: the one asked for, else the game's first.</summary>
+    /// <exception cref="CommandLineException">The scene asked for is not known; the message lists the known ones.</exception>
+    private static string ChooseScene(FrameLoop loop, LaunchOptions options, IReadOnlyList<string> gameScenes)
+    {
+        ShowcaseScene.Register(loop);
+        string scene = options.SceneName ?? (gameScenes.Count > 0 ? gameScenes[0] : ShowcaseScene.Name);
+        if (!loop.Scenes.IsRegistered(scene))
+        {
+            var known = new List<string>(gameScenes) { ShowcaseScene.Name };
+            throw new CommandLineException($"unknown scene '{scene}'. Known scenes: {string.Join(", ", known)}.");
+        }
+
+        return scene;
+    }
+
+    /// <summary>Every text the window may show: the content's, the interface's own and the developer scenes' sample names.</summary>
+    private static IEnumerable<string> AtlasTexts(string contentDirectory) =>
+        GlyphCoverage.ContentTexts(contentDirectory).Concat(InterfaceTexts.Chinese).Concat(ShowcaseScene.SampleNames).Concat(GalleryNames.ShowcasedNames);
 
     private static ReplayRecorder? StartRecording(LaunchOptions options, FrameLoop loop, string contentDirectory, Dictionary<string, string>? dataFiles, string scene, Log log)
     {

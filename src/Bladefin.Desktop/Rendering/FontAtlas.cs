@@ -8,7 +8,9 @@ namespace Bladefin.Desktop.Rendering;
 /// <summary>
 /// One texture with the glyphs of the shipped fonts: the Latin font for every character it has,
 /// the fallback font for the rest (Chinese). Both are rasterised at the same em size and their
-/// baselines lined up, so mixed lines sit straight. Mipmapped, so small text stays smooth.
+/// baselines lined up, so mixed lines sit straight. Mipmapped, so small text stays smooth. The
+/// glyphs are rasterised off the game thread (<see cref="Rasterise"/>) while the window opens,
+/// and only the upload waits for the window.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
@@ -30,9 +32,9 @@ public sealed class FontAtlas : IDisposable
 
     public GlyphTable Glyphs { get; }
 
-    /// <summary>Builds the atlas; needs an open window.</summary>
+    /// <summary>Rasterises and packs the glyphs that <paramref name="texts"/> use; any thread, no window needed.</summary>
     /// <exception cref="IOException">A font file is missing or unreadable.</exception>
-    public static FontAtlas Load(string fontsDirectory, IEnumerable<string> texts, Log log)
+    public static FontAtlasImage Rasterise(string fontsDirectory, IEnumerable<string> texts, Log log)
     {
         var watch = Stopwatch.StartNew();
         using var latin = FontFace.Load(Path.Combine(fontsDirectory, LatinFontFile));
@@ -41,22 +43,8 @@ public sealed class FontAtlas : IDisposable
         var latinCodepoints = new List<int>();
         var fallbackCodepoints = new List<int>();
         var missing = new List<int>();
-        var chosen = new HashSet<int>();
-        foreach (int c in GlyphCoverage.FixedRanges())
+        foreach (int c in GlyphCoverage.UsedBy(GlyphCoverage.Always().Concat(texts)))
         {
-            if (latin.Has(c) && chosen.Add(c))
-            {
-                latinCodepoints.Add(c);
-            }
-        }
-
-        foreach (int c in GlyphCoverage.UsedBy(texts))
-        {
-            if (!chosen.Add(c))
-            {
-                continue;
-            }
-
             if (latin.Has(c))
             {
                 latinCodepoints.Add(c);
@@ -76,14 +64,24 @@ public sealed class FontAtlas : IDisposable
             log.Warning($"Font: {missing.Count} character(s) used by the game are in neither shipped font and show as a replacement mark: {Describe(missing)}.");
         }
 
-        var atlas = Build(latin, latinCodepoints, fallback, fallbackCodepoints);
-        log.Info($"Font atlas: {atlas.Glyphs.Count} glyphs, {atlas.Texture.Width}x{atlas.Texture.Height} px, built in {watch.ElapsedMilliseconds} ms.");
-        return atlas;
+        var image = Build(latin, latinCodepoints, fallback, fallbackCodepoints);
+        log.Info($"Font atlas: {image.Glyphs.Count} glyphs, {image.Image.Width}x{image.Image.Height} px, rasterised in {watch.ElapsedMilliseconds} ms.");
+        return image;
+    }
+
+    /// <summary>Makes the texture of a rasterised atlas; needs the open window. The image is freed.</summary>
+    public static FontAtlas Upload(FontAtlasImage rasterised)
+    {
+        var texture = Raylib.LoadTextureFromImage(rasterised.Image);
+        rasterised.Dispose();
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new FontAtlas(texture, rasterised.Glyphs);
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
 
-    private static unsafe FontAtlas Build(FontFace latin, List<int> latinCodepoints, FontFace fallback, List<int> fallbackCodepoints)
+    private static unsafe FontAtlasImage Build(FontFace latin, List<int> latinCodepoints, FontFace fallback, List<int> fallbackCodepoints)
     {
         // The rasteriser sizes a font by its line height (ascender + descender), so each font gets
         // the pixel height that gives both the same em.
@@ -115,13 +113,13 @@ public sealed class FontAtlas : IDisposable
             var image = Raylib.GenImageFontAtlas(all, &rects, total, Math.Max(latinPixels, fallbackPixels), Padding, SkylinePacking);
             if (image.Data == null || rects == null)
             {
+                if (image.Data != null)
+                {
+                    Raylib.UnloadImage(image);
+                }
+
                 throw new IOException($"The font atlas could not be packed ({total} glyphs).");
             }
-
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
 
             var entries = new (int, Glyph)[total];
             for (int i = 0; i < total; i++)
@@ -131,7 +129,7 @@ public sealed class FontAtlas : IDisposable
                 entries[i] = (info.Value, new Glyph(r.X, r.Y, r.Width, r.Height, info.OffsetX, info.OffsetY, info.AdvanceX));
             }
 
-            return new FontAtlas(texture, new GlyphTable(entries, em, latin.LineHeightEm));
+            return new FontAtlasImage(image, new GlyphTable(entries, em, latin.LineHeightEm));
         }
         finally
         {

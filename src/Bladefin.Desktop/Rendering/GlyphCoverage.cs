@@ -1,40 +1,36 @@
 namespace Bladefin.Desktop.Rendering;
 
 /// <summary>
-/// Which characters the atlas must hold: the Latin, Greek and Cyrillic ranges and common
-/// punctuation, plus every other character that the content's text files and the game's own
-/// interface texts use.
+/// Which characters the atlas must hold: the printable ASCII and Latin-1 letters (digits, typed
+/// text, common accented letters) and the few marks the code itself writes, plus every character
+/// that the content's text files (both text tables, the names, the catalogues) and the game's own
+/// interface texts use. Whole script blocks stay out: each glyph costs atlas room and start-up time.
 /// </summary>
 public static class GlyphCoverage
 {
-    private static readonly (int First, int Last)[] LatinRanges =
+    private static readonly (int First, int Last)[] AlwaysRanges =
     [
         (0x0020, 0x007E), // Basic Latin
-        (0x00A0, 0x024F), // Latin-1 Supplement, Latin Extended-A and -B
-        (0x0370, 0x03FF), // Greek
-        (0x0400, 0x0481), // Cyrillic letters (the combining marks after them are left out)
-        (0x048A, 0x04FF),
-        (0x2010, 0x203A), // dashes, quotes, bullets, ellipsis, per mille
-        (0x20AC, 0x20AC), // euro sign
-        (0x2122, 0x2122), // trade mark sign
-        (0x2190, 0x2193), // arrows
-        (0x2605, 0x2606), // stars
-        (0x2665, 0x2665), // heart
+        (0x00A0, 0x00FF), // Latin-1 Supplement
+        (0x2026, 0x2026), // ellipsis, which shortens names too long for their place
         (GlyphTable.ReplacementCodepoint, GlyphTable.ReplacementCodepoint),
     ];
 
     private static readonly string[] ScannedExtensions = [".json", ".txt"];
 
-    /// <summary>The fixed ranges, one code point after another.</summary>
-    public static IEnumerable<int> FixedRanges()
+    /// <summary>The characters held whatever the texts say, as one text.</summary>
+    public static IEnumerable<string> Always()
     {
-        foreach (var (first, last) in LatinRanges)
+        var text = new System.Text.StringBuilder();
+        foreach (var (first, last) in AlwaysRanges)
         {
             for (int c = first; c <= last; c++)
             {
-                yield return c;
+                text.Append(char.ConvertFromUtf32(c));
             }
         }
+
+        yield return text.ToString();
     }
 
     /// <summary>Every code point used by the given texts, in first-seen order, without control characters.</summary>

@@ -17,6 +17,13 @@ public static class ShowcaseScene
     private static readonly Color Foam = new(0.85f, 0.95f, 1f);
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
+    /// <summary>Names in other scripts, to show how they look; the font atlas takes their letters.</summary>
+    public static readonly IReadOnlyList<string> SampleNames =
+    [
+        "Zoë · Łukasz · Ñandú · Øyvind · Şükrü",
+        "Ελένη · Дмитрий · François · Jiří",
+    ];
+
     public static void Register(FrameLoop loop) => loop.Scenes.Register(Name, _ => Build(loop));
 
     private static void Build(FrameLoop loop)
@@ -114,8 +121,8 @@ public static class ShowcaseScene
         Label(loop, "Defeated", "击败: 3", new Vector2(-2.1f, -1.4f), 0.5f, Foam, outline: Ink);
         Label(loop, "Best", "最高分: 1280", new Vector2(1.9f, -1.4f), 0.5f, Foam, outline: Ink);
         Label(loop, "Unlock", "解锁新的鱼 · 新武器解锁!", new Vector2(0, -2.2f), 0.5f, Gold, outline: Ink);
-        Label(loop, "Names", "Zoë · Łukasz · Ñandú · Øyvind · Şükrü", new Vector2(0, -2.95f), 0.4f, Foam);
-        Label(loop, "More Names", "Ελένη · Дмитрий · François · Jiří", new Vector2(0, -3.55f), 0.4f, Foam);
+        Label(loop, "Names", SampleNames[0], new Vector2(0, -2.95f), 0.4f, Foam);
+        Label(loop, "More Names", SampleNames[1], new Vector2(0, -3.55f), 0.4f, Foam);
     }
 
     private static ShapeRenderer Shape(FrameLoop loop, string name, DrawKind kind, Vector2 position, Vector2 size, Color color, int layer)

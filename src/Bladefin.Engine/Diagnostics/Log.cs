@@ -7,6 +7,7 @@ namespace Bladefin.Engine.Diagnostics;
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = new();
+    private readonly Lock writing = new();
     private string? homePrefix;
 
     public Log(params ILogSink[] initialSinks) => sinks.AddRange(initialSinks);
@@ -41,15 +42,19 @@ public sealed class Log
             message = message.Replace(homePrefix, "~" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
         }
 
-        for (int i = 0; i < sinks.Count; i++)
+        // Pictures painted on worker threads may report a failure while the game thread writes.
+        lock (writing)
         {
-            try
+            for (int i = 0; i < sinks.Count; i++)
             {
-                sinks[i].Write(level, message);
-            }
-            catch (IOException)
-            {
-                // A sink that cannot write (disk full, file locked) must never take the game down.
+                try
+                {
+                    sinks[i].Write(level, message);
+                }
+                catch (IOException)
+                {
+                    // A sink that cannot write (disk full, file locked) must never take the game down.
+                }
             }
         }
     }

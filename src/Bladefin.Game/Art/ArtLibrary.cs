@@ -39,7 +39,8 @@ public sealed class ArtLibrary
     {
         Paints = paint;
         reader = new LookReader(log);
-        var baker = new SpriteBaker(paint);
+        var baker = new SpriteBaker(paint, log);
+        Baker = baker;
         fishPainter = new FishPainter(baker, reader);
         bladePainter = new BladePainter(baker, reader);
         headPainter = new HeadPainter(baker, reader);
@@ -56,6 +57,9 @@ public sealed class ArtLibrary
 
     /// <summary>False in headless runs: pictures come without pixels.</summary>
     public bool Paints { get; }
+
+    /// <summary>Bakes the pictures that a screen paints for itself, the same way as the library's own.</summary>
+    public SpriteBaker Baker { get; }
 
     public FishFrames GetFishFrames(string lookId, FishLook look, bool isBoss)
     {

@@ -8,7 +8,7 @@ namespace Bladefin.Game.Tests.Art;
 
 public sealed class BladePainterTests
 {
-    private static readonly BladePainter Painter = new(new SpriteBaker(paint: true), new LookReader(new Log()));
+    private static readonly BladePainter Painter = new(new SpriteBaker(paint: true, new Log()), new LookReader(new Log()));
 
     public static TheoryData<string> Shapes()
     {

@@ -10,7 +10,7 @@ namespace Bladefin.Game.Tests.Art;
 
 public sealed class FishPainterTests
 {
-    private static readonly FishPainter Painter = new(new SpriteBaker(paint: true), new LookReader(new Log()));
+    private static readonly FishPainter Painter = new(new SpriteBaker(paint: true, new Log()), new LookReader(new Log()));
 
     public static TheoryData<string, bool> Looks()
     {
@@ -104,7 +104,7 @@ public sealed class FishPainterTests
     public void ImpossibleSizesStillPaintABossWithinLimits(float length, float height)
     {
         var sink = new MemoryLogSink();
-        var headless = new FishPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));
+        var headless = new FishPainter(new SpriteBaker(paint: false, new Log()), new LookReader(new Log(sink)));
 
         var frames = headless.Paint("odd", new FishLook { BodyShape = "angler", DorsalFin = "sail", Length = length, Height = height }, isBoss: true);
 

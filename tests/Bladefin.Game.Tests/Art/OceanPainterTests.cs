@@ -13,7 +13,7 @@ public sealed class OceanPainterTests
     [Fact]
     public void SceneryFollowsTheWordsInOrderAndAnUnknownOneBecomesRocks()
     {
-        var painter = new OceanPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));
+        var painter = new OceanPainter(new SpriteBaker(paint: false, new Log()), new LookReader(new Log(sink)));
         var look = new OceanLook { Decorations = new() { "wreck", "Kelp", "volcanoes", "wreck" } };
 
         var ocean = painter.Paint("odd", look);
@@ -30,7 +30,7 @@ public sealed class OceanPainterTests
     [InlineData("lava", 3)]
     public void ParticlesSuitTheScenery(string? decoration, int count)
     {
-        var painter = new OceanPainter(new SpriteBaker(paint: false), new LookReader(new Log(sink)));
+        var painter = new OceanPainter(new SpriteBaker(paint: false, new Log()), new LookReader(new Log(sink)));
         var look = new OceanLook { Decorations = decoration == null ? null! : new() { decoration } };
 
         var ocean = painter.Paint("sea", look);
@@ -44,7 +44,7 @@ public sealed class OceanPainterTests
     [MemberData(nameof(Oceans))]
     public void RepeatingLayersMeetWithoutASeamAndSceneryIsWhole(string id)
     {
-        var painter = new OceanPainter(new SpriteBaker(paint: true), new LookReader(new Log(sink)));
+        var painter = new OceanPainter(new SpriteBaker(paint: true, new Log()), new LookReader(new Log(sink)));
         var ocean = painter.Paint(id, SampleLooks.Oceans.First(o => o.Id == id).Look);
 
         AssertSeamless(ocean.LightRays);

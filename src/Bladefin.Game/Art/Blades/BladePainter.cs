@@ -40,7 +40,12 @@ public sealed class BladePainter
         float reach = MathF.Max(0.19f, parts.HalfWidth * 2.4f) + MathF.Abs(parts.Bend) + glow;
         var bounds = new ArtBounds(-0.14f, -reach, length + glow, reach);
         int paintLevel = level;
-        var sprite = baker.Bake($"blade:{lookId}:{level}", bounds, ArtScale.PixelsPerUnit, canvas => PaintBlade(canvas, style, parts, paintLevel));
+        // The picture is painted later, after these shapes are freed: it builds its own.
+        var sprite = baker.Bake($"blade:{lookId}:{level}", bounds, ArtScale.PixelsPerUnit, canvas =>
+        {
+            using var shapes = BladeShapes.Build(style.Shape, length);
+            PaintBlade(canvas, style, shapes, paintLevel);
+        });
         return new BladeArt(sprite, level, length, HeadSlots(parts, HeadCapacity(level)));
     }
 

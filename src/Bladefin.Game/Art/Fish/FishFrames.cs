@@ -26,4 +26,20 @@ public sealed class FishFrames
     public Vector2 CrownAnchor { get; }
 
     public SpriteClip Clip(FishState state) => clips[(int)state];
+
+    /// <summary>
+    /// Starts painting the frames not painted yet on worker threads: a fish that comes on stage
+    /// goes through its poses within seconds, and painting them on the frames that first show them
+    /// would stall those frames.
+    /// </summary>
+    public void PaintAhead()
+    {
+        foreach (var clip in clips)
+        {
+            foreach (var frame in clip.Frames)
+            {
+                frame.PaintAhead();
+            }
+        }
+    }
 }

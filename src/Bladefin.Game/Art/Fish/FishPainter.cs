@@ -71,52 +71,31 @@ public sealed class FishPainter
     private SpriteClip[] PaintClips(FishStyle style)
     {
         var poses = Enum.GetValues<FishState>();
-        var motions = new FishMotion[poses.Length];
-        var frames = new Sprite[poses.Length][];
-        var jobs = new List<(FishState Pose, int Frame)>();
+        var clips = new SpriteClip[poses.Length];
+        string kind = style.IsBoss ? "boss" : "fish";
         foreach (var pose in poses)
         {
             var motion = FishMotion.For(pose);
-            motions[(int)pose] = style.Shape == FishBodyShape.Eel ? motion.ForEel() : motion;
-            frames[(int)pose] = new Sprite[motion.Frames];
-            for (int i = 0; i < motion.Frames; i++)
+            if (style.Shape == FishBodyShape.Eel)
             {
-                jobs.Add((pose, i));
+                motion = motion.ForEel();
             }
-        }
 
-        // Each frame is its own bitmap and reads only the finished style, so the frames of one
-        // look are painted side by side; that keeps first use of a look short.
-        string kind = style.IsBoss ? "boss" : "fish";
-        void PaintJob(int j) => frames[(int)jobs[j].Pose][jobs[j].Frame] = PaintOne(style, kind, motions, jobs[j]);
-        if (baker.Paints)
-        {
-            Parallel.For(0, jobs.Count, PaintJob);
-        }
-        else
-        {
-            for (int j = 0; j < jobs.Count; j++)
+            var frames = new Sprite[motion.Frames];
+            for (int i = 0; i < frames.Length; i++)
             {
-                PaintJob(j);
+                frames[i] = PaintOne(style, kind, motion, pose, i);
             }
-        }
 
-        var clips = new SpriteClip[poses.Length];
-        foreach (var pose in poses)
-        {
-            var motion = motions[(int)pose];
-            clips[(int)pose] = new SpriteClip(frames[(int)pose], motion.FramesPerSecond, motion.Loops);
+            clips[(int)pose] = new SpriteClip(frames, motion.FramesPerSecond, motion.Loops);
         }
 
         return clips;
     }
 
-    private Sprite PaintOne(FishStyle style, string kind, FishMotion[] motions, (FishState Pose, int Frame) job)
-    {
-        var motion = motions[(int)job.Pose];
-        return baker.Bake($"{kind}:{style.Id}:{job.Pose}:{job.Frame}", BoundsFor(style, motion), ArtScale.PixelsPerUnit, canvas =>
-            PaintFrame(canvas, new FishGeometry(style, motion, job.Frame / (float)motion.Frames), motion, job.Pose, job.Frame));
-    }
+    private Sprite PaintOne(FishStyle style, string kind, FishMotion motion, FishState pose, int frame) =>
+        baker.Bake($"{kind}:{style.Id}:{pose}:{frame}", BoundsFor(style, motion), ArtScale.PixelsPerUnit, canvas =>
+            PaintFrame(canvas, new FishGeometry(style, motion, frame / (float)motion.Frames), motion, pose, frame));
 
     private static void PaintFrame(SKCanvas canvas, FishGeometry g, FishMotion motion, FishState pose, int frame)
     {

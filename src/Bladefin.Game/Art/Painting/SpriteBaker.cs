@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Rendering;
 using SkiaSharp;
 
@@ -8,14 +9,21 @@ namespace Bladefin.Game.Art.Painting;
 /// <summary>
 /// Turns a painting in world units into a sprite: sizes the bitmap from the bounds, flips the canvas
 /// so that y points up with the origin at the pivot, and hands the pixels over as straight-alpha
-/// RGBA. With painting off (headless runs) it only works out the size and pivot.
+/// RGBA when the picture is first needed. With painting off (headless runs) it only works out the
+/// size and pivot.
 /// </summary>
 public sealed class SpriteBaker
 {
     /// <summary>Large enough for a boss at full scale; anything bigger is a content mistake that would eat memory.</summary>
     public const int MaxSide = 4096;
 
-    public SpriteBaker(bool paint) => Paints = paint;
+    private readonly Log log;
+
+    public SpriteBaker(bool paint, Log log)
+    {
+        Paints = paint;
+        this.log = log;
+    }
 
     public bool Paints { get; }
 
@@ -37,6 +45,28 @@ public sealed class SpriteBaker
             return new Sprite(id, width, height, null, pivot, pixelsPerUnit);
         }
 
+        // Painted when first needed (most looks of a run are never shown) from the finished look,
+        // which painting only reads, so it may run on any thread.
+        return Sprite.PaintedOnFirstUse(id, width, height, () => PaintOrBlank(id, width, height, left, bottom, pixelsPerUnit, draw), pivot, pixelsPerUnit);
+    }
+
+    // Painting runs at the first draw or on a worker thread, where an exception would stop the
+    // frame or the process: a picture that cannot be painted shows empty instead, and says so.
+    private byte[] PaintOrBlank(string id, int width, int height, int left, int bottom, int pixelsPerUnit, Action<SKCanvas> draw)
+    {
+        try
+        {
+            return Paint(id, width, height, left, bottom, pixelsPerUnit, draw);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Picture '{id}' could not be painted ({e.GetType().Name}: {e.Message}); it shows empty.");
+            return new byte[width * height * 4];
+        }
+    }
+
+    private static byte[] Paint(string id, int width, int height, int left, int bottom, int pixelsPerUnit, Action<SKCanvas> draw)
+    {
         // Skia draws premultiplied; painting straight into the sprite's own array and converting it
         // in place saves a second bitmap and a copy per picture.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -59,7 +89,7 @@ public sealed class SpriteBaker
 
         Unpremultiply(pixels);
         EdgeBleed.Apply(pixels, width, height);
-        return new Sprite(id, width, height, pixels, pivot, pixelsPerUnit);
+        return pixels;
     }
 
     private static int SidePixels(float units, int pixelsPerUnit) =>

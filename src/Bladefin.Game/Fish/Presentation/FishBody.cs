@@ -3,6 +3,7 @@ using Bladefin.Engine.Animation;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Timing;
+using Bladefin.Game.Art.Fish;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Fish.Presentation.Utilities;
 
@@ -35,6 +36,9 @@ public sealed class FishBody : Behaviour, ITriggerHandler
     /// <summary>The sparkle burst shown when the blade levels up.</summary>
     public GameObject? EffectBlade;
 
+    /// <summary>The painted animations, painted ahead when the body comes on stage; without them each frame is painted when first drawn.</summary>
+    public FishFrames? Frames;
+
     private Animator? animator;
     private bool isBound;
     private GameObject? effectWaveSlow;
@@ -56,6 +60,7 @@ public sealed class FishBody : Behaviour, ITriggerHandler
         curState = FishState.Idle;
         isDestroy = false;
         EffectBlade?.SetActive(false);
+        Frames?.PaintAhead();
     }
 
     /// <summary>Plays the animation of <paramref name="state"/>; the same state again replays nothing unless <paramref name="force"/>.</summary>

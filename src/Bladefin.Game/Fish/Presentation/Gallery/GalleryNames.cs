@@ -17,6 +17,9 @@ public sealed class GalleryNames
     };
 
     private readonly List<(string Name, string Country)> players = new();
+
+    /// <summary>The chosen names, whose letters the window's font must hold beside the bot names'.</summary>
+    public static IEnumerable<string> ShowcasedNames => Showcases.Select(s => s.Name);
     private readonly List<string> bosses;
 
     public GalleryNames(BotNameConfig names)

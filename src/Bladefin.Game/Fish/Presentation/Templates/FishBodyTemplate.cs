@@ -43,6 +43,7 @@ public static class FishBodyTemplate
         trigger.Size = new Vector2(length * TriggerLengthShare, height * TriggerHeightShare);
 
         var body = go.AddComponent<FishBody>();
+        body.Frames = frames;
         // A boss is painted larger than its look; its blade, heads and crown grow with it.
         body.BladeParent = Anchor(go.Transform, BladeParentName, frames.BladeAnchor, size);
         body.CrownParent = Anchor(go.Transform, CrownParentName, frames.CrownAnchor, size);

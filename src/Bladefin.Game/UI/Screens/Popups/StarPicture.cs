@@ -12,9 +12,8 @@ public static class StarPicture
 
     public static Sprite Paint(ArtLibrary art, bool lit)
     {
-        var baker = new SpriteBaker(art.Paints);
         var bounds = new ArtBounds(-Radius - 0.04f, -Radius - 0.04f, Radius + 0.04f, Radius + 0.04f);
-        return baker.Bake(lit ? "ratingStar:lit" : "ratingStar:unlit", bounds, ArtScale.PixelsPerUnit, canvas => PaintStar(canvas, lit));
+        return art.Baker.Bake(lit ? "ratingStar:lit" : "ratingStar:unlit", bounds, ArtScale.PixelsPerUnit, canvas => PaintStar(canvas, lit));
     }
 
     private static void PaintStar(SKCanvas canvas, bool lit)

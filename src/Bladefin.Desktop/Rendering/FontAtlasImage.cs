@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace Bladefin.Desktop.Rendering;
+
+/// <summary>The packed glyphs of the font atlas in memory, before the window takes them as a texture.</summary>
+public sealed class FontAtlasImage(Image image, GlyphTable glyphs) : IDisposable
+{
+    private bool freed;
+
+    public Image Image { get; } = image;
+
+    public GlyphTable Glyphs { get; } = glyphs;
+
+    public void Dispose()
+    {
+        if (!freed)
+        {
+            freed = true;
+            Raylib.UnloadImage(Image);
+        }
+    }
+}
