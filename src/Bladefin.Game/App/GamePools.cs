@@ -10,8 +10,8 @@ namespace Bladefin.Game.App;
 /// The object pools a match takes its pieces from. The visual pools follow the asset catalogue:
 /// a body and a head per fish and boss look, three blade levels per blade look and a body per mini
 /// fish. The other pools are the pool facility's own, made for every one whose template is registered.
-/// Filling the pools paints every look once, so the work is spread over frames to keep the window
-/// and the loading screen alive.
+/// Filling the pools builds hundreds of objects, so the work is spread over frames to keep the
+/// window and the loading screen alive; the looks themselves are painted when first shown.
 /// </summary>
 public static class GamePools
 {
