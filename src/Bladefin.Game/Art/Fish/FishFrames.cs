@@ -34,11 +34,13 @@ public sealed class FishFrames
     /// </summary>
     public void PaintAhead()
     {
+        // Indexed: a fish comes on stage in the middle of a match, which allocates nothing.
         foreach (var clip in clips)
         {
-            foreach (var frame in clip.Frames)
+            var frames = clip.Frames;
+            for (int i = 0; i < frames.Count; i++)
             {
-                frame.PaintAhead();
+                frames[i].PaintAhead();
             }
         }
     }
