@@ -16,22 +16,16 @@ namespace Bladefin.Game.UI.Screens.Keys;
 /// </summary>
 public sealed class KeyBindingsPopup : GUIBase
 {
-    /// <summary>Stick travel that counts as a push towards the next element.</summary>
-    public const float StickPush = 0.6f;
-
     public List<KeyBindingRow> Rows = new();
     public UiLabel Hint = null!;
     public UiButton btnReset = null!;
     public UiButton btnOK = null!;
 
-    /// <summary>Every element the focus visits, two a row (the last row: reset, then OK), each with its ring.</summary>
-    public List<UiButton> Targets = new();
-    public List<UiImage> Rings = new();
+    /// <summary>Every chip, row by row, then reset and OK.</summary>
+    public FocusGrid Focus = null!;
 
     private GameAction? waitingAction;
     private int waitingSlot = -1;
-    private int focus;
-    private bool stickWasCentred = true;
 
     private KeyBindings Bindings => KeyBindings.For(Loop);
 
@@ -43,7 +37,7 @@ public sealed class KeyBindingsPopup : GUIBase
     {
         StopWaiting();
         SayHint(Texts.Get("keys.hint"));
-        MoveFocus(0);
+        Focus.MoveTo(0);
         return base.Show(parameter);
     }
 
@@ -61,6 +55,7 @@ public sealed class KeyBindingsPopup : GUIBase
     {
         waitingAction = action;
         waitingSlot = slot;
+        Focus.MoveTo(((int)action * KeyBindings.Slots) + slot);
         ShowRowsAndHint();
     }
 
@@ -112,7 +107,7 @@ public sealed class KeyBindingsPopup : GUIBase
         }
 
         base.Update();
-        Navigate(input);
+        Focus.Navigate(input);
     }
 
     private void TakeKey(InputState input, GameAction action)
@@ -142,45 +137,6 @@ public sealed class KeyBindingsPopup : GUIBase
         else
         {
             SayHint(Texts.Format("keys.reserved", KeyNames.Of(Texts, key)));
-        }
-    }
-
-    private void Navigate(InputState input)
-    {
-        int columns = KeyBindings.Slots;
-        var stick = input.GamepadStick;
-        bool centred = stick.Length() < StickPush;
-        bool push = stickWasCentred && !centred;
-        stickWasCentred = centred;
-        bool stickSideways = push && MathF.Abs(stick.X) > MathF.Abs(stick.Y);
-        if (input.WasKeyPressed(Key.Up) || (push && !stickSideways && stick.Y > 0))
-        {
-            MoveFocus(focus - columns);
-        }
-        else if (input.WasKeyPressed(Key.Down) || (push && !stickSideways && stick.Y < 0))
-        {
-            MoveFocus(focus + columns);
-        }
-        else if (input.WasKeyPressed(Key.Left) || (stickSideways && stick.X < 0))
-        {
-            MoveFocus(focus - 1);
-        }
-        else if (input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Tab) || (stickSideways && stick.X > 0))
-        {
-            MoveFocus(focus + 1);
-        }
-        else if (input.WasKeyPressed(Key.Enter) || input.WasButtonPressed(GamepadButton.A))
-        {
-            Targets[focus].Click();
-        }
-    }
-
-    private void MoveFocus(int index)
-    {
-        focus = Math.Clamp(index, 0, Targets.Count - 1);
-        for (int i = 0; i < Rings.Count; i++)
-        {
-            Rings[i].GameObject.SetActive(i == focus);
         }
     }
 

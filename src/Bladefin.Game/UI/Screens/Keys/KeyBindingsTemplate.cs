@@ -21,13 +21,12 @@ public static class KeyBindingsTemplate
     public const float ChipHeight = 84;
     public const float ChipGap = 20;
 
-    // The ring shows around the element in focus, this much larger on each side.
-    private const float RingWidth = 7;
-
     public static GameObject Build(FrameLoop loop)
     {
         var (canvas, face) = PopupTemplates.Frame(loop, "KeyBindings", new Vector2(900, Height), PopupTemplates.SortOrder + 1);
         var popup = canvas.AddComponent<KeyBindingsPopup>();
+        popup.Focus = canvas.AddComponent<FocusGrid>();
+        popup.Focus.Columns = KeyBindings.Slots;
         TextLabel.Bind(MenuParts.Title(face, string.Empty), "keys.title");
         foreach (var action in KeyBindings.All)
         {
@@ -37,9 +36,9 @@ public static class KeyBindingsTemplate
         float hintY = FirstRow + (KeyBindings.All.Count * RowStep) + 10;
         popup.Hint = ScreenParts.Label(face, "Hint", UiAnchors.TopCenter, new Vector2(0, hintY), new Vector2(PopupParts.RowWidth, 130), string.Empty, 40, MenuParts.Foam);
         popup.Hint.Wrap = true;
-        popup.btnReset = Focusable(popup, MenuParts.Button(face, "Reset", UiAnchors.BottomLeft, new Vector2(60, -50), new Vector2(440, 110), MenuParts.Grey, string.Empty, 44));
+        popup.btnReset = popup.Focus.Add(MenuParts.Button(face, "Reset", UiAnchors.BottomLeft, new Vector2(60, -50), new Vector2(440, 110), MenuParts.Grey, string.Empty, 44));
         TextLabel.Bind(MenuParts.LabelOf(popup.btnReset), "keys.reset");
-        popup.btnOK = Focusable(popup, MenuParts.Button(face, "OK", UiAnchors.BottomRight, new Vector2(-60, -50), new Vector2(300, 110), MenuParts.Orange, string.Empty, 50));
+        popup.btnOK = popup.Focus.Add(MenuParts.Button(face, "OK", UiAnchors.BottomRight, new Vector2(-60, -50), new Vector2(300, 110), MenuParts.Orange, string.Empty, 50));
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         return PopupTemplates.Done(canvas);
     }
@@ -56,32 +55,12 @@ public static class KeyBindingsTemplate
         for (int slot = 0; slot < KeyBindings.Slots; slot++)
         {
             float x = -(KeyBindings.Slots - 1 - slot) * (ChipWidth + ChipGap);
-            var chip = Focusable(popup, MenuParts.Button(row.Transform, "Slot" + slot, UiAnchors.MiddleRight, new Vector2(x, 0), new Vector2(ChipWidth, ChipHeight), MenuParts.Teal, string.Empty, 40));
+            var chip = popup.Focus.Add(MenuParts.Button(row.Transform, "Slot" + slot, UiAnchors.MiddleRight, new Vector2(x, 0), new Vector2(ChipWidth, ChipHeight), MenuParts.Teal, string.Empty, 40));
             result.Slots[slot] = chip;
             result.SlotLabels[slot] = MenuParts.LabelOf(chip);
             result.SlotFaces[slot] = chip.GameObject.GetComponent<UiImage>()!;
         }
 
         return result;
-    }
-
-    /// <summary>Adds <paramref name="button"/> to the elements the focus visits, with a ring behind it that shows while it has the focus.</summary>
-    private static UiButton Focusable(KeyBindingsPopup popup, UiButton button)
-    {
-        var rect = button.Rect;
-        var ring = ScreenParts.Add<UiImage>(button.Transform.Parent!, button.GameObject.Name + "Ring", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        ring.Rect.AnchorMin = rect.AnchorMin;
-        ring.Rect.AnchorMax = rect.AnchorMax;
-        ring.Rect.Pivot = rect.Pivot;
-        // Grown by the ring's width on every side about the same centre, whatever the pivot.
-        ring.Rect.AnchoredPosition = rect.AnchoredPosition - ((new Vector2(0.5f) - rect.Pivot) * 2 * RingWidth);
-        ring.Rect.SizeDelta = rect.SizeDelta + new Vector2(2 * RingWidth);
-        ring.Color = MenuParts.Gold;
-        ring.CornerRadius = button.GameObject.GetComponent<UiImage>()!.CornerRadius + RingWidth;
-        ring.RaycastTarget = false;
-        ring.Transform.SetSiblingIndex(button.Transform.GetSiblingIndex());
-        popup.Targets.Add(button);
-        popup.Rings.Add(ring);
-        return button;
     }
 }
