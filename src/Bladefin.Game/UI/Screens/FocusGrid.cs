@@ -27,6 +27,23 @@ public sealed class FocusGrid : Behaviour
 
     public int Focus { get; private set; }
 
+    /// <summary>A grid of one column over every button under <paramref name="root"/> in the order they were built, but <paramref name="hidden"/>.</summary>
+    public static FocusGrid Over(Transform root, UiButton hidden)
+    {
+        var buttons = new List<UiButton>();
+        root.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        var grid = root.GameObject.AddComponent<FocusGrid>();
+        foreach (var button in buttons)
+        {
+            if (button != hidden)
+            {
+                grid.Add(button);
+            }
+        }
+
+        return grid;
+    }
+
     /// <summary>Adds <paramref name="button"/> as the next element of the grid, with its ring built behind it.</summary>
     public UiButton Add(UiButton button)
     {
@@ -56,32 +73,34 @@ public sealed class FocusGrid : Behaviour
         }
     }
 
-    public void Navigate(InputState input)
+    /// <summary>Reads and carries out this frame's move, if any.</summary>
+    public void Navigate(InputState input) => Apply(Read(input));
+
+    /// <summary>The move the arrows, Tab, Enter, the stick or A ask for this frame; a stick push counts once until the stick comes back.</summary>
+    public FocusMove Read(InputState input)
     {
         var stick = input.GamepadStick;
         bool centred = stick.Length() < StickPush;
         bool push = stickWasCentred && !centred;
         stickWasCentred = centred;
         bool sideways = MathF.Abs(stick.X) > MathF.Abs(stick.Y);
-        if (input.WasKeyPressed(Key.Up) || (push && !sideways && stick.Y > 0))
+        return input.WasKeyPressed(Key.Up) || (push && !sideways && stick.Y > 0) ? FocusMove.Up
+            : input.WasKeyPressed(Key.Down) || (push && !sideways && stick.Y < 0) ? FocusMove.Down
+            : input.WasKeyPressed(Key.Left) || (push && sideways && stick.X < 0) ? FocusMove.Back
+            : input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Tab) || (push && sideways && stick.X > 0) ? FocusMove.Next
+            : input.WasKeyPressed(Key.Enter) || input.WasButtonPressed(GamepadButton.A) ? FocusMove.Press
+            : FocusMove.None;
+    }
+
+    public void Apply(FocusMove move)
+    {
+        switch (move)
         {
-            MoveTo(Focus - Columns);
-        }
-        else if (input.WasKeyPressed(Key.Down) || (push && !sideways && stick.Y < 0))
-        {
-            MoveTo(Focus + Columns);
-        }
-        else if (input.WasKeyPressed(Key.Left) || (push && sideways && stick.X < 0))
-        {
-            MoveTo(Focus - 1);
-        }
-        else if (input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Tab) || (push && sideways && stick.X > 0))
-        {
-            MoveTo(Focus + 1);
-        }
-        else if (input.WasKeyPressed(Key.Enter) || input.WasButtonPressed(GamepadButton.A))
-        {
-            Targets[Focus].Click();
+            case FocusMove.Up: MoveTo(Focus - Columns); break;
+            case FocusMove.Down: MoveTo(Focus + Columns); break;
+            case FocusMove.Back: MoveTo(Focus - 1); break;
+            case FocusMove.Next: MoveTo(Focus + 1); break;
+            case FocusMove.Press: Targets[Focus].Click(); break;
         }
     }
 }

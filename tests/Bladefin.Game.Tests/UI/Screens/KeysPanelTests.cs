@@ -66,10 +66,15 @@ public sealed class KeysPanelTests
     }
 
     [Fact]
-    public void TheArrowsEnterAndTheGamepadReachEveryChip()
+    public void TheArrowsEnterAndTheGamepadReachThePanelAndEveryChip()
     {
         using var rig = new MenuRig();
-        var panel = OpenPanel(rig);
+        OpenSettings(rig);
+        rig.Press(Key.Up); // from OK to the keys row above it
+        rig.Press(Key.Enter);
+        rig.Boot.Host.Step(30);
+        Assert.True(rig.Boot.Screens.IsShowed(GUIName.GUI_KeyBindingsHandler));
+        var panel = rig.Boot.Screens.GetGUI<KeyBindingsPopup>(GUIName.GUI_KeyBindingsHandler)!;
         for (int i = 0; i < (int)GameAction.Rush; i++)
         {
             rig.Press(Key.Down);

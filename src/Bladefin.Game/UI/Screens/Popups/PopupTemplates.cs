@@ -65,6 +65,7 @@ public static class PopupTemplates
         PopupParts.OpenerRow(face, "Keys", 160 + (13 * step), "popup.setting.keys", GUIName.GUI_KeyBindingsHandler);
         popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
+        popup.Focus = FocusGrid.Over(face, popup.btnShowConfig);
         return Done(canvas);
     }
 

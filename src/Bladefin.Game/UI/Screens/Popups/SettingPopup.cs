@@ -1,4 +1,3 @@
-using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
@@ -21,6 +20,7 @@ public sealed class SettingPopup : OptionsPopup
     public Transform BoosterRoot = null!;
     public UiImage Bg = null!;
     public UiButton btnOK = null!;
+    public FocusGrid Focus = null!;
     public Data? data;
 
     /// <summary>Height of one row of <see cref="ControllerGroup"/>, which lays its rows out in sibling order.</summary>
@@ -36,6 +36,8 @@ public sealed class SettingPopup : OptionsPopup
         }
 
         bool shown = base.Show(parameter);
+        // On OK, so that Enter closes the popup until the player moves the focus.
+        Focus.MoveTo(Focus.Targets.Count - 1);
         PutFirstControlFirst();
         ControllerGroup.GameObject.SetActive(true);
         SwapGroup.GameObject.SetActive(true);
@@ -64,9 +66,10 @@ public sealed class SettingPopup : OptionsPopup
     protected override void Update()
     {
         base.Update();
-        if (handler != null && handler.IsShowed() && Loop.Input.WasKeyPressed(Key.Enter) && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
+        var move = Focus.Read(Loop.Input);
+        if (move != FocusMove.None && handler != null && handler.IsShowed() && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
         {
-            OnClickOK();
+            Focus.Apply(move);
         }
     }
 
