@@ -14,13 +14,17 @@ internal sealed class SpatialHash
     private const int MaxCellsPerCollider = 64;
     private const ulong FibonacciMultiplier = 0x9E3779B97F4A7C15;
     private const int NoEntry = -1;
+    private const int SmallestTable = 64;
 
     private float cellSize = DefaultCellSize;
     private float inverseCellSize = 1f / DefaultCellSize;
 
     // Cell table. A slot belongs to this build only while its generation is the current one,
-    // so a new build needs no clearing.
+    // so a new build needs no clearing. A build uses only the front of the table, sized to its
+    // own cells: a table reserved for a crowd would scatter a quiet frame's cells over far more
+    // memory than the cache holds.
     private CellSlot[] slots = Array.Empty<CellSlot>();
+    private int slotsInUse;
     private int slotShift;
     private int generation;
     private int[] usedSlots = new int[256];
@@ -268,10 +272,13 @@ internal sealed class SpatialHash
     /// <summary>Starts a new generation of the table, sized so that it stays at most half full.</summary>
     private void BeginTable(int cellEntries)
     {
-        if (cellEntries * 2L > slots.Length)
+        int wanted = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(cellEntries * 2, SmallestTable));
+        if (wanted > slots.Length)
         {
-            ResizeTable((int)BitOperations.RoundUpToPowerOf2((uint)(cellEntries * 2)));
+            ResizeTable(wanted);
         }
+
+        UseSlots(wanted);
 
         if (generation == int.MaxValue)
         {
@@ -287,8 +294,14 @@ internal sealed class SpatialHash
     private void ResizeTable(int size)
     {
         slots = new CellSlot[size];
-        slotShift = 64 - BitOperations.Log2((uint)size);
         generation = 0;
+        UseSlots(size);
+    }
+
+    private void UseSlots(int size)
+    {
+        slotsInUse = size;
+        slotShift = 64 - BitOperations.Log2((uint)size);
     }
 
     private int HomeSlot(long cell) => (int)(((ulong)cell * FibonacciMultiplier) >> slotShift);
@@ -296,7 +309,7 @@ internal sealed class SpatialHash
     /// <summary>The cell's slot; a cell not in the table yet is given one when <paramref name="claim"/> is set, else -1.</summary>
     private int SlotOf(long cell, bool claim)
     {
-        int mask = slots.Length - 1;
+        int mask = slotsInUse - 1;
         for (int slot = HomeSlot(cell); ; slot = (slot + 1) & mask)
         {
             ref var place = ref slots[slot];

@@ -134,7 +134,9 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         LayoutGeneration++;
-        router.Process(loop.Input);
+
+        // Hovering only changes how a control looks: with nothing drawn, no frame looks for it.
+        router.Process(loop.Input, tracksHover: loop.Render.IsSeen);
     }
 
     internal void Invalidate() => LayoutGeneration++;

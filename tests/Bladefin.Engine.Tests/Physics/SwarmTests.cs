@@ -44,6 +44,32 @@ public class SwarmTests
         Assert.Equal(expected.Order(), said.Order());
     }
 
+    /// <summary>The cell table is sized to each step's crowd: a thin step after a crowded one, and a crowded one after that, must each see the world as it stands.</summary>
+    [Fact]
+    public void ACrowdThatThinsOutAndGathersAgainIsSeenAsItStands()
+    {
+        var scene = new PhysicsScene();
+        var all = Populate(scene, count: 300, journal: false).Members;
+        var few = all.Where((_, i) => i % 40 == 0).ToList();
+        var buffer = new Collider2D[all.Count];
+        foreach (var present in new[] { all, few, all })
+        {
+            foreach (var collider in all)
+            {
+                collider.GameObject.SetActive(present.Contains(collider));
+            }
+
+            scene.World.Step();
+            foreach (var probe in all)
+            {
+                var centre = probe.Transform.Position;
+                int found = scene.World.OverlapCircle(centre, 1.5f, buffer);
+                var expected = present.Where(c => ShapeOverlap.CircleOverlaps(c.ComputeWorldShape(), centre, 1.5f));
+                Assert.Equal(expected.ToHashSet(), buffer.Take(found).ToHashSet());
+            }
+        }
+    }
+
     [Fact]
     public void SteadyStepsAndQueriesAllocateNothing()
     {

@@ -71,6 +71,18 @@ public class UiButtonTests
         Assert.Equal((1, 1), (clicks, presses));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestingMouseHoversTheButtonUnderItOnlyWhileTheWorldIsSeen(bool seen)
+    {
+        screen.Host.Loop.Render.IsSeen = seen;
+        screen.Release(Inside);
+
+        Assert.Equal(seen, button.IsHovered);
+        Assert.Equal(seen ? button : null, screen.Ui.HoveredControl);
+    }
+
     [Fact]
     public void AFailingClickHandlerIsLoggedAndTheFrameGoesOn()
     {

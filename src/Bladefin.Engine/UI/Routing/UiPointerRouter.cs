@@ -32,7 +32,7 @@ internal sealed class UiPointerRouter
 
     public bool IsHeld(int pointer) => (uint)pointer < InputState.MaxPointers && gestures[pointer].Active;
 
-    public void Process(InputState input)
+    public void Process(InputState input, bool tracksHover)
     {
         for (int p = 0; p < InputState.MaxPointers; p++)
         {
@@ -53,7 +53,7 @@ internal sealed class UiPointerRouter
             }
         }
 
-        Hover(input);
+        Hover(input, tracksHover);
         if (input.Scroll != 0)
         {
             Wheel(ui.ViewportToReference(input.GetPointer(0).Position), input.Scroll);
@@ -229,11 +229,11 @@ internal sealed class UiPointerRouter
         g = default;
     }
 
-    private void Hover(InputState input)
+    private void Hover(InputState input, bool tracksHover)
     {
         ref readonly var mouse = ref input.GetPointer(0);
         UiControl? over = null;
-        if (!mouse.IsDown && !gestures[0].Active)
+        if (tracksHover && !mouse.IsDown && !gestures[0].Active)
         {
             var hit = ui.HitTest(ui.ViewportToReference(mouse.Position));
             over = hit == null ? null : NearestControl(hit);
