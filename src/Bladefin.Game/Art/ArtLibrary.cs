@@ -94,10 +94,11 @@ public sealed class ArtLibrary
     }
 
     /// <param name="rank">1, 2 or 3; lower ranks wear no crown.</param>
-    public Sprite GetCrown(int rank)
+    /// <param name="numbered">The kind that shows its rank as a digit, for colour-blind players.</param>
+    public Sprite GetCrown(int rank, bool numbered = false)
     {
-        var key = new ArtKey(ArtKind.Crown, string.Empty, rank);
-        return GetOrPaint(sprites, key, (crownPainter, rank), static s => s.crownPainter.Paint(s.rank));
+        var key = new ArtKey(ArtKind.Crown, numbered ? "numbered" : string.Empty, rank);
+        return GetOrPaint(sprites, key, (crownPainter, rank, numbered), static s => s.crownPainter.Paint(s.rank, s.numbered));
     }
 
     /// <param name="variant">1 to <see cref="MeatPainter.Variants"/>.</param>
@@ -125,10 +126,11 @@ public sealed class ArtLibrary
         return GetOrPaint(sprites, key, (collectablePainter, kind), static s => s.collectablePainter.PaintSushi(s.kind));
     }
 
-    public Sprite GetMarker()
+    /// <param name="shape">The marker's silhouette: the arrow, or the boss's double chevron.</param>
+    public Sprite GetMarker(MarkerShape shape = MarkerShape.Arrow)
     {
-        var key = new ArtKey(ArtKind.Marker, string.Empty, 0);
-        return GetOrPaint(sprites, key, markerPainter, static p => p.Paint());
+        var key = new ArtKey(ArtKind.Marker, string.Empty, (int)shape);
+        return GetOrPaint(sprites, key, (markerPainter, shape), static s => s.markerPainter.Paint(s.shape));
     }
 
     /// <summary>Kinds without separate player and bot looks return one picture whatever <paramref name="fromPlayer"/> says.</summary>

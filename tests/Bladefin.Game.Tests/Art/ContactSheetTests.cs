@@ -126,6 +126,7 @@ public sealed class ContactSheetTests
         sheet.Row(SampleLooks.Fish.Skip(8).Select(f => library.GetHead(f.Id, f.Look)));
         sheet.Row(new[] { library.GetCrown(1), library.GetCrown(2), library.GetCrown(3), library.GetMeat(1), library.GetMeat(2), library.GetMeat(3), library.GetEnergy() }
             .Concat(Enum.GetValues<SushiKind>().Select(library.GetSushi)).Append(library.GetMarker()));
+        sheet.Row(new[] { library.GetCrown(1, numbered: true), library.GetCrown(2, numbered: true), library.GetCrown(3, numbered: true), library.GetMarker(MarkerShape.Boss) });
         sheet.Row(new[] { library.GetBones("shark", SampleLooks.Fish[4].Look, false), library.GetBones("clown", SampleLooks.Fish[1].Look, false), library.GetBones("shark", SampleLooks.Fish[4].Look, true) });
         sheet.Row(new[] { library.GetShield(false), library.GetShield(true), library.GetEffect(EffectKind.Dart, true), library.GetEffect(EffectKind.Dart, false), library.GetEffect(EffectKind.Ink, false), library.GetEffect(EffectKind.SpeedTrail, false) });
         sheet.Row(new[] { library.GetEffect(EffectKind.ChillyWave, true), library.GetEffect(EffectKind.ChillyWave, false), library.GetEffect(EffectKind.Vacuum, false), library.GetEffect(EffectKind.FrontShield, false) });

@@ -18,6 +18,9 @@ public sealed class SmallArtTests
         ["crown 1"] = () => Library.GetCrown(1),
         ["crown 2"] = () => Library.GetCrown(2),
         ["crown 3"] = () => Library.GetCrown(3),
+        ["numbered crown 1"] = () => Library.GetCrown(1, numbered: true),
+        ["numbered crown 2"] = () => Library.GetCrown(2, numbered: true),
+        ["numbered crown 3"] = () => Library.GetCrown(3, numbered: true),
         ["meat 1"] = () => Library.GetMeat(1),
         ["meat 2"] = () => Library.GetMeat(2),
         ["meat 3"] = () => Library.GetMeat(3),
@@ -29,6 +32,7 @@ public sealed class SmallArtTests
         ["maki"] = () => Library.GetSushi(SushiKind.Maki),
         ["tamago"] = () => Library.GetSushi(SushiKind.Tamago),
         ["marker"] = () => Library.GetMarker(),
+        ["boss marker"] = () => Library.GetMarker(MarkerShape.Boss),
         ["player dart"] = () => Library.GetEffect(EffectKind.Dart, true),
         ["bot dart"] = () => Library.GetEffect(EffectKind.Dart, false),
         ["ink"] = () => Library.GetEffect(EffectKind.Ink, false),
@@ -64,5 +68,46 @@ public sealed class SmallArtTests
         Assert.True(SpritePixels.AlphaAt(gold, new Vector2(0f, 0.03f)) > 200, "The crown stands on its pivot.");
         Assert.True(SpritePixels.AlphaAt(gold, new Vector2(0f, -0.03f)) < 128, "Only the crown's shadow hangs below its pivot.");
         Assert.True(SpritePixels.AlphaAt(head, Vector2.Zero) > 200, "The blade passes through the head's middle.");
+    }
+
+    // A colour-blind player tells these apart by their shapes: in grey, and for the markers, which
+    // the game tints, by their outline alone.
+    [Theory]
+    [InlineData("numbered crown 1", "numbered crown 2")]
+    [InlineData("numbered crown 2", "numbered crown 3")]
+    [InlineData("numbered crown 1", "numbered crown 3")]
+    [InlineData("crown 1", "numbered crown 1")]
+    public void ShapesTellCrownsApartWithoutColour(string one, string other)
+    {
+        Assert.True(GreyDifference(Painted[one](), Painted[other]()) > 0.03f, $"'{one}' and '{other}' differ in colour only.");
+    }
+
+    [Fact]
+    public void TheBossMarkerHasItsOwnOutline()
+    {
+        var arrow = Library.GetMarker();
+        var boss = Library.GetMarker(MarkerShape.Boss);
+
+        Assert.True(AlphaDifference(arrow, boss) > 0.1f, "The boss's marker has the arrow's outline.");
+    }
+
+    // Share of pixels whose grey level (alpha-weighted) differs clearly between two pictures of one size.
+    private static float GreyDifference(Sprite a, Sprite b) => Difference(a, b, static (p, i) => ((p[i] * 0.3f) + (p[i + 1] * 0.59f) + (p[i + 2] * 0.11f)) * p[i + 3] / 255f);
+
+    private static float AlphaDifference(Sprite a, Sprite b) => Difference(a, b, static (p, i) => p[i + 3]);
+
+    private static float Difference(Sprite a, Sprite b, Func<byte[], int, float> value)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int differing = 0;
+        for (int i = 0; i < a.Pixels!.Length; i += 4)
+        {
+            if (MathF.Abs(value(a.Pixels, i) - value(b.Pixels!, i)) > 40f)
+            {
+                differing++;
+            }
+        }
+
+        return differing / (a.Pixels.Length / 4f);
     }
 }

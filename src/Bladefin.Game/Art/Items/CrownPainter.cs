@@ -5,8 +5,10 @@ using SkiaSharp;
 namespace Bladefin.Game.Art.Items;
 
 /// <summary>
-/// The crowns over the three best-ranked fish: gold, silver and bronze, told apart by metal and by
-/// their gems. The pivot is the middle of the crown's bottom edge.
+/// The crowns over the three best-ranked fish: gold, silver and bronze, told apart by metal, by
+/// their points and by their gems; the numbered kind, for players who cannot tell the metals
+/// apart, carries its rank in a badge on the band instead of gems. The pivot is the middle of the
+/// crown's bottom edge.
 /// </summary>
 public sealed class CrownPainter
 {
@@ -23,7 +25,8 @@ public sealed class CrownPainter
     public CrownPainter(SpriteBaker baker) => this.baker = baker;
 
     /// <param name="rank">1, 2 or 3.</param>
-    public Sprite Paint(int rank)
+    /// <param name="numbered">Whether the crown shows its rank as a digit.</param>
+    public Sprite Paint(int rank, bool numbered)
     {
         if (rank is < 1 or > Ranks)
         {
@@ -31,10 +34,10 @@ public sealed class CrownPainter
         }
 
         var bounds = new ArtBounds(-(Width * 0.5f) - 0.06f, -0.1f, (Width * 0.5f) + 0.1f, Height + 0.06f);
-        return baker.Bake($"crown:{rank}", bounds, ArtScale.PixelsPerUnit, canvas => PaintCrown(canvas, rank));
+        return baker.Bake(numbered ? $"crown:{rank}:numbered" : $"crown:{rank}", bounds, ArtScale.PixelsPerUnit, canvas => PaintCrown(canvas, rank, numbered));
     }
 
-    private static void PaintCrown(SKCanvas canvas, int rank)
+    private static void PaintCrown(SKCanvas canvas, int rank, bool numbered)
     {
         var metal = Metals[rank - 1];
         var outline = ColorMath.Darken(metal, 0.6f);
@@ -78,12 +81,21 @@ public sealed class CrownPainter
         using var pen = PaintKit.Stroke(outline, 0.022f);
         canvas.DrawLine(-w, band, w, band, pen);
         canvas.DrawPath(shape, pen);
-        PaintJewels(canvas, rank, points, band, pen);
+        PaintPearls(canvas, points, pen);
+        if (numbered)
+        {
+            PaintNumber(canvas, rank, band, outline);
+        }
+        else
+        {
+            PaintGems(canvas, rank, band, pen);
+        }
+
         using var shine = PaintKit.Stroke(new SKColor(255, 255, 255, 0xB0), 0.018f);
         canvas.DrawLine(-w + 0.05f, band * 0.5f, -w + 0.12f, band * 0.5f, shine);
     }
 
-    private static void PaintJewels(SKCanvas canvas, int rank, int points, float band, SKPaint pen)
+    private static void PaintPearls(SKCanvas canvas, int points, SKPaint pen)
     {
         float w = Width * 0.5f;
         for (int i = 0; i < points; i++)
@@ -94,7 +106,11 @@ public sealed class CrownPainter
             canvas.DrawCircle(tip, rise, 0.028f, pearl);
             canvas.DrawCircle(tip, rise, 0.028f, pen);
         }
+    }
 
+    private static void PaintGems(SKCanvas canvas, int rank, float band, SKPaint pen)
+    {
+        float w = Width * 0.5f;
         int gems = 4 - rank;
         for (int i = 0; i < gems; i++)
         {
@@ -106,5 +122,53 @@ public sealed class CrownPainter
             canvas.DrawCircle(at, r, gem);
             canvas.DrawCircle(at, r, pen);
         }
+    }
+
+    /// <summary>A white badge over the band's middle with the rank drawn in the crown's outline colour.</summary>
+    private static void PaintNumber(SKCanvas canvas, int rank, float band, SKColor ink)
+    {
+        const float Radius = 0.1f;
+        var centre = new SKPoint(0f, (band * 0.5f) + 0.035f);
+        using (var face = PaintKit.Fill(SKColors.White))
+        {
+            canvas.DrawCircle(centre, Radius, face);
+        }
+
+        using var rim = PaintKit.Stroke(ink, 0.02f);
+        canvas.DrawCircle(centre, Radius, rim);
+        using var digit = Digit(rank);
+        digit.Transform(SKMatrix.CreateScaleTranslation(Radius * 1.2f, Radius * 1.2f, centre.X, centre.Y));
+        using var pen = PaintKit.Stroke(ink, 0.028f);
+        canvas.DrawPath(digit, pen);
+    }
+
+    /// <summary>The strokes of 1, 2 or 3 in a box from -0.5 to 0.5, y up.</summary>
+    private static SKPath Digit(int rank)
+    {
+        var path = new SKPath();
+        switch (rank)
+        {
+            case 1:
+                path.MoveTo(-0.22f, 0.28f);
+                path.LineTo(0.04f, 0.5f);
+                path.LineTo(0.04f, -0.5f);
+                break;
+            case 2:
+                path.MoveTo(-0.3f, 0.24f);
+                path.CubicTo(-0.26f, 0.62f, 0.34f, 0.6f, 0.3f, 0.2f);
+                path.CubicTo(0.27f, -0.02f, -0.1f, -0.2f, -0.32f, -0.5f);
+                path.LineTo(0.34f, -0.5f);
+                break;
+            default:
+                path.MoveTo(-0.3f, 0.34f);
+                path.CubicTo(-0.14f, 0.6f, 0.36f, 0.56f, 0.3f, 0.24f);
+                path.CubicTo(0.26f, 0.06f, 0.08f, 0.02f, -0.06f, 0.02f);
+                path.MoveTo(-0.06f, 0.02f);
+                path.CubicTo(0.2f, 0.02f, 0.38f, -0.1f, 0.34f, -0.28f);
+                path.CubicTo(0.28f, -0.58f, -0.18f, -0.6f, -0.34f, -0.36f);
+                break;
+        }
+
+        return path;
     }
 }

@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Bladefin.Game.Art.Items;
 
 /// <summary>
-/// The arrow at the edge of the view that points at a fish out of sight, pointing along +x. It is
-/// painted white over a dark outline so the host's tint (yellow for fish, red for bosses) colours it.
+/// The marker at the edge of the view that points at a fish out of sight, pointing along +x: an
+/// arrow, or for a boss, when shapes must tell the kinds apart, a double chevron. It is painted
+/// white over a dark outline so the host's tint (yellow for fish, red for bosses) colours it.
 /// </summary>
 public sealed class MarkerPainter
 {
@@ -14,9 +15,29 @@ public sealed class MarkerPainter
 
     public MarkerPainter(SpriteBaker baker) => this.baker = baker;
 
-    public Sprite Paint() => baker.Bake("marker", ArtBounds.Centred(0.42f, 0.4f), ArtScale.PixelsPerUnit, canvas =>
+    public Sprite Paint(MarkerShape shape) => baker.Bake(shape == MarkerShape.Arrow ? "marker" : "marker:boss", ArtBounds.Centred(0.42f, 0.4f), ArtScale.PixelsPerUnit, canvas =>
     {
-        using var arrow = new SKPath();
+        using var outline = shape == MarkerShape.Arrow ? Arrow() : Chevrons();
+        using (var shadow = PaintKit.Soft(new SKColor(0, 0, 0, 0x60), 0.025f))
+        {
+            canvas.Save();
+            canvas.Translate(0.015f, -0.02f);
+            canvas.DrawPath(outline, shadow);
+            canvas.Restore();
+        }
+
+        using (var fill = PaintKit.Linear(new SKPoint(0, 0.26f), new SKPoint(0, -0.26f), new[] { SKColors.White, new SKColor(0xE4, 0xE4, 0xE4) }))
+        {
+            canvas.DrawPath(outline, fill);
+        }
+
+        using var pen = PaintKit.Stroke(new SKColor(0x20, 0x20, 0x28), 0.035f);
+        canvas.DrawPath(outline, pen);
+    });
+
+    private static SKPath Arrow()
+    {
+        var arrow = new SKPath();
         arrow.MoveTo(0.3f, 0f);
         arrow.LineTo(-0.06f, 0.26f);
         arrow.QuadTo(-0.12f, 0.29f, -0.12f, 0.2f);
@@ -29,20 +50,31 @@ public sealed class MarkerPainter
         arrow.LineTo(-0.12f, -0.2f);
         arrow.QuadTo(-0.12f, -0.29f, -0.06f, -0.26f);
         arrow.Close();
-        using (var shadow = PaintKit.Soft(new SKColor(0, 0, 0, 0x60), 0.025f))
-        {
-            canvas.Save();
-            canvas.Translate(0.015f, -0.02f);
-            canvas.DrawPath(arrow, shadow);
-            canvas.Restore();
-        }
+        return arrow;
+    }
 
-        using (var fill = PaintKit.Linear(new SKPoint(0, 0.26f), new SKPoint(0, -0.26f), new[] { SKColors.White, new SKColor(0xE4, 0xE4, 0xE4) }))
-        {
-            canvas.DrawPath(arrow, fill);
-        }
+    // Two chevrons one behind the other, the front one with a spike at its point: no shaft, so it
+    // reads as another kind than the arrow at a glance.
+    private static SKPath Chevrons()
+    {
+        var path = new SKPath();
+        Chevron(path, 0.04f);
+        Chevron(path, -0.2f);
+        path.MoveTo(0.34f, 0f);
+        path.LineTo(0.2f, 0.07f);
+        path.LineTo(0.2f, -0.07f);
+        path.Close();
+        return path;
+    }
 
-        using var pen = PaintKit.Stroke(new SKColor(0x20, 0x20, 0x28), 0.035f);
-        canvas.DrawPath(arrow, pen);
-    });
+    private static void Chevron(SKPath path, float x)
+    {
+        path.MoveTo(x + 0.2f, 0f);
+        path.LineTo(x - 0.04f, 0.27f);
+        path.LineTo(x - 0.1f, 0.22f);
+        path.LineTo(x + 0.08f, 0f);
+        path.LineTo(x - 0.1f, -0.22f);
+        path.LineTo(x - 0.04f, -0.27f);
+        path.Close();
+    }
 }

@@ -1,24 +1,35 @@
 using Bladefin.Engine.Objects;
+using Bladefin.Game.App;
 
 namespace Bladefin.Game.Fish.Presentation;
 
-/// <summary>The pooled crown over a top-ranked fish: one picture per rank, rank 1 first.</summary>
+/// <summary>
+/// The pooled crown over a top-ranked fish: two pictures per rank, rank 1 first, the plain one and
+/// the numbered one that colour-blind players see.
+/// </summary>
 public sealed class FishCrown : Behaviour
 {
     private readonly List<GameObject> crownList = new(3);
+    private readonly List<GameObject> numberedList = new(3);
 
     /// <summary>How many ranks have a picture.</summary>
     public int RankCount => crownList.Count;
 
-    /// <summary>Adds the picture of the next rank; called by the crown's template.</summary>
-    internal void AddRankPicture(GameObject picture) => crownList.Add(picture);
+    /// <summary>Adds the pictures of the next rank; called by the crown's template.</summary>
+    internal void AddRankPicture(GameObject picture, GameObject numbered)
+    {
+        crownList.Add(picture);
+        numberedList.Add(numbered);
+    }
 
-    /// <summary>Shows the picture of <paramref name="rank"/> alone; a rank without a picture shows none.</summary>
+    /// <summary>Shows a picture of <paramref name="rank"/> alone, numbered when the settings ask for shapes; a rank without a picture shows none.</summary>
     public void SetCrown(int rank)
     {
+        bool numbered = AccessibilitySettings.Of(Loop).ColourBlindSafe;
         for (int i = 0; i < crownList.Count; i++)
         {
-            crownList[i].SetActive(rank == i + 1);
+            crownList[i].SetActive(!numbered && rank == i + 1);
+            numberedList[i].SetActive(numbered && rank == i + 1);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.App;
 using Bladefin.Game.Art.Items;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Tuning;
@@ -57,6 +58,10 @@ public sealed class FishRenderer : Behaviour
 
     /// <summary>The arrow at the view's edge that shows where this fish is; optional.</summary>
     public Transform? SignTran;
+
+    /// <summary>The marker's pictures: the arrow, and the boss's own silhouette for colour-blind players.</summary>
+    public Sprite? ArrowMarker;
+    public Sprite? BossMarker;
 
     private Vector3 rootAngles;
     private Vector3 rendererAngles;
@@ -116,6 +121,7 @@ public sealed class FishRenderer : Behaviour
             if (marker != null)
             {
                 marker.Tint = isBoss ? Color.Red : Color.Yellow;
+                marker.Sprite = isBoss && AccessibilitySettings.Of(Loop).ColourBlindSafe ? BossMarker : ArrowMarker;
             }
         }
     }

@@ -4,6 +4,7 @@ using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Layout;
+using Bladefin.Game.App;
 using Bladefin.Game.Art;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Player;
@@ -31,7 +32,7 @@ public static class GamePlayHud
 
         var rankingCanvas = new GameObject(loop, "RankingCanvas").AddComponent<Canvas>();
         rankingCanvas.SortOrder = 10;
-        var ranking = RankingBuilder.Build(NotchSafeArea.Create(rankingCanvas.Transform, "RankingSafeArea"), art);
+        var ranking = RankingBuilder.Build(NotchSafeArea.Create(rankingCanvas.Transform, "RankingSafeArea"), art, AccessibilitySettings.Of(loop).ColourBlindSafe);
 
         var canvas = new GameObject(loop, "UIGamePlay").AddComponent<Canvas>();
         canvas.SortOrder = 11;

@@ -3,6 +3,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
+using Bladefin.Game.Art.Items;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
 
@@ -32,7 +33,9 @@ public static class FishRendererTemplate
         renderer.ShieldInvincibleGo = Shield(go.Transform, "ShieldInvincible", art.GetShield(invincible: true));
         if (withMarker)
         {
-            renderer.SignTran = Marker(go.Transform, art.GetMarker());
+            renderer.ArrowMarker = art.GetMarker();
+            renderer.BossMarker = art.GetMarker(MarkerShape.Boss);
+            renderer.SignTran = Marker(go.Transform, renderer.ArrowMarker);
         }
 
         // The body comes under the turned picture, and the blade and crown wait here while it changes.

@@ -29,20 +29,25 @@ public static class SmallPieceTemplates
         return go;
     }
 
-    /// <summary>A crown holding one picture per rank, all hidden until a rank is set.</summary>
+    /// <summary>A crown holding a plain and a numbered picture per rank, all hidden until a rank is set.</summary>
     public static GameObject Crown(FrameLoop loop, ArtLibrary art)
     {
         var go = new GameObject(loop, CrownPool);
         var crown = go.AddComponent<FishCrown>();
         for (int rank = 1; rank <= CrownPainter.Ranks; rank++)
         {
-            var picture = Picture(loop, "Crown" + rank, art.GetCrown(rank), PresentationOrder.FishLayer, PresentationOrder.Crown);
-            picture.Transform.SetParent(go.Transform, worldPositionStays: false);
-            picture.SetActive(false);
-            crown.AddRankPicture(picture);
+            crown.AddRankPicture(CrownPicture(go, "Crown" + rank, art.GetCrown(rank)), CrownPicture(go, "NumberedCrown" + rank, art.GetCrown(rank, numbered: true)));
         }
 
         return go;
+    }
+
+    private static GameObject CrownPicture(GameObject crown, string name, Sprite sprite)
+    {
+        var picture = Picture(crown.Loop, name, sprite, PresentationOrder.FishLayer, PresentationOrder.Crown);
+        picture.Transform.SetParent(crown.Transform, worldPositionStays: false);
+        picture.SetActive(false);
+        return picture;
     }
 
     /// <summary>
