@@ -19,7 +19,7 @@ public static class RankingBuilder
 
     /// <summary>The name column's width and font size, one size for every row.</summary>
     public const float NameWidth = 236f;
-    public const float NameFontSize = 27f;
+    public const float NameFontSize = 28f;
     public const float OwnNameWidth = 226f;
 
     private const float Width = 440f;
@@ -27,7 +27,8 @@ public static class RankingBuilder
     private const float HeaderHeight = 58f;
     private const float Padding = 14f;
 
-    private static readonly Color[] BadgeColours = [HudStyle.Gold, HudStyle.Silver, HudStyle.Bronze, new(0.35f, 0.45f, 0.6f), new(0.35f, 0.45f, 0.6f)];
+    // The plain badges are light enough for the dark rank digit to read on them.
+    private static readonly Color[] BadgeColours = [HudStyle.Gold, HudStyle.Silver, HudStyle.Bronze, new(0.5f, 0.6f, 0.74f), new(0.5f, 0.6f, 0.74f)];
 
     private static readonly string[] RankTexts = ["1", "2", "3", "4", "5"];
 
@@ -59,7 +60,7 @@ public static class RankingBuilder
 
         var row = pill.GameObject.AddComponent<UIPlayerRanking>();
         var badge = HudParts.Circle(pill.Transform, "Badge", UiAnchors.MiddleLeft, new Vector2(18f, 0f), 48f, HudStyle.Energy);
-        ranking.OwnRank = HudParts.FillLabel(badge.Transform, "Rank", 26f, HudStyle.Ink);
+        ranking.OwnRank = HudParts.FillLabel(badge.Transform, "Rank", 28f, HudStyle.Ink);
         ranking.OwnRank.OutlineColor = Color.Clear;
         row.UI_Name = NameLabel(pill.Transform, new Vector2(78f, 0f), OwnNameWidth);
         row.UI_Point = HudParts.Label(pill.Transform, "Point", UiAnchors.MiddleRight, new Vector2(-22f, 0f), new Vector2(92f, RowHeight - 10f), 30f, HudStyle.Gold, TextAlign.Right);
