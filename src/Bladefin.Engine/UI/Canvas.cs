@@ -58,8 +58,22 @@ public sealed class Canvas : UiComponent
         Rect.Stretch();
     }
 
-    /// <summary>Works out the screen's growth again; the canvas's own layout pass calls it before its elements'.</summary>
-    internal void RefreshGrowth() => Growth = Ui.GrowthOf(this);
+    /// <summary>
+    /// Works out the screen's growth again; the canvas's own layout pass calls it before its
+    /// elements'. A canvas that grows with a partner brings the partner's layout up to date instead,
+    /// so that its elements read the partner's new factor.
+    /// </summary>
+    internal void RefreshGrowth()
+    {
+        if (growsWith != null)
+        {
+            growsWith.Rect.Resolve();
+        }
+        else
+        {
+            Growth = Ui.GrowthOf(this);
+        }
+    }
 
     protected internal override void OnEnable()
     {
