@@ -46,13 +46,13 @@ public sealed class AccessibilitySettings
 
     public bool ReducedMotion => DesktopSettings.ReadSwitch(store, ReducedMotionKey, false, log);
 
-    /// <summary>The settings of <paramref name="loop"/>'s game; a bare host (a test of one part) gets the defaults, kept in memory.</summary>
+    /// <summary>The settings of <paramref name="loop"/>'s game; a host started without them reads its store, or, with none, keeps defaults in memory.</summary>
     public static AccessibilitySettings Of(FrameLoop loop)
     {
         var settings = loop.Services.Find<AccessibilitySettings>();
         if (settings == null)
         {
-            settings = new AccessibilitySettings(KeyValueStore.InMemory(loop.Log), loop.Log);
+            settings = new AccessibilitySettings(loop.Services.Find<KeyValueStore>() ?? KeyValueStore.InMemory(loop.Log), loop.Log);
             loop.Services.Register(settings);
         }
 
