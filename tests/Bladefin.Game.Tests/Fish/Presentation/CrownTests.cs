@@ -36,4 +36,23 @@ public sealed class CrownTests
             Assert.Equal(picture + 1 == shown, crown.Transform.GetChild(picture).GameObject.ActiveSelf);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ForColourBlindPlayersACrownShowsItsNumberedPicture(bool shapes)
+    {
+        var rig = new PresentationRig();
+        rig.Loop.Services.Get<Engine.Storage.KeyValueStore>().SetInt(Game.App.AccessibilitySettings.ColourBlindKey, shapes ? 1 : 0);
+        var fish = rig.Fish();
+
+        fish.CreateCrown(2);
+
+        var crown = fish.Crown!;
+        for (int i = 0; i < crown.Transform.ChildCount; i++)
+        {
+            var picture = crown.Transform.GetChild(i).GameObject;
+            Assert.Equal(picture.Name == (shapes ? "NumberedCrown2" : "Crown2"), picture.ActiveSelf);
+        }
+    }
 }

@@ -34,9 +34,16 @@ public static class SmallPieceTemplates
     {
         var go = new GameObject(loop, CrownPool);
         var crown = go.AddComponent<FishCrown>();
+        var plain = new GameObject[CrownPainter.Ranks];
         for (int rank = 1; rank <= CrownPainter.Ranks; rank++)
         {
-            crown.AddRankPicture(CrownPicture(go, "Crown" + rank, art.GetCrown(rank)), CrownPicture(go, "NumberedCrown" + rank, art.GetCrown(rank, numbered: true)));
+            plain[rank - 1] = CrownPicture(go, "Crown" + rank, art.GetCrown(rank));
+        }
+
+        // The plain pictures come first among the children, rank 1 first, the numbered ones after them.
+        for (int rank = 1; rank <= CrownPainter.Ranks; rank++)
+        {
+            crown.AddRankPicture(plain[rank - 1], CrownPicture(go, "NumberedCrown" + rank, art.GetCrown(rank, numbered: true)));
         }
 
         return go;
