@@ -27,7 +27,10 @@ public static class StoredBindings
 
     private static readonly string[] Names = ["up", "down", "left", "right", "rush", "back", "pause"];
 
-    public static string KeyOf(GameAction action) => KeyPrefix + Names[(int)action];
+    /// <summary>The action's short name, as its stored key and its texts ("keys.action.rush") end.</summary>
+    public static string NameOf(GameAction action) => Names[(int)action];
+
+    public static string KeyOf(GameAction action) => KeyPrefix + NameOf(action);
 
     public static ReadOnlySpan<Key?> Defaults(GameAction action) => DefaultKeys[(int)action];
 

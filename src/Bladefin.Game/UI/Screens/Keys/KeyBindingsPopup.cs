@@ -61,7 +61,7 @@ public sealed class KeyBindingsPopup : GUIBase
 
     public override void OnBackKeyAndroid() => OnClickOK();
 
-    public static string ActionKey(GameAction action) => "keys.action." + StoredBindings.KeyOf(action)[StoredBindings.KeyPrefix.Length..];
+    public static string ActionKey(GameAction action) => "keys.action." + StoredBindings.NameOf(action);
 
     protected override void Awake()
     {
