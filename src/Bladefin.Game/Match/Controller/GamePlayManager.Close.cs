@@ -6,6 +6,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Records;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Profile;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Controller;
 
@@ -223,7 +224,7 @@ public sealed partial class GamePlayManager
         {
             profile.isFinishEndless = true;
             profile.isPlayingEndless = true;
-            EndlessTutorialCounter.SetPlayerDead(Loop);
+            EndlessTutorial.SetPlayerDead(Loop);
             ProfileService.FireEndEndlessEvent();
         }
         else

@@ -58,6 +58,16 @@ public sealed partial class GamePlayManager
 
         if (IsEndless)
         {
+            if (EndlessTutorial.CanShowGamePlayTutorial(Loop))
+            {
+                waitingForScreen = true;
+                Screens.ShowEndlessTutorial(EndScreenWait);
+                while (waitingForScreen)
+                {
+                    yield return null;
+                }
+            }
+
             if (IsWaitForMiniFishFirstBonus())
             {
                 var list = Profile.listEndlessMiniFish;

@@ -8,11 +8,13 @@ using Bladefin.Game.UI.Screens.BonusMiniFish;
 using Bladefin.Game.UI.Screens.EndGame;
 using Bladefin.Game.UI.Screens.Progression;
 using Bladefin.Game.UI.Screens.Revive;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Controller;
 
 /// <summary>
-/// The screens a match opens: pause, revive, the end screens and the bonus mini fish. The pause
+/// The screens a match opens: pause, revive, the end screens, the bonus mini fish and the endless
+/// tutorial. The pause
 /// is the match's own popup; the others are screens of the screen manager.
 /// </summary>
 public sealed class MatchScreens : Behaviour
@@ -109,5 +111,19 @@ public sealed class MatchScreens : Behaviour
         }
 
         GUIManager.On(Loop).ShowGUI(GUIName.GUI_BonusMiniFishHandler, [new BonusMiniFishPopup.Data { FishId = miniFishId, IsFirstMiniFish = isFirstMiniFish, OnClose = onClose }]);
+    }
+
+    /// <summary>The endless introduction; a build that cannot show it lets the run start at once.</summary>
+    public void ShowEndlessTutorial(Action onFinished)
+    {
+        HidePause();
+        var screens = GUIManager.On(Loop);
+        bool shown = screens.GetHandler(GUIName.GUI_EndlessTutorialHandler) is { } handler
+            && handler.Show([EndlessTutorial.State.GamePlay, new EndlessTutorial.Data { OnGamePlayFinished = onFinished }]);
+        if (!shown || screens.GetGUI<EndlessTutorial>(GUIName.GUI_EndlessTutorialHandler) is not { Waiting: EndlessTutorial.Step.GamePlay })
+        {
+            Loop.Log.Warning("The endless tutorial could not be shown; the run starts without it.");
+            onFinished();
+        }
     }
 }

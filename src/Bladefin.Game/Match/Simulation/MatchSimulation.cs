@@ -11,6 +11,7 @@ using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Profile;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Simulation;
 
@@ -87,6 +88,10 @@ public sealed class MatchSimulation : IDisposable
         var store = Loop.Services.Get<KeyValueStore>();
         store.SetInt(PrefKeys.IsFinishTutorial, 1);
         store.SetInt(UserDataService.USER_PLAYED_COUNT, Math.Max(store.GetInt(UserDataService.USER_PLAYED_COUNT, 0), 1000));
+
+        // Past the endless tutorial too: no run waits for the guide's words.
+        store.SetInt(EndlessTutorial.GamePlayCountKey, EndlessTutorial.LastGamePlayCount);
+        store.SetInt(EndlessTutorial.CanShowGameOverTutorialKey, 0);
 
         // No one is there to watch a sponsor break: a revive the autopilot takes is granted at once.
         store.SetInt(DeveloperKeys.EnableAds, 0);

@@ -14,6 +14,7 @@ using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.Shop;
 using Bladefin.Game.UI.Screens.Progression;
 using Bladefin.Game.UI.Screens.Revive;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.UI.Screens;
 
@@ -48,6 +49,8 @@ public static class GameScreens
         Add<EndGameV2Handler>(manager, GUIName.GUI_EndGameV2Handler, () => EndGameTemplate.BuildTimed(loop));
         Add<EndGameEndlessHandler>(manager, GUIName.GUI_EndGameEndlessHandler, () => EndGameTemplate.BuildEndless(loop));
         Add<OfferProgressionHandler>(manager, GUIName.GUI_OfferProgressionHandler, () => OfferProgressionTemplate.Build(loop));
+        Add<EndlessTutorialHandler>(manager, GUIName.GUI_EndlessTutorialHandler, () => EndlessTutorialTemplate.Build(loop));
+        Add<NpcTutorialHandler>(manager, GUIName.GUI_NpcTutorialHandler, () => NpcTutorialTemplate.Build(loop));
     }
 
     private static T Add<T>(GUIManager manager, int id, Func<GameObject> template)

@@ -3,7 +3,10 @@ using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Profile;
 using Bladefin.Game.Texts;
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Progression;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.UI.Screens.EndGame;
 
@@ -62,6 +65,16 @@ public sealed class EndGameEndless : EndGameScreen
         for (int i = 0; i < ListMiniFish.Count; i++)
         {
             RewardPictures.ShowMiniFishSlot(Loop, ListMiniFish[i], i < gathered.Count ? gathered[i] : null);
+        }
+    }
+
+    /// <summary>After the first death of a run the guide has a word on it, once.</summary>
+    public override void OnEndShowing()
+    {
+        if (data.IsDead && EndlessTutorial.CanShowGameOverTutorial(Loop))
+        {
+            int round = UserDataService.On(Loop).UserData.levelEndless;
+            GUIManager.On(Loop).ShowGUI(GUIName.GUI_EndlessTutorialHandler, EndlessTutorial.State.GameOver, new EndlessTutorial.Data { Round = round });
         }
     }
 

@@ -1,5 +1,9 @@
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.Profile;
 using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Progression;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.UI.Screens.EndGame;
 
@@ -40,6 +44,16 @@ public sealed class EndGameV2 : EndGameScreen
         winGo.SetActive(data.IsWin);
         gameoverGo.SetActive(!data.IsWin);
         retryTxt.Text = TextTable.For(Loop).Get(data.IsWin ? "endgame.retry.win" : "endgame.retry.lose");
+    }
+
+    /// <summary>After a first match in an event ocean the guide tells what the event is; once told, she says it no more.</summary>
+    public override void OnEndShowing()
+    {
+        string mapId = UserDataService.On(Loop).UserData.MapIdSelected;
+        if (MapOcean.MapOcean.IsShowTutorialEvent(Loop, mapId))
+        {
+            GUIManager.On(Loop).ShowGUI(GUIName.GUI_NpcTutorialHandler, new NpcTutorial.Data { OnFinish = () => MapOcean.MapOcean.SetFinishTutorialEvent(Loop, mapId) });
+        }
     }
 
     protected override void OnPanelHeadsIn()

@@ -8,6 +8,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.EndGame;
 
 namespace Bladefin.Game.UI.Screens.Tutorials;
 
@@ -35,6 +36,8 @@ public sealed class OceanTutorial : Behaviour
     /// <summary>The map's own content, kept out of sight while step 1 points at the button that opens it.</summary>
     public UiOpacityGroup mapContent = null!;
     public MapOcean.MapOcean map = null!;
+
+    private static readonly int[] EndScreens = [GUIName.GUI_EndGameV2Handler, GUIName.GUI_EndGameEndlessHandler];
 
     public int CurrentStep { get; private set; }
 
@@ -98,7 +101,7 @@ public sealed class OceanTutorial : Behaviour
         mapContent.SetVisible(false);
         step1_home.SetActive(placement == Placement.Home);
         step1_endgame.SetActive(placement == Placement.EndGame);
-        var origin = placement == Placement.Home ? HomeMapButton() : null;
+        var origin = placement == Placement.Home ? HomeMapButton() : EndGameMapButton();
         if (origin == null)
         {
             Step2();
@@ -159,6 +162,21 @@ public sealed class OceanTutorial : Behaviour
         // The selection screen opens the map as its own showing ends, so it may still count as coming in.
         var home = GUIManager.On(Loop).GetGUI<ChoseFish.ChoseFish>(GUIName.GUI_ChoseFishHandler);
         return home is { handler.status: GUIStatus.Showing or GUIStatus.Showed, MapButton.GameObject.ActiveInHierarchy: true } ? home.MapButton : null;
+    }
+
+    /// <summary>The map button of the progression panel on the end screen that is up, when it shows one.</summary>
+    private UiButton? EndGameMapButton()
+    {
+        var screens = GUIManager.On(Loop);
+        foreach (int id in EndScreens)
+        {
+            if (screens.GetGUI<EndGameScreen>(id) is { handler.status: GUIStatus.Showing or GUIStatus.Showed, ContentProgression.mapButton: { ActiveInHierarchy: true } button })
+            {
+                return button.GetComponent<UiButton>();
+            }
+        }
+
+        return null;
     }
 
     public enum Placement

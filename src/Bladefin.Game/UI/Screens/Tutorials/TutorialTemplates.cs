@@ -2,17 +2,26 @@ using System.Numerics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data.Tuning;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Screens.Shop;
 
 namespace Bladefin.Game.UI.Screens.Tutorials;
 
-/// <summary>Pieces every tutorial shares: the guide and her speech bubble.</summary>
+/// <summary>Pieces every tutorial shares: the guide, her speech bubble, and a step of words with its one button.</summary>
 public static class TutorialTemplates
 {
+    /// <summary>The guide's screens: above the end screens and the bonus popup, below the reward offer.</summary>
+    public const int SortOrder = 64;
+
+    /// <summary>Where the guide and her bubble stand: a little below the middle, clear of the titles above.</summary>
+    public const float SpeechTop = 1150f;
+
     public static readonly Vector2 BubbleSize = new(740, 240);
 
     /// <summary>The guide: the first fish of the catalogue in a ring of light, crowned while she has something to show off.</summary>
@@ -42,5 +51,29 @@ public static class TutorialTemplates
         label.OutlineColor = Color.Clear;
         label.Wrap = true;
         return label;
+    }
+
+    /// <summary>A screen of the guide's: a dim that catches every touch, with the guide at the left of where she speaks.</summary>
+    public static TutorialGuide Backdrop(FrameLoop loop, Transform root)
+    {
+        var dim = ScreenParts.Fill<UiImage>(root, "Dim");
+        dim.Color = new Color(0f, 0.02f, 0.08f, 0.6f);
+        dim.RaycastTarget = true;
+        return Guide(loop, root, new Vector2(30, SpeechTop));
+    }
+
+    /// <summary>
+    /// One step of a guide's screen: her words in the bubble and the button that goes on, with the
+    /// keys that press it written under it for a keyboard player.
+    /// </summary>
+    public static GameObject Speech(Transform root, string name, string text, string button, out UiLabel message, out UiButton go)
+    {
+        var texts = TextTable.For(root.GameObject.Loop);
+        var panel = ScreenParts.Fill<UiOpacityGroup>(root, name);
+        message = Bubble(panel.Transform, new Vector2(300, SpeechTop), text);
+        go = MenuParts.Button(panel.Transform, "Button", UiAnchors.TopRight, new Vector2(-40, SpeechTop + 270), new Vector2(320, 120), MenuParts.Orange, button, 56);
+        var keys = ScreenParts.Label(panel.Transform, "Keys", UiAnchors.TopRight, new Vector2(-40, SpeechTop + 400), new Vector2(420, 56), texts.Get("tutorial.keys"), 34, MenuParts.Foam);
+        keys.RaycastTarget = false;
+        return panel.GameObject;
     }
 }

@@ -1,0 +1,7 @@
+using Bladefin.Game.UI.Framework;
+
+namespace Bladefin.Game.UI.Screens.Tutorials;
+
+public sealed class NpcTutorialHandler : GUIHandlerBase
+{
+}
