@@ -1,6 +1,7 @@
 using Bladefin.Engine.Audio;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Physics;
 using Bladefin.Engine.UI.Layout;
@@ -26,6 +27,7 @@ using Bladefin.Game.UI.Screens.BonusMiniFish;
 using Bladefin.Game.UI.Screens.EndGame;
 using Bladefin.Game.UI.Screens.Popups;
 using Bladefin.Game.UI.Screens.Revive;
+using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Tests.Match.Controller;
 
@@ -33,7 +35,7 @@ namespace Bladefin.Game.Tests.Match.Controller;
 /// A whole match scene on a headless host, as the application prepares one: the shipped content,
 /// a fresh profile, the application service (its boot switched off) with a session in the first
 /// ocean, the presentation pieces painted without pixels, and sound going to a recording device.
-/// A test sets the mode, the tutorial and the profile before <see cref="Start"/>. There are no
+/// A test sets the mode, the tutorials and the profile before <see cref="Start"/>. There are no
 /// bots unless asked for, so that every fish in a test is the test's own.
 /// </summary>
 internal sealed class MatchRig
@@ -92,6 +94,8 @@ internal sealed class MatchRig
         if (tutorialDone)
         {
             App.IsFinishTutorial = true;
+            Game.Store.SetInt(EndlessTutorial.GamePlayCountKey, EndlessTutorial.LastGamePlayCount);
+            Game.Store.SetInt(EndlessTutorial.CanShowGameOverTutorialKey, 0);
         }
 
         // A revive's video counts as watched unless a test installs an ad SDK and switches ads on.
@@ -203,6 +207,15 @@ internal sealed class MatchRig
         Step();
     }
 
+    /// <summary>A key goes down for a frame and comes up.</summary>
+    public void Press(Key key)
+    {
+        Loop.Input.SetKey(key, true);
+        Step();
+        Loop.Input.SetKey(key, false);
+        Step();
+    }
+
     /// <summary>The match's own popup, standing in for screens a build lacks.</summary>
     public MatchNotice Notice => Match.Screens.Notice;
 
@@ -222,6 +235,9 @@ internal sealed class MatchRig
 
     /// <summary>The bonus mini fish popup once it is up.</summary>
     public BonusMiniFishPopup? BonusMiniFish => Screens.IsShowed(GUIName.GUI_BonusMiniFishHandler) ? Screens.GetGUI<BonusMiniFishPopup>(GUIName.GUI_BonusMiniFishHandler) : null;
+
+    /// <summary>The endless tutorial once it is up.</summary>
+    public EndlessTutorial? EndlessTutorial => Screens.IsShowed(GUIName.GUI_EndlessTutorialHandler) ? Screens.GetGUI<EndlessTutorial>(GUIName.GUI_EndlessTutorialHandler) : null;
 
     /// <summary>True once the match shows its revive offer or any end screen.</summary>
     public bool IsAnswerAsked => Revive != null || EndGame != null || EndGameEndless != null || BonusMiniFish != null;
