@@ -15,7 +15,8 @@ namespace Bladefin.Game.UI.Screens.MapOcean;
 /// <summary>The map's look: one card per ocean down the screen with its picture, and the chosen ocean's popup over them; the tutorial lies on top.</summary>
 public static class MapOceanTemplate
 {
-    public const int SortOrder = 30;
+    /// <summary>Above the end screens, which open the map too; below the popups that may open over it.</summary>
+    public const int SortOrder = 55;
 
     private static readonly Vector2 ChildSize = new(980, 220);
     private static readonly Color Top = new(0.04f, 0.3f, 0.5f);

@@ -68,13 +68,7 @@ internal sealed class EndScreenRig
     /// <summary>Runs until the intro, the heads and the button fade are over.</summary>
     public void SettleEnd() => Match.StepUntil(() => EndGame.UserInputCanvas.Interactable && !Panel.IsHeadAnimRunning, 600);
 
-    public void Press(Key key)
-    {
-        Match.Loop.Input.SetKey(key, true);
-        Match.Step();
-        Match.Loop.Input.SetKey(key, false);
-        Match.Step();
-    }
+    public void Press(Key key) => Match.Press(key);
 
     /// <summary>Rewarded videos from now on show the sponsor card and answer only when it is collected or closed.</summary>
     public void UseSponsorVideos()

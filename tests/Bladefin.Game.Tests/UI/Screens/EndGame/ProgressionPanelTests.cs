@@ -4,6 +4,7 @@ using Bladefin.Game.Data.Names;
 using Bladefin.Game.Profile;
 using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.EndGame;
+using Bladefin.Game.UI.Screens.MapOcean;
 using Bladefin.Game.UI.Screens.SponsorBreak;
 
 namespace Bladefin.Game.Tests.UI.Screens.EndGame;
@@ -120,6 +121,31 @@ public sealed class ProgressionPanelTests
         Assert.Null(rig.Offer);
         Assert.True(rig.ProfileService.IsMapUnlocked("magma_rift"));
         Assert.Equal(11, rig.Profile.CurrentIndexProgression);
+    }
+
+    [Fact]
+    public void AnOceanTheTrackUnlocksByItselfStartsItsTutorialFromTheEndScreensMapButtonAndPlaysThere()
+    {
+        var rig = new EndScreenRig();
+        rig.Profile.IsActiveMapOcean = true;
+        rig.Tracks.SetupNextProgress(10);
+        rig.Profile.CurrentFragmentProgression = 20;
+        rig.ShowEnd(EndScreenRig.Result(EndScreenRig.Heads(5)));
+        rig.SettleEnd();
+
+        var map = rig.Screens.GetGUI<MapOcean>(GUIName.GUI_MapOceanHandler)!;
+        var tutorial = map.tutorial;
+        Assert.Equal((1, true, false), (tutorial.CurrentStep, tutorial.step1_endgame.ActiveSelf, tutorial.step1_home.ActiveSelf));
+        Assert.Same(rig.EndGame.btnMapOcean, tutorial.originButton);
+        rig.Match.Tap(tutorial.cloneButton!.Rect);
+        Assert.Equal(2, tutorial.CurrentStep);
+        rig.Match.Tap(tutorial.step2Next.Rect);
+        Assert.Same(map.FindChild("magma_rift")!.OceanButton, tutorial.originButton);
+        rig.Match.Tap(tutorial.cloneButton!.Rect);
+        rig.Match.Tap(tutorial.cloneButton!.Rect);
+
+        Assert.True(MapOcean.IsFinishTutorial(rig.Match.Loop));
+        Assert.Equal("magma_rift", rig.Match.App.CurrentSession.MapId);
     }
 
     [Fact]
