@@ -54,7 +54,9 @@ public static class UsageText
                            each on a staged profile in a throwaway data folder, are
                            screen-chosefish, screen-shop, screen-shop-blades, screen-settings,
                            screen-rating, screen-pause, screen-map, screen-ocean,
-                           screen-ocean-tutorial, screen-first-play; the end screen of a staged match, won or
+                           screen-ocean-tutorial, screen-first-play, screen-endless-tutorial,
+                           screen-endless-gameover, screen-npc-tutorial,
+                           screen-ocean-tutorial-endgame; the end screen of a staged match, won or
                            lost, is end-win and end-lose
           --seed S         the run's random seed, a whole number; the same seed replays the same match
           --lang en|zh     show the screens in English or Chinese for this run (default: the language

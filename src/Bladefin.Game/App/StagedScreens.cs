@@ -40,6 +40,10 @@ public static class StagedScreens
         (Prefix + "ocean-tutorial", static loop => OceanTutorialAgain(loop)),
         (Prefix + "devpanel", static loop => Show(loop, GUIName.GUI_GameConfigHandler)),
         (Prefix + "first-play", static _ => Nothing()),
+        (Prefix + "endless-tutorial", StagedTutorials.EndlessStart),
+        (Prefix + "endless-gameover", StagedTutorials.EndlessGameOver),
+        (Prefix + "npc-tutorial", StagedTutorials.EventOceanEnd),
+        (Prefix + "ocean-tutorial-endgame", StagedTutorials.OceanTutorialFromEnd),
     ];
 
     public static bool IsStaged(string? sceneName) => sceneName != null && sceneName.StartsWith(Prefix, StringComparison.Ordinal);

@@ -21,7 +21,7 @@ public static class OceanTutorialTemplate
         tutorial.mapContent = mapContent;
         tutorial.control = Dim(root.Transform, "Control").GameObject;
         tutorial.step1_home = Step(root.Transform, "Step1Home", texts.Get("tutorial.ocean.step1"), 1150, out _);
-        tutorial.step1_endgame = Step(root.Transform, "Step1EndGame", texts.Get("tutorial.ocean.step1"), 1150, out _);
+        tutorial.step1_endgame = Step(root.Transform, "Step1EndGame", texts.Get("tutorial.ocean.step1.endgame"), 1150, out _);
         tutorial.step2 = Step(root.Transform, "Step2", string.Empty, 1650, out tutorial.step2MessageText);
         tutorial.step2Next = MenuParts.Button(tutorial.step2.Transform, "Next", UiAnchors.TopRight, new Vector2(-20, 1540), new Vector2(300, 100), MenuParts.Orange, texts.Get("tutorial.next"), 48);
         tutorial.step3 = Step(root.Transform, "Step3", string.Empty, 1650, out tutorial.step3MessageText);

@@ -72,8 +72,8 @@ public static class TutorialTemplates
         var panel = ScreenParts.Fill<UiOpacityGroup>(root, name);
         message = Bubble(panel.Transform, new Vector2(300, SpeechTop), text);
         go = MenuParts.Button(panel.Transform, "Button", UiAnchors.TopRight, new Vector2(-40, SpeechTop + 270), new Vector2(320, 120), MenuParts.Orange, button, 56);
-        var keys = ScreenParts.Label(panel.Transform, "Keys", UiAnchors.TopRight, new Vector2(-40, SpeechTop + 400), new Vector2(420, 56), texts.Get("tutorial.keys"), 34, MenuParts.Foam);
-        keys.RaycastTarget = false;
+        var chip = ScreenParts.Panel(panel.Transform, "Keys", UiAnchors.TopRight, new Vector2(-60, SpeechTop + 400), new Vector2(280, 64), new Color(0.02f, 0.08f, 0.2f, 0.9f), 32);
+        ScreenParts.Label(chip.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(250, 52), texts.Get("tutorial.keys"), 34, MenuParts.Foam);
         return panel.GameObject;
     }
 }
