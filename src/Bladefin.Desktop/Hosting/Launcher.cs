@@ -6,6 +6,7 @@ using Bladefin.Desktop.Rendering;
 using Bladefin.Desktop.Showcase;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Hosting;
+using Bladefin.Engine.Storage;
 using Bladefin.Game.App;
 using Bladefin.Game.Data.Content;
 using Bladefin.Game.Fish.Presentation.Gallery;
@@ -78,7 +79,11 @@ public static class Launcher
             loop.Clock.WorkBudgetsFollowWallClock = false;
         }
 
-        Dictionary<string, string>? dataFiles = options.RecordPath == null ? null : ReplayRecorder.ReadDataFiles(dataDirectory);
+        // With the "record matches" setting on, a run in the window is recorded as --record would;
+        // the setting is in the store, which the game reads only after the data files are taken.
+        bool mayRecordBySetting = options.RecordPath == null && playback == null && options.Command == LaunchCommand.Play;
+        Dictionary<string, string>? dataFiles = options.RecordPath != null ? ReplayRecorder.ReadDataFiles(dataDirectory)
+            : mayRecordBySetting ? TryReadDataFiles(dataDirectory, log) : null;
 
         string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -138,7 +143,8 @@ public static class Launcher
         using (host)
         {
             host.Attach();
-            using var recorder = StartRecording(options, loop, contentDirectory, dataFiles, scene, log);
+            string? recordPath = options.RecordPath ?? (dataFiles != null && DesktopSettings.RecordMatches(loop.Services.Get<KeyValueStore>(), log) ? NewRecordingPath(dataDirectory, log) : null);
+            using var recorder = StartRecording(recordPath, options, loop, contentDirectory, dataFiles, scene, log);
             if (options.RecordPath != null && recorder == null)
             {
                 return Failure;
@@ -159,7 +165,7 @@ public static class Launcher
             recorder?.Finish(loop);
             if (recorder != null)
             {
-                log.Info($"The run's replay is in {options.RecordPath}.");
+                log.Info($"The run's replay is in {recordPath}.");
             }
 
             return playback == null ? Success : ReplayCommand.Judge(playback, loop, options.ReplayPath ?? string.Empty, Console.Out, Console.Error);
@@ -185,20 +191,52 @@ public static class Launcher
     private static IEnumerable<string> AtlasTexts(string contentDirectory) =>
         GlyphCoverage.ContentTexts(contentDirectory).Concat(InterfaceTexts.Chinese).Concat(ShowcaseScene.SampleNames).Concat(GalleryNames.ShowcasedNames);
 
-    private static ReplayRecorder? StartRecording(LaunchOptions options, FrameLoop loop, string contentDirectory, Dictionary<string, string>? dataFiles, string scene, Log log)
+    private static ReplayRecorder? StartRecording(string? path, LaunchOptions options, FrameLoop loop, string contentDirectory, Dictionary<string, string>? dataFiles, string scene, Log log)
     {
-        if (options.RecordPath == null || dataFiles == null)
+        if (path == null || dataFiles == null)
         {
             return null;
         }
 
         try
         {
-            return ReplayRecorder.Start(options.RecordPath, loop, contentDirectory, dataFiles, scene, options.SimulateNotch);
+            var recorder = ReplayRecorder.Start(path, loop, contentDirectory, dataFiles, scene, options.SimulateNotch);
+            log.Info($"Recording this run's matches to {path}.");
+            return recorder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The replay {options.RecordPath} cannot be written ({e.Message}); the game does not start.");
+            // Asked for on the command line, a replay that cannot be written stops the start; asked for by the setting, it only goes unrecorded.
+            log.Error(options.RecordPath != null
+                ? $"The replay {path} cannot be written ({e.Message}); the game does not start."
+                : $"The replay {path} cannot be written ({e.Message}); this run is not recorded.");
+            return null;
+        }
+    }
+
+    /// <summary>The data files a recording by the setting starts from; null, said why, when they cannot be read.</summary>
+    private static Dictionary<string, string>? TryReadDataFiles(string dataDirectory, Log log)
+    {
+        try
+        {
+            return ReplayRecorder.ReadDataFiles(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The data files cannot be read for a replay ({e.Message}); this run is not recorded even if the setting asks for it.");
+            return null;
+        }
+    }
+
+    private static string? NewRecordingPath(string dataDirectory, Log log)
+    {
+        try
+        {
+            return ReplayFolder.NewRecording(dataDirectory, DateTime.Now, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The replays folder in {dataDirectory} cannot be made ({e.Message}); this run is not recorded.");
             return null;
         }
     }

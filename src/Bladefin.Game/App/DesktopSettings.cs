@@ -14,6 +14,11 @@ public static class DesktopSettings
 
     public static bool PauseWhenUnfocused(KeyValueStore store, Log log) => ReadSwitch(store, PauseWhenUnfocusedKey, true, log);
 
+    /// <summary>1 records every run played in the window to the data folder's replays, from the next start on; 0 (the default) records none.</summary>
+    public const string RecordMatchesKey = "settings.record.matches";
+
+    public static bool RecordMatches(KeyValueStore store, Log log) => ReadSwitch(store, RecordMatchesKey, false, log);
+
     /// <summary>A stored on/off setting: 1 or 0; anything else is dropped with one line and <paramref name="fallback"/> is used.</summary>
     public static bool ReadSwitch(KeyValueStore store, string key, bool fallback, Log log)
     {

@@ -6,27 +6,29 @@ namespace Bladefin.Game.Tests.UI.Screens;
 
 public sealed class DesktopSettingsRowTests
 {
-    [Fact]
-    public void ThePauseInBackgroundRowIsOnAtFirstAndAPressIsKeptUnderItsOwnKeyForTheNextRun()
+    [Theory]
+    [InlineData(DesktopSettings.PauseWhenUnfocusedKey, true)]
+    [InlineData(DesktopSettings.RecordMatchesKey, false)]
+    public void ARowStartsAtItsDefaultAndAPressIsKeptUnderItsOwnKeyForTheNextRun(string key, bool isOnByDefault)
     {
         string folder = Directory.CreateTempSubdirectory("bladefin-settings-").FullName;
         try
         {
             using (var rig = new MenuRig(dataDirectory: folder))
             {
-                var row = Open(rig);
-                Assert.Equal(OptionSwitch.OnState, row.Switcher.State);
+                var row = Open(rig, key);
+                Assert.Equal(isOnByDefault ? OptionSwitch.OnState : OptionSwitch.OffState, row.Switcher.State);
 
                 rig.Tap(row.Button.Rect);
 
-                Assert.Equal(OptionSwitch.OffState, row.Switcher.State);
-                Assert.Equal(0, rig.Boot.Store.GetInt(DesktopSettings.PauseWhenUnfocusedKey, -1));
+                Assert.Equal(isOnByDefault ? OptionSwitch.OffState : OptionSwitch.OnState, row.Switcher.State);
+                Assert.Equal(isOnByDefault ? 0 : 1, rig.Boot.Store.GetInt(key, -1));
                 rig.Boot.Store.Save();
             }
 
             using var next = new MenuRig(dataDirectory: folder);
-            Assert.Equal(OptionSwitch.OffState, Open(next).Switcher.State);
-            Assert.False(DesktopSettings.PauseWhenUnfocused(next.Boot.Store, next.Boot.Loop.Log));
+            Assert.Equal(isOnByDefault ? OptionSwitch.OffState : OptionSwitch.OnState, Open(next, key).Switcher.State);
+            Assert.Equal(!isOnByDefault, DesktopSettings.ReadSwitch(next.Boot.Store, key, isOnByDefault, next.Boot.Loop.Log));
         }
         finally
         {
@@ -34,10 +36,13 @@ public sealed class DesktopSettingsRowTests
         }
     }
 
-    private static StoreSwitch Open(MenuRig rig)
+    private static StoreSwitch Open(MenuRig rig, string key)
     {
         rig.Boot.Screens.ShowGUI(GUIName.GUI_SettingHandler);
         rig.Boot.Host.Step(30);
-        return rig.Boot.Screens.GetGUI<SettingPopup>(GUIName.GUI_SettingHandler)!.GameObject.GetComponentInChildren<StoreSwitch>()!;
+        var popup = rig.Boot.Screens.GetGUI<SettingPopup>(GUIName.GUI_SettingHandler)!;
+        var rows = new List<StoreSwitch>();
+        popup.GameObject.GetComponentsInChildren(rows);
+        return rows.Find(row => row.Key == key) ?? throw new InvalidOperationException($"The settings popup has no row for {key}.");
     }
 }

@@ -63,6 +63,7 @@ public static class PopupTemplates
         PopupParts.WindowSizeRow(face, "WindowSize", 160 + (11 * step));
         PopupParts.OpenerRow(face, "Accessibility", 160 + (12 * step), "popup.setting.accessibility", GUIName.GUI_AccessibilityHandler);
         PopupParts.OpenerRow(face, "Keys", 160 + (13 * step), "popup.setting.keys", GUIName.GUI_KeyBindingsHandler);
+        PopupParts.StoreRow(face, "RecordMatches", 160 + (14 * step), DesktopSettings.RecordMatchesKey, false, "popup.setting.recordmatches");
         popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         popup.Focus = FocusGrid.Over(face, popup.btnShowConfig);

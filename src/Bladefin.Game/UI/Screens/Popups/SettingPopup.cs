@@ -12,7 +12,7 @@ namespace Bladefin.Game.UI.Screens.Popups;
 /// </summary>
 public sealed class SettingPopup : OptionsPopup
 {
-    public const float BgHeight = 1588f;
+    public const float BgHeight = 1680f;
 
     public Transform ControllerGroup = null!;
     public Transform SwapGroup = null!;
