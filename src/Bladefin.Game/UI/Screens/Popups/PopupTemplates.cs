@@ -61,9 +61,9 @@ public static class PopupTemplates
         PopupParts.VolumeRow(face, "SoundVolume", 160 + (9 * step), VolumeSettings.SoundKey, "popup.setting.soundvolume");
         PopupParts.FullScreenRow(face, "FullScreen", 160 + (10 * step));
         PopupParts.WindowSizeRow(face, "WindowSize", 160 + (11 * step));
-        PopupParts.OpenerRow(face, "Accessibility", 160 + (12 * step), "popup.setting.accessibility", GUIName.GUI_AccessibilityHandler);
-        PopupParts.OpenerRow(face, "Keys", 160 + (13 * step), "popup.setting.keys", GUIName.GUI_KeyBindingsHandler);
-        PopupParts.StoreRow(face, "RecordMatches", 160 + (14 * step), DesktopSettings.RecordMatchesKey, false, "popup.setting.recordmatches");
+        PopupParts.StoreRow(face, "RecordMatches", 160 + (12 * step), DesktopSettings.RecordMatchesKey, false, "popup.setting.recordmatches");
+        PopupParts.OpenerRow(face, "Accessibility", 160 + (13 * step), "popup.setting.accessibility", GUIName.GUI_AccessibilityHandler);
+        PopupParts.OpenerRow(face, "Keys", 160 + (14 * step), "popup.setting.keys", GUIName.GUI_KeyBindingsHandler);
         popup.btnOK = MenuParts.Button(face, "OK", UiAnchors.BottomCenter, new Vector2(0, -28), new Vector2(360, 96), MenuParts.Orange, string.Empty, 50);
         TextLabel.Bind(MenuParts.LabelOf(popup.btnOK), "popup.setting.ok");
         popup.Focus = FocusGrid.Over(face, popup.btnShowConfig);
