@@ -70,6 +70,9 @@ public sealed record LaunchOptions
     /// <summary>Take a phone-sized notch off the top of the window's safe area.</summary>
     public bool SimulateNotch { get; init; }
 
+    /// <summary>Log the screens that are up and the controls a click reaches, in window pixels, for a script that drives the window.</summary>
+    public bool WindowProbe { get; init; }
+
     /// <summary>The screens' language for this run (<c>--lang en|zh</c>); null keeps the stored choice or the system's.</summary>
     public Language? Language { get; init; }
 }

@@ -91,6 +91,7 @@ public static class LaunchOptionsParser
                 "--ip-lookup" => options with { IpLookupUrl = ParseHttpsUrl(name, value ?? TakeValue(args, ref index, name)) },
                 "--lang" => options with { Language = ParseLanguage(value ?? TakeValue(args, ref index, name)) },
                 "--simulate-notch" => value == null ? options with { SimulateNotch = true } : throw new CommandLineException($"{name} is a switch and takes no value."),
+                "--window-probe" => value == null ? options with { WindowProbe = true } : throw new CommandLineException($"{name} is a switch and takes no value."),
                 _ => throw new CommandLineException($"Unknown option '{name}'. Run 'bladefin --help' for the list."),
             };
         }

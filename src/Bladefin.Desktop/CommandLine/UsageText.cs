@@ -8,7 +8,7 @@ public static class UsageText
 
         Usage:
           bladefin [--scene NAME] [--seed S] [--lang en|zh] [--data-dir DIR] [--ip-lookup URL] [--simulate-notch]
-                   [--record FILE]
+                   [--record FILE] [--window-probe]
               Opens the game window and plays; with --record, the run is written to FILE as a
               replay (the seed, the content's hash, the data it started from, every frame's input).
 
@@ -66,6 +66,8 @@ public static class UsageText
           --ip-lookup URL  ask this https IP-geolocation service for the player's country
                            (off by default: the country comes from the system language)
           --simulate-notch take a phone-sized notch off the top of the screen, to check the layout
+          --window-probe   log the screens that are up and every control a click reaches, with its
+                           rectangle in window pixels, whenever they change (for scripted walks)
           -h, --help       show this text
 
         Player data lives in $XDG_DATA_HOME/bladefin (else ~/.local/share/bladefin) on Linux,

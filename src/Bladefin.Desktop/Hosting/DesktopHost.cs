@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Bladefin.Desktop.Input;
 using Bladefin.Desktop.Rendering;
 using Bladefin.Engine.Hosting;
@@ -66,6 +67,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Records every frame's input and time into a replay; null records nothing.</summary>
     public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>Logs what a scripted walk needs to find its way through the window; null logs nothing.</summary>
+    public WindowProbe? Probe { get; set; }
 
     /// <summary>A replay whose frames steer the loop instead of the player; the window closes when it ends.</summary>
     public ReplayPlayback? Playback { get; set; }
@@ -174,6 +178,11 @@ public sealed class DesktopHost : IDisposable
         Loop.Step(dt, now);
         Recorder?.AfterStep(Loop);
         Playback?.AfterStep(Loop);
+        if (Probe != null)
+        {
+            var position = Raylib.GetWindowPosition();
+            Probe.Observe(new Vector4(position.X, position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), viewport);
+        }
         ShowPointingCursor(Loop.Ui.HoveredControl != null);
 
         double drawStart = ThreadCpuClock.Now();

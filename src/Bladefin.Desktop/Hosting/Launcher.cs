@@ -153,6 +153,7 @@ public static class Launcher
             host.Recorder = recorder;
             host.StartedUp = () => loop.Services.Find<GameService>() is not { IsBooted: false };
             host.Playback = playback;
+            host.Probe = options.WindowProbe ? new WindowProbe(loop) : null;
             playback?.Prepare(loop);
             loop.Scenes.Load(scene);
             log.Info($"Scene '{scene}' ready {StartupMilliseconds()} ms after launch.");
