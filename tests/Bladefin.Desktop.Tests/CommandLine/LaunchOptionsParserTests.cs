@@ -31,12 +31,14 @@ public sealed class LaunchOptionsParserTests
     public void DeviceSettingsAreOffUnlessAskedFor()
     {
         var plain = LaunchOptionsParser.Parse(Array.Empty<string>());
-        var asked = LaunchOptionsParser.Parse(new[] { "--ip-lookup", "https://geo.example/json", "--simulate-notch" });
+        var asked = LaunchOptionsParser.Parse(new[] { "--ip-lookup", "https://geo.example/json", "--simulate-notch", "--window-probe" });
 
         Assert.Null(plain.IpLookupUrl);
         Assert.False(plain.SimulateNotch);
+        Assert.False(plain.WindowProbe);
         Assert.Equal("https://geo.example/json", asked.IpLookupUrl);
         Assert.True(asked.SimulateNotch);
+        Assert.True(asked.WindowProbe);
     }
 
     [Fact]
@@ -76,6 +78,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--stats needs a value", "screenshot", "--out", "s.png", "--stats=")]
     [InlineData("--ip-lookup needs an https address, got 'http://geo.example/json'", "--ip-lookup", "http://geo.example/json")]
     [InlineData("--simulate-notch is a switch and takes no value", "--simulate-notch=yes")]
+    [InlineData("--window-probe is a switch and takes no value", "--window-probe=1")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
