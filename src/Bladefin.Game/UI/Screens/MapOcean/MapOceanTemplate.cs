@@ -68,7 +68,8 @@ public static class MapOceanTemplate
         }
 
         child.OceanIconImage = icon;
-        child.OceanNameText = ScreenParts.Label(card.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(350, 10), new Vector2(400, 90), title, 52, Color.White);
+        // The name ends a little short of the button, so a long one shrinks rather than touching it.
+        child.OceanNameText = ScreenParts.Label(card.Transform, "Name", UiAnchors.MiddleLeft, new Vector2(350, 10), new Vector2(376, 90), title, 52, Color.White);
         child.OceanNameText.Align = TextAlign.Left;
         var selected = ScreenParts.Panel(card.Transform, "Selected", UiAnchors.TopLeft, new Vector2(350, 22), new Vector2(220, 50), MenuParts.Gold, 25);
         ScreenParts.Label(selected.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(200, 44), texts.Get("map.selected"), 30, Color.White);

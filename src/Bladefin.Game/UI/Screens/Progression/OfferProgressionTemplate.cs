@@ -39,7 +39,8 @@ public static class OfferProgressionTemplate
         glow.PreserveAspect = false;
         glow.Color = new Color(0.7f, 0.95f, 1f, 0.45f);
         var picture = EndGameParts.Picture(t, "Reward", UiAnchors.TopCenter, new Vector2(0, 260), new Vector2(460, 380));
-        var description = HudParts.Label(t, "Description", UiAnchors.TopCenter, new Vector2(0, 700), new Vector2(800, 150), 42, HudStyle.SoftText);
+        // Three lines of description end clear of the claim button below.
+        var description = HudParts.Label(t, "Description", UiAnchors.TopCenter, new Vector2(0, 670), new Vector2(800, 150), 42, HudStyle.SoftText);
         description.Wrap = true;
 
         var (claim, claimLabel) = EndGameParts.Button(t, "Claim", UiAnchors.BottomCenter, new Vector2(0, -190), new Vector2(620, 150), EndGameParts.Video, 58);
