@@ -62,6 +62,26 @@ public sealed class AccessibilityPanelTests
         }
     }
 
+    [Fact]
+    public void TheKeysWalkThePanelFromItsCloseButtonAndEnterPressesWhatHasTheFocus()
+    {
+        using var rig = new MenuRig();
+        OpenSettings(rig);
+        rig.Boot.Screens.ShowGUI(GUIName.GUI_AccessibilityHandler);
+        rig.Boot.Host.Step(30);
+
+        rig.Press(Key.Up);
+        rig.Press(Key.Enter);
+        Assert.True(AccessibilitySettings.Of(rig.Boot.Loop).ReducedMotion);
+        Assert.True(rig.Boot.Screens.IsShowed(GUIName.GUI_AccessibilityHandler));
+
+        rig.Press(Key.Down);
+        rig.Press(Key.Enter);
+        rig.Boot.Host.Step(30);
+        Assert.False(rig.Boot.Screens.IsShowed(GUIName.GUI_AccessibilityHandler));
+        Assert.True(rig.Boot.Screens.IsShowed(GUIName.GUI_SettingHandler));
+    }
+
     [Theory]
     [InlineData(AccessibilitySettings.UiScaleKey, 500, 150, 1)]
     [InlineData(AccessibilitySettings.UiScaleKey, 40, 100, 1)]

@@ -1,16 +1,23 @@
-using Bladefin.Engine.Input;
-using Bladefin.Engine.UI.Controls;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens.Popups;
 
 /// <summary>
 /// A panel of settings opened from a row of the settings popup and drawn over it; its rows keep
-/// their own settings as they change, so the panel only closes: its button, Escape or Enter.
+/// their own settings as they change, so the panel only closes: its button, Escape, or Enter while
+/// the focus is on the button, where it starts. The arrows and a gamepad walk its rows.
 /// </summary>
 public sealed class SubPanel : GUIBase
 {
-    public UiButton btnBack = null!;
+    public Engine.UI.Controls.UiButton btnBack = null!;
+    public FocusGrid Focus = null!;
+
+    public override bool Show(object[] parameter)
+    {
+        bool shown = base.Show(parameter);
+        Focus.MoveTo(Focus.Targets.Count - 1);
+        return shown;
+    }
 
     public void OnClickBack() => Hide([]);
 
@@ -21,9 +28,10 @@ public sealed class SubPanel : GUIBase
     protected override void Update()
     {
         base.Update();
-        if (handler != null && handler.IsShowed() && Loop.Input.WasKeyPressed(Key.Enter) && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
+        var move = Focus.Read(Loop.Input);
+        if (move != FocusMove.None && handler != null && handler.IsShowed() && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
         {
-            OnClickBack();
+            Focus.Apply(move);
         }
     }
 }

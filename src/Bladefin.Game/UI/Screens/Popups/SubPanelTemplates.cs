@@ -19,6 +19,15 @@ public static class SubPanelTemplates
         PopupParts.UiScaleRow(face, "UiScale", Row(0));
         PopupParts.StoreRow(face, "ColourBlind", Row(1), AccessibilitySettings.ColourBlindKey, false, "popup.accessibility.colourblind");
         PopupParts.StoreRow(face, "ReducedMotion", Row(2), AccessibilitySettings.ReducedMotionKey, false, "popup.accessibility.reducedmotion");
+        return Done(canvas, face);
+    }
+
+    /// <summary>Finishes a sub-panel once its rows are in: the focus walks their buttons top to bottom and ends on the close button.</summary>
+    public static GameObject Done(GameObject canvas, Transform face)
+    {
+        var panel = canvas.GetComponent<SubPanel>()!;
+        panel.Focus = FocusGrid.Over(face, panel.btnBack);
+        panel.Focus.Add(panel.btnBack);
         return PopupTemplates.Done(canvas);
     }
 
@@ -27,7 +36,7 @@ public static class SubPanelTemplates
 
     /// <summary>
     /// A sub-panel's canvas and face, sized for <paramref name="rows"/> rows, drawn over the
-    /// settings popup so that Escape closes the sub-panel first; its close button is wired up.
+    /// settings popup so that Escape closes the sub-panel first; <see cref="Done"/> finishes it.
     /// </summary>
     public static (GameObject Canvas, Transform Face) Frame(FrameLoop loop, string name, string titleKey, int rows)
     {
