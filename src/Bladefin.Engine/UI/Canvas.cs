@@ -1,3 +1,5 @@
+using Bladefin.Engine.UI.Layout;
+
 namespace Bladefin.Engine.UI;
 
 /// <summary>
@@ -10,6 +12,8 @@ public sealed class Canvas : UiComponent
 {
     private int sortOrder;
     private Canvas? growsWith;
+    private readonly Dictionary<UiRect, float> growths = new();
+    private float leastGrowth = 1f;
 
     public int SortOrder
     {
@@ -31,7 +35,7 @@ public sealed class Canvas : UiComponent
 
     /// <summary>
     /// Another canvas that shows one screen together with this one, such as a display split over two
-    /// drawing orders: the two grow with the content scale by one factor, judged over both.
+    /// drawing orders: the two grow with the content scale as one screen, judged over both.
     /// </summary>
     public Canvas? GrowsWith
     {
@@ -44,10 +48,16 @@ public sealed class Canvas : UiComponent
         }
     }
 
-    /// <summary>The content-scale growth of this canvas's screen (its partner's, when it grows with one).</summary>
-    internal float ScreenGrowth => growsWith?.Growth ?? Growth;
-
-    internal float Growth { get; private set; } = 1f;
+    /// <summary>
+    /// The content-scale growth of <paramref name="block"/>, one of the elements placed at a point of
+    /// this canvas's screen (its partner's, when it grows with one); an element added since the
+    /// growth was worked out takes the least of the screen's.
+    /// </summary>
+    internal float GrowthOf(UiRect block)
+    {
+        var owner = growsWith ?? this;
+        return owner.growths.TryGetValue(block, out float growth) ? growth : owner.leastGrowth;
+    }
 
     /// <summary>Tie-break among equal sort orders: the order in which canvases were enabled.</summary>
     internal long EnableSequence { get; set; }
@@ -71,7 +81,7 @@ public sealed class Canvas : UiComponent
         }
         else
         {
-            Growth = Ui.GrowthOf(this);
+            leastGrowth = Ui.GrowthOf(this, growths);
         }
     }
 

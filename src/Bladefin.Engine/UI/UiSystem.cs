@@ -141,11 +141,15 @@ public sealed class UiSystem
 
     internal void Invalidate() => LayoutGeneration++;
 
-    /// <summary>The content-scale growth of the screen that <paramref name="canvas"/> shows, with the canvases on show that grow with it.</summary>
-    internal float GrowthOf(Canvas canvas)
+    /// <summary>
+    /// Works out the content-scale growth of the blocks of the screen that <paramref name="canvas"/>
+    /// shows, with the canvases on show that grow with it, into <paramref name="into"/>; returns the least.
+    /// </summary>
+    internal float GrowthOf(Canvas canvas, Dictionary<UiRect, float> into)
     {
         if (contentScale <= 1f)
         {
+            into.Clear();
             return 1f;
         }
 
@@ -159,7 +163,7 @@ public sealed class UiSystem
             }
         }
 
-        return growth.For(growthRoots, ScreenSize, contentScale);
+        return growth.Solve(growthRoots, ScreenSize, contentScale, into);
     }
 
     internal void SyncViewport()

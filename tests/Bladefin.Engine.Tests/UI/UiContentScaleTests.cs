@@ -31,7 +31,7 @@ public class UiContentScaleTests
     }
 
     [Fact]
-    public void AScreenGrowsByOneFactorUntilBlocksThatStoodApartWouldTouch()
+    public void BlocksOnOneAnchorGrowTogetherAndStopWhereTheyWouldTouchBlocksThatStoodApart()
     {
         var screen = new UiScreen();
         var panel = screen.Add<UiRect>("panel", Vector4.Zero);
@@ -40,14 +40,20 @@ public class UiContentScaleTests
         var right = Block(screen, panel, UiAnchors.TopRight, new Vector2(400, 100));
         // Overlapping the left one as designed, it sets no limit.
         Block(screen, panel, UiAnchors.TopLeft, new Vector2(100, 300));
+        var below = Block(screen, panel, UiAnchors.TopLeft, new Vector2(200, 100));
+        below.AnchoredPosition = new Vector2(0, 400);
+        var bottom = Block(screen, panel, UiAnchors.BottomCenter, new Vector2(300, 100));
         var copy = Block(screen, panel, UiAnchors.BottomLeft, new Vector2(100, 100));
         copy.FollowsContentScale = false;
 
         screen.Ui.ContentScale = 1.5f;
 
-        // 400 from each side of 1080 meet at 1.35.
+        // 400 from each side of 1080 meet at 1.35; the block under the left one keeps its place
+        // in that column, and the one at the bottom, clear of both, grows all the way.
         Assert.Equal(new Vector4(0, 100, 540, 135), Round(left.ScreenBounds));
         Assert.Equal(new Vector4(540, 100, 540, 135), Round(right.ScreenBounds));
+        Assert.Equal(new Vector4(0, 640, 270, 135), Round(below.ScreenBounds));
+        Assert.Equal(new Vector4(315, 1770, 450, 150), Round(bottom.ScreenBounds));
         Assert.Equal(new Vector4(0, 1820, 100, 100), Round(copy.ScreenBounds));
         Assert.Equal(new Vector4(0, 100, 1080, 1820), panel.ScreenBounds);
 

@@ -3,43 +3,53 @@ using System.Numerics;
 namespace Bladefin.Engine.UI.Layout;
 
 /// <summary>
-/// How far one screen's elements can grow with the interface's content scale. An element placed at
-/// one point of a screen-filling parent (a block) grows around that point; the whole screen takes
-/// one factor, the largest up to the wanted scale at which every block that lay inside its parent
-/// still does and no two blocks that stood apart touch. Blocks that already overlapped, or reached
-/// past their parent, as designed, are left out of the test. The boxes come from the layout's own
-/// numbers (anchors, sizes, offsets), not from transforms, so an animation in progress does not
-/// change the answer.
+/// How far a screen's elements can grow with the interface's content scale. An element placed at
+/// one point of a screen-filling parent (a block) grows around that point. Blocks that share an
+/// anchor point grow by one factor, so that a row or column of them keeps its spacing; all such
+/// groups grow together from 1 towards the wanted scale, and a group stops where one of its blocks
+/// would leave its parent or touch a block of another group that stood apart from it. Blocks that
+/// already overlapped, or reached past their parent, as designed, are left out of the test. The
+/// boxes come from the layout's own numbers (anchors, sizes, offsets), not from transforms, so an
+/// animation in progress does not change the answer.
 /// </summary>
 internal sealed class ContentGrowth
 {
+    // The growth is found in steps of this much: far finer than a player can see.
+    private const float Step = 0.01f;
+
     private readonly List<Box> boxes = new();
+    private readonly List<Vector2> anchors = new();
+    private readonly List<float> ceilings = new();
+    private readonly List<float> growths = new();
+    private readonly List<float> trial = new();
+    private readonly List<(int A, int B)> apart = new();
 
-    /// <summary>The factor for the blocks under <paramref name="roots"/> laid out on <paramref name="screen"/>.</summary>
-    public float For(List<UiRect> roots, Vector2 screen, float wanted)
+    /// <summary>
+    /// Works out the growth of every block under <paramref name="roots"/> laid out on
+    /// <paramref name="screen"/> into <paramref name="into"/>, and returns the least of them.
+    /// </summary>
+    public float Solve(List<UiRect> roots, Vector2 screen, float wanted, Dictionary<UiRect, float> into)
     {
-        if (wanted <= 1f)
-        {
-            return 1f;
-        }
-
+        into.Clear();
         boxes.Clear();
+        anchors.Clear();
+        ceilings.Clear();
         foreach (var root in roots)
         {
-            Collect(root, Vector2.Zero, screen);
+            Collect(root, Vector2.Zero, screen, wanted);
         }
 
-        float growth = wanted;
-        for (int i = 0; i < boxes.Count; i++)
+        FindPairsApart();
+        Grow(wanted);
+        float least = wanted;
+        foreach (var box in boxes)
         {
-            growth = Math.Min(growth, boxes[i].Fit);
-            for (int j = i + 1; j < boxes.Count; j++)
-            {
-                growth = Math.Min(growth, Apart(boxes[i], boxes[j]));
-            }
+            float growth = growths[box.Group];
+            into[box.Rect] = growth;
+            least = Math.Min(least, growth);
         }
 
-        return Math.Max(1f, growth);
+        return least;
     }
 
     /// <summary>The largest factor at which a box still fits inside the parent's area, grown around its anchor point.</summary>
@@ -55,30 +65,97 @@ internal sealed class ContentGrowth
     // How far a reach beyond the anchor point can grow before it passes the room there.
     private static float Room(float room, float reach) => reach > 0f ? room / reach : float.MaxValue;
 
-    // Two boxes that stand apart stay apart while a gap along one axis stays open: the largest
-    // factor at which one still is. Boxes that overlap as designed set no limit.
-    private static float Apart(in Box a, in Box b)
+    private static bool Overlap(in Box a, float growthA, in Box b, float growthB)
     {
-        float limit = Math.Max(
-            Math.Max(Gap(a.Anchor.X, a.After.X, b.Anchor.X, b.Before.X), Gap(b.Anchor.X, b.After.X, a.Anchor.X, a.Before.X)),
-            Math.Max(Gap(a.Anchor.Y, a.After.Y, b.Anchor.Y, b.Before.Y), Gap(b.Anchor.Y, b.After.Y, a.Anchor.Y, a.Before.Y)));
-        return limit < 0f ? float.MaxValue : limit;
+        var minA = a.Anchor + (a.Before * growthA);
+        var maxA = a.Anchor + (a.After * growthA);
+        var minB = b.Anchor + (b.Before * growthB);
+        var maxB = b.Anchor + (b.After * growthB);
+        const float Touch = 0.01f;
+        return minA.X < maxB.X - Touch && minB.X < maxA.X - Touch && minA.Y < maxB.Y - Touch && minB.Y < maxA.Y - Touch;
     }
 
-    // The factor at which the first box's far side meets the second's near side along one axis;
-    // -1 when the second does not lie beyond the first as designed.
-    private static float Gap(float anchorA, float afterA, float anchorB, float beforeB)
+    // Pairs of blocks of different groups that stand apart as designed: they must stay apart.
+    private void FindPairsApart()
     {
-        if (anchorB + beforeB < anchorA + afterA)
+        apart.Clear();
+        for (int i = 0; i < boxes.Count; i++)
         {
-            return -1f;
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                if (boxes[i].Group != boxes[j].Group && !Overlap(boxes[i], 1f, boxes[j], 1f))
+                {
+                    apart.Add((i, j));
+                }
+            }
+        }
+    }
+
+    // Every group grows one step at a time up to its ceiling; a step that would make two blocks
+    // meet is not taken by the groups still growing among them, which stop there.
+    private void Grow(float wanted)
+    {
+        growths.Clear();
+        trial.Clear();
+        for (int k = 0; k < anchors.Count; k++)
+        {
+            growths.Add(1f);
+            trial.Add(1f);
         }
 
-        float closing = afterA - beforeB;
-        return closing > 0f ? (anchorB - anchorA) / closing : float.MaxValue;
+        for (float target = 1f + Step; target < wanted + Step; target += Step)
+        {
+            bool moved = false;
+            for (int k = 0; k < growths.Count; k++)
+            {
+                trial[k] = float.IsNaN(ceilings[k]) ? growths[k] : Math.Min(Math.Min(target, wanted), ceilings[k]);
+                moved |= trial[k] > growths[k];
+            }
+
+            if (!moved)
+            {
+                return;
+            }
+
+            while (StopMeeting())
+            {
+            }
+
+            for (int k = 0; k < growths.Count; k++)
+            {
+                growths[k] = trial[k];
+            }
+        }
     }
 
-    private void Collect(UiRect rect, Vector2 origin, Vector2 size)
+    // Holds back, and stops for good, the growing groups of the first pair that this step makes meet.
+    private bool StopMeeting()
+    {
+        foreach (var (a, b) in apart)
+        {
+            int ga = boxes[a].Group;
+            int gb = boxes[b].Group;
+            if ((float.IsNaN(ceilings[ga]) && float.IsNaN(ceilings[gb])) || !Overlap(boxes[a], trial[ga], boxes[b], trial[gb]))
+            {
+                continue;
+            }
+
+            Stop(ga);
+            Stop(gb);
+            return true;
+        }
+
+        return false;
+    }
+
+    // NaN marks a group that grows no further.
+    private void Stop(int group)
+    {
+        trial[group] = growths[group];
+        ceilings[group] = float.NaN;
+    }
+
+    private void Collect(UiRect rect, Vector2 origin, Vector2 size, float wanted)
     {
         var transform = rect.Transform;
         for (int i = 0; i < transform.ChildCount; i++)
@@ -93,8 +170,8 @@ internal sealed class ContentGrowth
             {
                 var low = size * child.AnchorMin;
                 var extent = Vector2.Max(Vector2.Zero, (size * child.AnchorMax) - low + child.SizeDelta);
-                var corner = low + ((size * child.AnchorMax - low) * child.Pivot) + child.AnchoredPosition - (extent * child.Pivot);
-                Collect(child, origin + corner, extent);
+                var corner = low + (((size * child.AnchorMax) - low) * child.Pivot) + child.AnchoredPosition - (extent * child.Pivot);
+                Collect(child, origin + corner, extent, wanted);
             }
             else if (child.AnchorMin == child.AnchorMax && child.FollowsContentScale)
             {
@@ -104,11 +181,29 @@ internal sealed class ContentGrowth
                 float fit = Fit(anchor, before, after, size);
                 if (fit >= 1f)
                 {
-                    boxes.Add(new Box(origin + anchor, before, after, fit));
+                    int group = GroupAt(origin + anchor, Math.Min(fit, wanted));
+                    boxes.Add(new Box(child, origin + anchor, before, after, group));
                 }
             }
         }
     }
 
-    private readonly record struct Box(Vector2 Anchor, Vector2 Before, Vector2 After, float Fit);
+    // Blocks on one anchor point form one group, whose ceiling is the least fit among them.
+    private int GroupAt(Vector2 anchor, float fit)
+    {
+        for (int k = 0; k < anchors.Count; k++)
+        {
+            if (Vector2.DistanceSquared(anchors[k], anchor) < 0.25f)
+            {
+                ceilings[k] = Math.Min(ceilings[k], fit);
+                return k;
+            }
+        }
+
+        anchors.Add(anchor);
+        ceilings.Add(fit);
+        return anchors.Count - 1;
+    }
+
+    private readonly record struct Box(UiRect Rect, Vector2 Anchor, Vector2 Before, Vector2 After, int Group);
 }

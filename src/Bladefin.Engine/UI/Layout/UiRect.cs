@@ -358,7 +358,7 @@ public sealed class UiRect : Component
     /// </summary>
     private float Growth(Vector2 parentSize, Vector2 anchorPoint)
     {
-        float screen = chainRoot!.Canvas?.ScreenGrowth ?? System.ContentScale;
+        float screen = chainRoot!.Canvas?.GrowthOf(this) ?? System.ContentScale;
         if (screen <= 1f)
         {
             return 1f;
