@@ -31,12 +31,14 @@ public sealed class MatchScreens : Behaviour
     /// <summary>The revive offer's screen once it was built.</summary>
     public RevivePopup? RevivePopup => Screens?.GetGUI<RevivePopup>(GUIName.GUI_ReviveHandler);
 
-    /// <summary>True while the pause or the revive offer is up.</summary>
-    public bool IsShowing => Notice.IsShown || IsPausePopupUp || IsReviveShown;
+    /// <summary>True while the pause, the revive offer or the endless introduction is up.</summary>
+    public bool IsShowing => Notice.IsShown || IsPausePopupUp || IsReviveShown || IsEndlessTutorialUp;
 
     private GUIManager? Screens => Loop.Services.Find<GUIManager>();
 
     private bool IsPausePopupUp => Screens is { } screens && screens.IsShowed(GUIName.GUI_PauseGameHandler);
+
+    private bool IsEndlessTutorialUp => Screens is { } screens && screens.IsShowed(GUIName.GUI_EndlessTutorialHandler);
 
     /// <summary>Every open screen closes, the match's own popup too.</summary>
     public void CloseAll()

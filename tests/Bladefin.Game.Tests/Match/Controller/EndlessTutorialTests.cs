@@ -38,7 +38,9 @@ public sealed class EndlessTutorialTests
             var tutorial = rig.EndlessTutorial!;
             Assert.Equal(message, tutorial.gamePlayMessage.Text);
             rig.Step(30);
+            match.UIGame.OnRestartClicked(); // a pause asked for meanwhile, as losing the window's focus does, waits its turn
             Assert.Equal(GameState.ReadyToPlay, match.CurState);
+            Assert.Null(rig.Pause);
             rig.Press(Key.Enter);
             rig.Press(Key.Enter);
             rig.StepUntil(() => match.CurState == GameState.Playing, 10);
