@@ -3,6 +3,7 @@ using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens;
 
@@ -75,6 +76,19 @@ public sealed class FocusGrid : Behaviour
 
     /// <summary>Reads and carries out this frame's move, if any.</summary>
     public void Navigate(InputState input) => Apply(Read(input));
+
+    /// <summary>Carries out this frame's move while <paramref name="screen"/> is up and drawn above every other screen.</summary>
+    public void NavigateOn(GUIBase screen)
+    {
+        var move = Read(Loop.Input);
+        if (move != FocusMove.None && screen.handler is { } handler && handler.IsShowed() && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
+        {
+            Apply(move);
+        }
+    }
+
+    /// <summary>The focus on the last button, a popup's OK, so that Enter closes it until the player moves the focus.</summary>
+    public void MoveToLast() => MoveTo(Targets.Count - 1);
 
     /// <summary>The move the arrows, Tab, Enter, the stick or A ask for this frame; a stick push counts once until the stick comes back.</summary>
     public FocusMove Read(InputState input)

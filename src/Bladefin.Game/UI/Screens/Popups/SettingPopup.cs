@@ -1,7 +1,6 @@
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
-using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens.Popups;
 
@@ -36,8 +35,7 @@ public sealed class SettingPopup : OptionsPopup
         }
 
         bool shown = base.Show(parameter);
-        // On OK, so that Enter closes the popup until the player moves the focus.
-        Focus.MoveTo(Focus.Targets.Count - 1);
+        Focus.MoveToLast();
         PutFirstControlFirst();
         ControllerGroup.GameObject.SetActive(true);
         SwapGroup.GameObject.SetActive(true);
@@ -66,11 +64,7 @@ public sealed class SettingPopup : OptionsPopup
     protected override void Update()
     {
         base.Update();
-        var move = Focus.Read(Loop.Input);
-        if (move != FocusMove.None && handler != null && handler.IsShowed() && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
-        {
-            Focus.Apply(move);
-        }
+        Focus.NavigateOn(this);
     }
 
     private void PutFirstControlFirst()

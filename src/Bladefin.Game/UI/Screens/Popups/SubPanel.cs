@@ -15,7 +15,7 @@ public sealed class SubPanel : GUIBase
     public override bool Show(object[] parameter)
     {
         bool shown = base.Show(parameter);
-        Focus.MoveTo(Focus.Targets.Count - 1);
+        Focus.MoveToLast();
         return shown;
     }
 
@@ -28,10 +28,6 @@ public sealed class SubPanel : GUIBase
     protected override void Update()
     {
         base.Update();
-        var move = Focus.Read(Loop.Input);
-        if (move != FocusMove.None && handler != null && handler.IsShowed() && GUIManager.On(Loop).IsGUIOnTop(handler.guiName))
-        {
-            Focus.Apply(move);
-        }
+        Focus.NavigateOn(this);
     }
 }
