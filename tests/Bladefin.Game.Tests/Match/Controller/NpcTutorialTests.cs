@@ -33,7 +33,10 @@ public sealed class NpcTutorialTests
         }
 
         Assert.Equal((true, false, TutorialGuide.NoCrown), (guide.step1.ActiveSelf, guide.step2.ActiveSelf, guide.girlAnimator.Look));
-        rig.Press(Key.Enter);
+        rig.Loop.Input.SetButton(GamepadButton.A, true);
+        rig.Step();
+        rig.Loop.Input.SetButton(GamepadButton.A, false);
+        rig.Step();
         Assert.Equal((false, true), (guide.step1.ActiveSelf, guide.step2.ActiveSelf));
         Assert.False(MapOcean.IsShowTutorialEvent(rig.Loop, mapId));
         rig.Press(Key.Escape);
