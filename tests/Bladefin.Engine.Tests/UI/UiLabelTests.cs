@@ -23,6 +23,7 @@ public class UiLabelTests
     [InlineData("abcdefghijkl", "abcdefgh|ijkl")]
     [InlineData("击败敌人获得头颅", "击败敌人|获得头颅")]
     [InlineData("Kill 击败敌人", "Kill 击|败敌人")]
+    [InlineData("击败敌人，获得头颅。", "击败敌|人，获得|头颅。")]
     [InlineData("", "")]
     public void WrapsAtSpacesAroundFullWidthCharactersAndCutsLongWords(string text, string expected)
     {

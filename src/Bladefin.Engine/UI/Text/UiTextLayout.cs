@@ -214,10 +214,18 @@ internal sealed class UiTextLayout
 
         if (i < end && WideChars.Contains(text[i]))
         {
-            return i + 1;
+            i++;
+        }
+        else
+        {
+            while (i < end && text[i] != ' ' && !WideChars.Contains(text[i]))
+            {
+                i++;
+            }
         }
 
-        while (i < end && text[i] != ' ' && !WideChars.Contains(text[i]))
+        // A comma or full stop stays on the line of what it ends: no line starts with "，" or "。".
+        while (i < end && WideChars.IsClosingPunctuation(text[i]))
         {
             i++;
         }

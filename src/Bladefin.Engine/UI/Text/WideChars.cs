@@ -15,4 +15,7 @@ internal static class WideChars
             or (>= '\uFE30' and <= '\uFE4F')
             or (>= '\uFF00' and <= '\uFF60')
             or (>= '\uFFE0' and <= '\uFFE6');
+
+    /// <summary>Full-width marks that close what comes before them, which a line may not start with.</summary>
+    public static bool IsClosingPunctuation(char c) => "，。、；：！？）」』》〉】〕〗｝”’…".Contains(c);
 }

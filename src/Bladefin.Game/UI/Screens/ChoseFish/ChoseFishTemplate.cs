@@ -70,10 +70,7 @@ public static class ChoseFishTemplate
         light.Sprite = glow;
         light.Color = new Color(0.8f, 0.97f, 1f, 0.7f);
         light.RaycastTarget = false;
-        var preview = ScreenParts.Add<FishPreview>(root, "FishRender", UiAnchors.TopCenter, new Vector2(0, 470), new Vector2(760, 560));
-        preview.BladeImage = PreviewPart(preview.Transform, "Blade");
-        preview.Body = PreviewPart(preview.Transform, "Body");
-        screen.FishRender = preview;
+        screen.FishRender = FishPreview.Add(root, "FishRender", UiAnchors.TopCenter, new Vector2(0, 470), new Vector2(760, 560));
         screen.btnPrevFish = MenuParts.Button(root, "PrevFish", UiAnchors.TopLeft, new Vector2(30, 690), new Vector2(130, 130), MenuParts.Chip, string.Empty, 72);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnPrevFish), "chosefish.prev");
         screen.btnNextFish = MenuParts.Button(root, "NextFish", UiAnchors.TopRight, new Vector2(-30, 690), new Vector2(130, 130), MenuParts.Chip, string.Empty, 72);
@@ -102,13 +99,6 @@ public static class ChoseFishTemplate
         screen.btnBasicSet = MenuParts.Button(notice.Transform, "BasicSet", UiAnchors.BottomRight, new Vector2(-50, -36), new Vector2(370, 110), MenuParts.Teal, string.Empty, 44);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnBasicSet), "chosefish.lock.basic");
         screen.PopupUnlock = notice.GameObject;
-    }
-
-    private static UiImage PreviewPart(Transform parent, string name)
-    {
-        var part = ScreenParts.Add<UiImage>(parent, name, UiAnchors.Center, Vector2.Zero, Vector2.One);
-        part.RaycastTarget = false;
-        return part;
     }
 
     private static void Foot(ChoseFish screen, Transform root, FrameLoop loop)

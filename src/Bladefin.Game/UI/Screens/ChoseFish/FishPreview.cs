@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Animation;
+using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Graphics;
@@ -26,6 +27,15 @@ public sealed class FishPreview : UiComponent
     public string FishId { get; private set; } = string.Empty;
 
     public string BladeId { get; private set; } = string.Empty;
+
+    /// <summary>A preview under <paramref name="parent"/>, with its blade drawn below the body.</summary>
+    public static FishPreview Add(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var preview = ScreenParts.Add<FishPreview>(parent, name, anchor, position, size);
+        preview.BladeImage = Part(preview.Transform, "Blade");
+        preview.Body = Part(preview.Transform, "Body");
+        return preview;
+    }
 
     public void Init(string fishId, string bladeId)
     {
@@ -77,6 +87,13 @@ public sealed class FishPreview : UiComponent
             var at = origin + (new Vector2(anchorPixels.X, -anchorPixels.Y) * scale);
             Place(BladeImage.Rect, new Vector2(blade.Pivot.X, 1 - blade.Pivot.Y), at, new Vector2(blade.Width, blade.Height) * scale);
         }
+    }
+
+    private static UiImage Part(Transform parent, string name)
+    {
+        var part = ScreenParts.Add<UiImage>(parent, name, UiAnchors.Center, Vector2.Zero, Vector2.One);
+        part.RaycastTarget = false;
+        return part;
     }
 
     private static void Place(UiRect rect, Vector2 pivot, Vector2 position, Vector2 size)

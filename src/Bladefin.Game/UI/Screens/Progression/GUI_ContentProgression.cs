@@ -13,6 +13,7 @@ using Bladefin.Game.Services.Ads;
 using Bladefin.Game.Texts;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.UI.Framework;
+using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.UI.Screens.Progression;
@@ -53,6 +54,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
     public GameObject retryGo = null!;
     public UiButton btnRetry = null!;
     public UiRect PosClone = null!;
+    public FishPreview cloneFish = null!;
     public UiImage cloneFishBody = null!;
     public UiImage cloneBlade = null!;
     public UiRect posHeadCollected = null!;
@@ -448,8 +450,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
 
     private void ShowFishCopy()
     {
-        cloneFishBody.Sprite = RewardPictures.Fish(Loop, result.FishId);
-        cloneBlade.Sprite = RewardPictures.Blade(Loop, result.BladeId);
+        cloneFish.Init(result.FishId, result.BladeId);
         PosClone.GameObject.SetActive(true);
     }
 

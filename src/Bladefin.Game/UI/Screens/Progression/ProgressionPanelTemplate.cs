@@ -6,6 +6,7 @@ using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.Hud;
 using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.EndGame;
 
 namespace Bladefin.Game.UI.Screens.Progression;
@@ -37,8 +38,10 @@ public static class ProgressionPanelTemplate
         glow.Sprite = ScreenParts.Glow("panelGlow");
         glow.PreserveAspect = false;
         glow.Color = new Color(0.6f, 0.9f, 1f, 0.35f);
-        panel.cloneFishBody = EndGameParts.Picture(clone.Transform, "Fish", UiAnchors.Center, new Vector2(-170, 0), new Vector2(360, 250));
-        panel.cloneBlade = EndGameParts.Picture(clone.Transform, "Blade", UiAnchors.Center, new Vector2(125, 0), new Vector2(400, 90));
+        // The blade sits on the fish's nose, as in the selection screen, whatever the fish's shape.
+        panel.cloneFish = FishPreview.Add(clone.Transform, "FishCopy", UiAnchors.Center, Vector2.Zero, new Vector2(900, 310));
+        panel.cloneFishBody = panel.cloneFish.Body;
+        panel.cloneBlade = panel.cloneFish.BladeImage;
         panel.PosClone = clone;
 
         var content = HudParts.Box(t, "FishHeadContent", UiAnchors.TopCenter, new Vector2(0, 420), new Vector2(1000, 620));
