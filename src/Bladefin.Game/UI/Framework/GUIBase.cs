@@ -21,6 +21,12 @@ public abstract class GUIBase : Behaviour
     public Action? onBackKeyAndroid;
 
     /// <summary>Shows the screen; subclasses read their parameters, then call this.</summary>
+    /// <summary>
+    /// Whether the screen puts a new language on its labels itself while it is up. A screen that does
+    /// not is built again in place when the language changes.
+    /// </summary>
+    public virtual bool FollowsLanguage => false;
+
     public virtual bool Show(object[] parameter)
     {
         if (handler == null)

@@ -55,6 +55,9 @@ public abstract class GUIHandlerBase : Behaviour
     private Sequence? hiddingGUI;
     private Sequence? pendingDestroy;
 
+    // The parameters the screen was last shown with, so that it can be built again in place.
+    private object[] shownWith = [];
+
     /// <summary>True while the screen's component is there to talk to (its object may have gone with its scene).</summary>
     public bool HasScreen => gui != null && !gui.GameObject.IsDestroyed && guiObject is { IsDestroyed: false };
 
@@ -161,6 +164,7 @@ public abstract class GUIHandlerBase : Behaviour
                 return true;
             case GUIStatus.Hiding:
                 StopAnimation(hiddingGUI);
+                shownWith = parameter;
                 status = GUIStatus.Showing;
                 showingGUI = StartSequence(RunGUIAnimation(true, showAnim, showCurve, parameter));
                 return true;
@@ -169,6 +173,7 @@ public abstract class GUIHandlerBase : Behaviour
         // A screen shown again while its hidden object waits to be destroyed keeps that object.
         StopSequence(pendingDestroy);
         pendingDestroy = null;
+        shownWith = parameter;
         if (guiAnimType == GUIAnimationType.None)
         {
             status = GUIStatus.Showed;
@@ -350,6 +355,30 @@ public abstract class GUIHandlerBase : Behaviour
         {
             RestoreRestPoses();
         }
+    }
+
+    /// <summary>
+    /// Builds a screen that is up again in place, so that it shows the language now on screen, and
+    /// shows it at once, without its entrance, with the parameters it was shown with. A screen that
+    /// follows the language itself is left as it is.
+    /// </summary>
+    public void RebuildIfShown()
+    {
+        if (status is not (GUIStatus.Showing or GUIStatus.Showed) || gui == null || gui.FollowsLanguage || guiObject == null || guiObject.IsDestroyed)
+        {
+            return;
+        }
+
+        StopAnimation(showingGUI);
+        GameObject.Destroy(guiObject);
+        guiObject = null;
+        gui = null;
+        guiCanvas = null;
+        status = GUIStatus.Invalid;
+        var kind = guiAnimType;
+        guiAnimType = GUIAnimationType.None;
+        Show(shownWith);
+        guiAnimType = kind;
     }
 
     /// <summary>Puts away the built screen unless it is up or on its way, so that its next showing builds it again.</summary>

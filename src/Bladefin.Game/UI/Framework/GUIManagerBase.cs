@@ -116,7 +116,7 @@ public abstract class GUIManagerBase : PersistentSingleton<GUIManager>
         texts = Loop.Services.Find<TextTable>();
         if (texts != null)
         {
-            texts.Changed += DropHiddenScreens;
+            texts.Changed += FollowLanguage;
         }
     }
 
@@ -125,18 +125,22 @@ public abstract class GUIManagerBase : PersistentSingleton<GUIManager>
         Loop.Scenes.SceneLoaded -= OnSceneLoaded;
         if (texts != null)
         {
-            texts.Changed -= DropHiddenScreens;
+            texts.Changed -= FollowLanguage;
         }
 
         base.OnDestroy();
     }
 
-    /// <summary>After a language change every screen that is not up is built again when it next shows, in the new language.</summary>
-    private void DropHiddenScreens()
+    /// <summary>
+    /// After a language change every screen that is not up is built again when it next shows, and
+    /// every screen that is up and does not follow the language itself is built again at once.
+    /// </summary>
+    private void FollowLanguage()
     {
         for (int i = 0; i < listHandler.Count; i++)
         {
             listHandler[i]?.DropIfHidden();
+            listHandler[i]?.RebuildIfShown();
         }
     }
 

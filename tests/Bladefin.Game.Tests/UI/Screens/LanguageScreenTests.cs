@@ -47,6 +47,52 @@ public sealed partial class LanguageScreenTests
         Assert.NotEmpty(shown);
     }
 
+    [Fact]
+    public void AScreenThatIsUpWhenTheLanguageChangesShowsTheNewLanguageAtOnce()
+    {
+        using var rig = new MenuRig(loop => TextTable.For(loop).Use(Language.English));
+        var table = TextTable.For(rig.Boot.Loop);
+        var english = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string key in table.Keys(Language.English))
+        {
+            if (table.Get(key, Language.English) != table.Get(key, Language.Chinese))
+            {
+                english.Add(table.Get(key, Language.English));
+            }
+        }
+
+        var stale = new List<string>();
+        var labels = new List<UiLabel>();
+        for (int id = 0; id < rig.Boot.Screens.listHandler.Count; id++)
+        {
+            var handler = rig.Boot.Screens.GetHandler(id);
+            if (handler == null)
+            {
+                continue;
+            }
+
+            table.Use(Language.English);
+            rig.Boot.Screens.ShowGUI(id);
+            rig.Boot.Host.Step(10);
+            table.Use(Language.Chinese);
+            rig.Boot.Host.Step(2);
+            labels.Clear();
+            handler.guiCanvas?.GameObject.GetComponentsInChildren(labels);
+            foreach (var label in labels)
+            {
+                if (english.Contains(label.Text))
+                {
+                    stale.Add($"{handler.guiName}/{label.GameObject.Name}: \"{label.Text}\"");
+                }
+            }
+
+            rig.Boot.Screens.HideGUI(id);
+            rig.Boot.Host.Step(30);
+        }
+
+        Assert.True(stale.Count == 0, string.Join("\n", stale));
+    }
+
     [Theory]
     [InlineData(Language.English)]
     [InlineData(Language.Chinese)]

@@ -70,6 +70,9 @@ public sealed class ChoseFish : GUIBase
 
     private BladeData ShownBlade => bladeDataList[Profile.bladeAssetIndex];
 
+    /// <summary>Its labels take a new language as it comes.</summary>
+    public override bool FollowsLanguage => true;
+
     public override bool Show(object[] parameter)
     {
         var profile = Profile;
@@ -309,12 +312,14 @@ public sealed class ChoseFish : GUIBase
         base.OnDestroy();
     }
 
-    // The names of the fish and blade on show are in the language on screen.
+    // The names of the fish and blade on show, the rank and the card of what can be unlocked are in the language on screen.
     private void OnLanguageChanged()
     {
         if (handler != null && handler.IsShowed())
         {
             RefreshPreview();
+            txtRank.SetText(Texts.Get("chosefish.rank"), Profile.UserData.CurrentIndexProgression + 1);
+            CheckItemCanUnlock();
         }
     }
 

@@ -5,6 +5,7 @@ using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.App;
 using Bladefin.Game.Data.Names;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens.Progression;
 using Bladefin.Game.UI.Screens.Tutorials;
@@ -40,6 +41,9 @@ public abstract class EndGameScreen : GUIBase
 
     private float fadeElapsed = -1f;
     private bool isLeaving;
+
+    /// <summary>Its labels take a new language as it comes.</summary>
+    public override bool FollowsLanguage => true;
 
     public override bool Show(object[] parameter)
     {
@@ -101,6 +105,22 @@ public abstract class EndGameScreen : GUIBase
         btnShop.Clicked += OnClickShop;
         btnSetting.Clicked += OnClickSetting;
         btnMapOcean.Clicked += OnMapOceanClicked;
+        TextTable.For(Loop).Changed += OnLanguageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        TextTable.For(Loop).Changed -= OnLanguageChanged;
+        base.OnDestroy();
+    }
+
+    // The result's words are put in the new language; the rest of the screen binds its labels.
+    private void OnLanguageChanged()
+    {
+        if (handler != null && handler.IsShowed())
+        {
+            ApplyResult();
+        }
     }
 
     protected override void Update()

@@ -33,6 +33,9 @@ public sealed class KeyBindingsPopup : GUIBase
 
     public bool IsWaiting => waitingAction is not null;
 
+    /// <summary>Its labels take a new language as it comes.</summary>
+    public override bool FollowsLanguage => true;
+
     public override bool Show(object[] parameter)
     {
         StopWaiting();

@@ -27,6 +27,9 @@ public sealed class SettingPopup : OptionsPopup
 
     protected override Action? ResumeCallback => data?.OnResumClicked;
 
+    /// <summary>Its labels take a new language as it comes.</summary>
+    public override bool FollowsLanguage => true;
+
     public override bool Show(object[] parameter)
     {
         if (TryGetData(parameter, out Data given))

@@ -12,6 +12,9 @@ public sealed class SubPanel : GUIBase
     public Engine.UI.Controls.UiButton btnBack = null!;
     public FocusGrid Focus = null!;
 
+    /// <summary>Its labels take a new language as it comes.</summary>
+    public override bool FollowsLanguage => true;
+
     public override bool Show(object[] parameter)
     {
         bool shown = base.Show(parameter);

@@ -343,7 +343,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
         else
         {
             imgCurrentProgress.Sprite = RewardSprite(currentProgressInfo);
-            TitleProgress.Text = Texts.Get(key);
+            TextLabel.Bind(TitleProgress, key);
             LockIconProgress.SetActive(false);
         }
 
@@ -408,7 +408,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
 
         SizeRewardPicture(picture, kind);
         picture.Sprite = RewardSprite(info);
-        TitleProgress.Text = Texts.Get(titleKey);
+        TextLabel.Bind(TitleProgress, titleKey);
         LockIconProgress.SetActive(!isUnlocked);
         int icon = kind == ProgressionMapManager.bladeType ? 1 : kind == ProgressionMapManager.fishType ? 0 : -1;
         if (icon >= 0 && icon < listIconFragment.Length)

@@ -25,13 +25,12 @@ public static class ProgressionPanelTemplate
     public static GUI_ContentProgression Build(Transform parent, Vector2 position)
     {
         var loop = parent.GameObject.Loop;
-        var texts = TextTable.For(loop);
         var card = EndGameParts.CardPanel(parent, "ContentProgression", UiAnchors.TopCenter, position, CardSize);
         var t = card.Transform;
         var panel = card.GameObject.AddComponent<GUI_ContentProgression>();
 
-        panel.numberKilled = StatChip(t, "Kills", -245, texts.Get("progress.kills.caption"));
-        panel.numberCurRanking = StatChip(t, "Rank", 245, texts.Get("progress.rank.caption"));
+        panel.numberKilled = StatChip(t, "Kills", -245, "progress.kills.caption");
+        panel.numberCurRanking = StatChip(t, "Rank", 245, "progress.rank.caption");
 
         var clone = HudParts.Box(t, "PosClone", UiAnchors.TopCenter, new Vector2(0, 150), new Vector2(1000, 260));
         var glow = EndGameParts.Picture(clone.Transform, "Glow", UiAnchors.Center, Vector2.Zero, new Vector2(820, 300));
@@ -60,7 +59,7 @@ public static class ProgressionPanelTemplate
 
         var badge = HudParts.Circle(stage.Transform, "Level", UiAnchors.MiddleLeft, new Vector2(50, 0), 150, EndGameParts.Quiet);
         var levelCaption = HudParts.Label(badge.Transform, "Caption", UiAnchors.TopCenter, new Vector2(0, 18), new Vector2(130, 40), 30, HudStyle.SoftText);
-        levelCaption.Text = texts.Get("progress.level.caption");
+        TextLabel.Bind(levelCaption, "progress.level.caption");
         panel.NoProgress = HudParts.Label(badge.Transform, "Number", UiAnchors.Center, new Vector2(0, 14), new Vector2(130, 80), 66, HudStyle.Text);
 
         var heads = HudParts.Circle(stage.Transform, "HeadsWon", UiAnchors.MiddleRight, new Vector2(-50, 0), 150, EndGameParts.Quiet);
@@ -80,7 +79,7 @@ public static class ProgressionPanelTemplate
         panel.particleHeadCollected.Glow = burst;
 
         var (doubleButton, doubleLabel) = EndGameParts.Button(c, "DoubleReward", UiAnchors.TopCenter, new Vector2(0, 510), new Vector2(560, 100), EndGameParts.Video, 46);
-        doubleLabel.Text = texts.Get("progress.double");
+        TextLabel.Bind(doubleLabel, "progress.double");
         panel.btnDoubleReward = doubleButton;
         panel.rewardGo = doubleButton.GameObject;
 
@@ -101,11 +100,11 @@ public static class ProgressionPanelTemplate
         return panel;
     }
 
-    private static UiLabel StatChip(Transform parent, string name, float x, string caption)
+    private static UiLabel StatChip(Transform parent, string name, float x, string captionKey)
     {
         var chip = HudParts.Shape(parent, name, UiAnchors.TopCenter, new Vector2(x, 30), new Vector2(420, 100), EndGameParts.Quiet.WithAlpha(0.6f), 50);
         var label = HudParts.Label(chip.Transform, "Caption", UiAnchors.MiddleLeft, new Vector2(36, 0), new Vector2(200, 70), 40, HudStyle.SoftText, TextAlign.Left);
-        label.Text = caption;
+        TextLabel.Bind(label, captionKey);
         return HudParts.Label(chip.Transform, "Number", UiAnchors.MiddleRight, new Vector2(-36, 0), new Vector2(160, 80), 62, HudStyle.Text, TextAlign.Right);
     }
 

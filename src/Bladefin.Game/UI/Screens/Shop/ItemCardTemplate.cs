@@ -21,11 +21,11 @@ public static class ItemCardTemplate
         var go = Root(loop, FishCellName, parent);
         var card = go.AddComponent<GUI_FishItem>();
         Fill(card, go.Transform);
-        var texts = TextTable.For(loop);
         card.DescriptionTxt = ScreenParts.Label(go.Transform, "Description", UiAnchors.TopCenter, new Vector2(0, 272), new Vector2(296, 48), string.Empty, 24, MenuParts.Foam);
         card.DescriptionTxt.Wrap = true;
 
-        var tooltipButton = MenuParts.Button(go.Transform, "ButtonTooltip", UiAnchors.TopRight, new Vector2(-12, 70), new Vector2(64, 64), MenuParts.Teal, texts.Get("shop.card.info"), 40);
+        var tooltipButton = MenuParts.Button(go.Transform, "ButtonTooltip", UiAnchors.TopRight, new Vector2(-12, 70), new Vector2(64, 64), MenuParts.Teal, string.Empty, 40);
+        TextLabel.Bind(MenuParts.LabelOf(tooltipButton), "shop.card.info");
         card.ButtonTooltip = tooltipButton;
         var tooltip = ScreenParts.Panel(go.Transform, "Tooltip", UiAnchors.TopCenter, new Vector2(0, 64), new Vector2(304, 250), new Color(0.01f, 0.05f, 0.14f, 0.94f), 28);
         card.DescriptionTxtTooltip = ScreenParts.Label(tooltip.Transform, "Text", UiAnchors.Center, Vector2.Zero, new Vector2(276, 226), string.Empty, 28, Color.White);
@@ -66,7 +66,6 @@ public static class ItemCardTemplate
     private static void Fill(ShopItemCard card, Transform root)
     {
         var loop = root.GameObject.Loop;
-        var texts = TextTable.For(loop);
         var glow = ScreenParts.Add<UiImage>(root, "SpecialEffect", UiAnchors.TopCenter, new Vector2(0, 50), new Vector2(330, 280));
         glow.Sprite = ScreenParts.Glow("cardGlow");
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.85f);
@@ -79,13 +78,15 @@ public static class ItemCardTemplate
         card.NameText = ScreenParts.Label(root, "Name", UiAnchors.TopCenter, new Vector2(0, 14), new Vector2(296, 56), string.Empty, 36, Color.White);
 
         var selectable = Strip(root, "Selectable");
-        card.SelectButton = MenuParts.Button(selectable, "Select", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Teal, texts.Get("shop.card.select"), 40);
+        card.SelectButton = MenuParts.Button(selectable, "Select", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Teal, string.Empty, 40);
+        TextLabel.Bind(MenuParts.LabelOf(card.SelectButton), "shop.card.select");
         var selected = ScreenParts.Panel(selectable, "Selected", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Gold, 43);
-        ScreenParts.Label(selected.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(240, 70), texts.Get("shop.card.selected"), 38, Color.White);
+        TextLabel.Bind(ScreenParts.Label(selected.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(240, 70), string.Empty, 38, Color.White), "shop.card.selected");
         card.imgSelected = selected.GameObject;
 
         var video = Strip(root, "VideoLock");
-        card.VideoButton = MenuParts.Button(video, "Video", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Violet, texts.Get("shop.card.video"), 36);
+        card.VideoButton = MenuParts.Button(video, "Video", UiAnchors.BottomCenter, new Vector2(0, -20), new Vector2(264, 86), MenuParts.Violet, string.Empty, 36);
+        TextLabel.Bind(MenuParts.LabelOf(card.VideoButton), "shop.card.video");
 
         var fragment = Strip(root, "FragmentLock");
         var barBack = ScreenParts.Panel(fragment, "Bar", UiAnchors.BottomCenter, new Vector2(30, -44), new Vector2(220, 40), new Color(0f, 0.04f, 0.12f, 0.8f), 20);
@@ -96,7 +97,7 @@ public static class ItemCardTemplate
         card.IconFishFragment.RaycastTarget = false;
 
         var lockChip = ScreenParts.Panel(root, "ProgressLocked", UiAnchors.TopLeft, new Vector2(12, 70), new Vector2(150, 50), new Color(0.02f, 0.06f, 0.16f, 0.85f), 25);
-        ScreenParts.Label(lockChip.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(136, 42), texts.Get("shop.card.track"), 26, MenuParts.Gold);
+        TextLabel.Bind(ScreenParts.Label(lockChip.Transform, "Label", UiAnchors.Center, Vector2.Zero, new Vector2(136, 42), string.Empty, 26, MenuParts.Gold), "shop.card.track");
         card.progressLocked = lockChip.GameObject;
         card.UnlockByPrefabs.AddRange([selectable.GameObject, video.GameObject, fragment.GameObject]);
     }
