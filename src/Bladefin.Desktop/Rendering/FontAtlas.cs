@@ -21,6 +21,7 @@ public sealed class FontAtlas : IDisposable
     private const int BaseEmPixels = 64;
     private const int Padding = 4;
     private const int SkylinePacking = 1;
+    private const int MipAlignment = 64;
 
     private FontAtlas(Texture2D texture, GlyphTable glyphs)
     {
@@ -76,6 +77,9 @@ public sealed class FontAtlas : IDisposable
         rasterised.Dispose();
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+
+        // Small text samples coarse mipmaps, which would wrap the top row's glyphs into the bottom row's.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new FontAtlas(texture, rasterised.Glyphs);
     }
 
@@ -122,11 +126,22 @@ public sealed class FontAtlas : IDisposable
             }
 
             var entries = new (int, Glyph)[total];
+            float bottom = 0;
             for (int i = 0; i < total; i++)
             {
                 var info = all[i];
                 var r = rects[i];
                 entries[i] = (info.Value, new Glyph(r.X, r.Y, r.Width, r.Height, info.OffsetX, info.OffsetY, info.AdvanceX));
+                bottom = MathF.Max(bottom, r.Y + r.Height + Padding);
+            }
+
+            // The packer fills rows from the top of a power-of-two square and leaves the rest
+            // empty; the rows below the last glyph are cut off. A multiple of the coarsest mip
+            // step keeps every mipmap level on the same texel grid as before.
+            int used = Math.Min(image.Height, (int)MathF.Ceiling(bottom / MipAlignment) * MipAlignment);
+            if (used < image.Height)
+            {
+                Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
             }
 
             return new FontAtlasImage(image, new GlyphTable(entries, em, latin.LineHeightEm));
