@@ -18,33 +18,36 @@ public sealed class RaylibRenderer : IDisposable
 {
     /// <summary>Shape outlines are this many reference pixels wide whatever the list.</summary>
     private const float ShapeOutlineReferencePixels = 3f;
-    private const float TextOutlineShare = 0.08f;
-
-    /// <summary>Atlas pixels drawn around each glyph's box; the atlas keeps more padding than this between glyphs.</summary>
-    private const float GlyphBleed = 2f;
-
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
 
     private readonly FontAtlas font;
-    private readonly SmoothShapes shapes = new();
+    private readonly TextPainter text;
+    private readonly InterfacePage page;
+    private readonly LabelPictures labels;
+    private readonly SmoothShapes shapes;
     private readonly List<SpriteTexture> uploaded = new();
     private Letterbox viewport;
     private (int X, int Y, int W, int H) scissor;
     private float shapeOutlineWidth;
     private (Vector2 Origin, float Degrees) placement;
+    private bool premultiplied;
 
-    public RaylibRenderer(FontAtlas font) => this.font = font;
+    /// <summary>Needs an open window.</summary>
+    /// <exception cref="InvalidOperationException">The graphics driver refused the interface's render target.</exception>
+    public RaylibRenderer(FontAtlas font)
+    {
+        this.font = font;
+        text = new TextPainter(font);
+        page = new InterfacePage();
+        labels = new LabelPictures(text, page);
+        shapes = new SmoothShapes(page);
+    }
 
     public GlyphTable Glyphs => font.Glyphs;
 
     /// <summary>What the last frame submitted.</summary>
     public DrawCounters Counters { get; } = new();
 
-    /// <summary>Textures alive now: the font atlas, the shapes' discs and every uploaded sprite.</summary>
+    /// <summary>Textures alive now: the font atlas, the page of shapes and labels, and every uploaded sprite.</summary>
     public int LiveTextures => uploaded.Count + 2;
 
     /// <summary>The bytes of <see cref="LiveTextures"/> in their pixel formats, the font's mipmaps (a third more) included.</summary>
@@ -52,7 +55,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         get
         {
-            long bytes = (BytesOf(font.Texture) * 4 / 3) + BytesOf(shapes.Texture);
+            long bytes = (BytesOf(font.Texture) * 4 / 3) + page.Bytes;
             foreach (var texture in uploaded)
             {
                 bytes += BytesOf(texture.Texture);
@@ -70,6 +73,21 @@ public sealed class RaylibRenderer : IDisposable
         // A viewport that fills the window is cleared to the scene's background at once; a letterbox
         // clears to black bars and fills the viewport, which costs the window's area once more.
         bool fillsWindow = viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetRenderWidth() && viewport.Height == Raylib.GetRenderHeight();
+        var world = list.Camera != null ? DrawSpace.World(viewport, list.Camera.Transform.Position, list.Camera.OrthographicSize) : default;
+        var screen = DrawSpace.Screen(viewport);
+        if (!viewport.IsEmpty)
+        {
+            // Before anything is drawn: new label pictures switch the render target.
+            labels.BeginFrame();
+            if (list.Camera != null)
+            {
+                PrepareLabels(CollectionsMarshal.AsSpan(list.World), world);
+            }
+
+            PrepareLabels(CollectionsMarshal.AsSpan(list.Screen), screen);
+            labels.EndFrame();
+        }
+
         Raylib.ClearBackground(fillsWindow ? ToRay(list.Background) : RayColor.Black);
         if (viewport.IsEmpty)
         {
@@ -81,7 +99,7 @@ public sealed class RaylibRenderer : IDisposable
         shapeOutlineWidth = MathF.Max(1f, ShapeOutlineReferencePixels * viewport.Width / DrawSpace.ReferenceWidth);
         if (!fillsWindow)
         {
-            Counters.UseTexture(shapes.Texture.Id);
+            UseTexture(page.Texture.Id, premultiplied: true);
             Counters.Fill(viewport.Width * (double)viewport.Height);
             shapes.Rect(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), ToRay(list.Background));
         }
@@ -89,11 +107,11 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
         if (list.Camera != null)
         {
-            var world = DrawSpace.World(viewport, list.Camera.Transform.Position, list.Camera.OrthographicSize);
             DrawCommands(CollectionsMarshal.AsSpan(list.World), world);
         }
 
-        DrawCommands(CollectionsMarshal.AsSpan(list.Screen), DrawSpace.Screen(viewport));
+        DrawCommands(CollectionsMarshal.AsSpan(list.Screen), screen);
+        Blend(premultiplied: false);
         Raylib.EndScissorMode();
     }
 
@@ -103,7 +121,7 @@ public sealed class RaylibRenderer : IDisposable
         var size = font.Glyphs.Measure(text, fontSize);
         Rlgl.PushMatrix();
         Rlgl.Translatef(topLeft.X, topLeft.Y, 0);
-        DrawTextBox(text, size, size, TextAlign.Left, fontSize, ToRay(fill), ToRay(outline), outline.A > 0);
+        this.text.DrawBox(text, size, size, TextAlign.Left, fontSize, ToRay(fill), ToRay(outline), outline.A > 0, Counters);
         Rlgl.PopMatrix();
     }
 
@@ -115,7 +133,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         uploaded.Clear();
-        shapes.Dispose();
+        page.Dispose();
     }
 
     private void DrawCommands(ReadOnlySpan<DrawCommand> commands, DrawSpace space)
@@ -129,20 +147,31 @@ public sealed class RaylibRenderer : IDisposable
             }
 
             ApplyClip(command.Clip, space);
-            var size = new Vector2(MathF.Abs(command.Size.X), MathF.Abs(command.Size.Y)) * space.Scale;
-            var pivot = space.PivotFromTopLeft(command.Pivot, command.Size);
             var position = space.ToWindow(command.Position);
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(position.X, position.Y, 0);
-            if (command.Rotation != 0)
+            placement = (position, command.Rotation);
+            if (command.Kind == DrawKind.Text)
             {
-                // Counter-clockwise on screen is a negative turn in a y-down window.
-                Rlgl.Rotatef(-command.Rotation, 0, 0, 1);
+                DrawText(in command, space, position);
+                continue;
             }
 
-            placement = (position, command.Rotation);
+            var size = new Vector2(MathF.Abs(command.Size.X), MathF.Abs(command.Size.Y)) * space.Scale;
+            var pivot = space.PivotFromTopLeft(command.Pivot, command.Size);
+            PushPlacement();
             DrawLocal(in command, size, pivot, space.Scale);
             Rlgl.PopMatrix();
+        }
+    }
+
+    /// <summary>Turns to the command's placement: its pivot becomes the local origin.</summary>
+    private void PushPlacement()
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(placement.Origin.X, placement.Origin.Y, 0);
+        if (placement.Degrees != 0)
+        {
+            // Counter-clockwise on screen is a negative turn in a y-down window.
+            Rlgl.Rotatef(-placement.Degrees, 0, 0, 1);
         }
     }
 
@@ -199,18 +228,116 @@ public sealed class RaylibRenderer : IDisposable
                 }
 
                 break;
-            case DrawKind.Text:
-                if (!string.IsNullOrEmpty(command.Text))
-                {
-                    float fontSize = command.Thickness * scale;
-                    var measured = font.Glyphs.Measure(command.Text, fontSize);
-                    var boxSize = new Vector2(size.X > 0 ? size.X : measured.X, size.Y > 0 ? size.Y : measured.Y);
-                    Rlgl.Translatef(-pivot.X * boxSize.X, -pivot.Y * boxSize.Y, 0);
-                    DrawTextBox(command.Text, boxSize, measured, command.Align, fontSize, fill, outline, outlined);
-                }
-
-                break;
         }
+    }
+
+    private void PrepareLabels(ReadOnlySpan<DrawCommand> commands, DrawSpace space)
+    {
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Text && TryPlaceText(in command, space, space.ToWindow(command.Position), out var text)
+                && LabelKey.TryMake(command.Text!, text.FontSize, command.Align, text.Phase, command.Color, command.Outline, out var key, out _))
+            {
+                labels.Want(key);
+            }
+        }
+    }
+
+    /// <summary>Lays a text command out about its pivot at <paramref name="position"/>; false for an empty or unseen one.</summary>
+    private bool TryPlaceText(in DrawCommand command, DrawSpace space, Vector2 position, out TextPlacement text)
+    {
+        text = default;
+        if (string.IsNullOrEmpty(command.Text) || (command.Color.A <= 0 && command.Outline.A <= 0))
+        {
+            return false;
+        }
+
+        float fontSize = command.Thickness * space.Scale;
+        var measured = font.Glyphs.Measure(command.Text, fontSize);
+        var size = new Vector2(MathF.Abs(command.Size.X), MathF.Abs(command.Size.Y)) * space.Scale;
+        var box = new Vector2(size.X > 0 ? size.X : measured.X, size.Y > 0 ? size.Y : measured.Y);
+        var corner = -space.PivotFromTopLeft(command.Pivot, command.Size) * box;
+        float share = command.Align switch
+        {
+            TextAlign.Center => 0.5f,
+            TextAlign.Right => 1f,
+            _ => 0f,
+        };
+        var block = corner + new Vector2(share * (box.X - measured.X), (box.Y - measured.Y) * 0.5f);
+        var phase = Vector2.Zero;
+        if (command.Rotation == 0)
+        {
+            // The interface keeps the text's quarter-pixel place within the picture, so that it sits
+            // where its glyphs did; the world's moving labels step by whole pixels instead, so
+            // that one picture serves them wherever they go.
+            var at = position + block;
+            var quarters = space.YUp ? new Vector2(MathF.Round(at.X), MathF.Round(at.Y)) * 4f : new Vector2(MathF.Round(at.X * 4f), MathF.Round(at.Y * 4f));
+            var whole = new Vector2(MathF.Floor(quarters.X / 4f), MathF.Floor(quarters.Y / 4f));
+            phase = (quarters / 4f) - whole;
+            block = whole - position;
+        }
+
+        text = new TextPlacement(fontSize, measured, box, corner, block, phase);
+        return true;
+    }
+
+    /// <summary>A text from its picture in the interface page, or glyph by glyph while it has none.</summary>
+    private void DrawText(in DrawCommand command, DrawSpace space, Vector2 position)
+    {
+        if (!TryPlaceText(in command, space, position, out var text))
+        {
+            return;
+        }
+
+        PushPlacement();
+        if (LabelKey.TryMake(command.Text!, text.FontSize, command.Align, text.Phase, command.Color, command.Outline, out var key, out float strength)
+            && labels.TryGet(key, out var picture))
+        {
+            DrawLabel(picture, text.FontSize / key.FontSize, text.Block, strength);
+        }
+        else
+        {
+            Rlgl.Translatef(text.Corner.X, text.Corner.Y, 0);
+            Blend(premultiplied: false);
+            this.text.DrawBox(command.Text, text.Box, text.Measured, command.Align, text.FontSize, ToRay(command.Color), ToRay(command.Outline), command.Outline.A > 0, Counters);
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>A label's picture with its text block's corner at <paramref name="block"/>, scaled by <paramref name="k"/> from the size it was drawn at.</summary>
+    private void DrawLabel(in LabelPicture picture, float k, Vector2 block, float strength)
+    {
+        var area = picture.Area;
+        var dest = new Rectangle(block.X - (picture.Reach * k), block.Y - (picture.Reach * k), area.Width * k, area.Height * k);
+        UseTexture(page.Texture.Id, premultiplied: true);
+        CountArea(dest);
+
+        // The page holds colours multiplied by their alpha, so the whole tint fades it.
+        byte a = ToByte(strength);
+        Raylib.DrawTexturePro(page.Texture, page.ReadBack(area), dest, Vector2.Zero, 0, new RayColor(a, a, a, a));
+    }
+
+    /// <summary>
+    /// Counts what the next quads are drawn from and sets how they blend: the interface page holds
+    /// premultiplied colours, every other texture straight ones. A blend change flushes the batch,
+    /// as a texture change does, and only ever comes with one.
+    /// </summary>
+    private void UseTexture(uint id, bool premultiplied)
+    {
+        Counters.UseTexture(id);
+        Blend(premultiplied);
+    }
+
+    private void Blend(bool premultiplied)
+    {
+        if (this.premultiplied == premultiplied)
+        {
+            return;
+        }
+
+        this.premultiplied = premultiplied;
+        Rlgl.SetBlendMode(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
     }
 
     private void DrawSprite(Sprite? sprite, Rectangle box, Vector2 signedSize, RayColor tint)
@@ -221,7 +348,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         var t = texture.Texture;
-        Counters.UseTexture(t.Id);
+        UseTexture(t.Id, premultiplied: false);
         CountArea(box);
         var source = new Rectangle(0, 0, signedSize.X < 0 ? -t.Width : t.Width, signedSize.Y < 0 ? -t.Height : t.Height);
         Raylib.DrawTexturePro(t, source, box, Vector2.Zero, 0, tint);
@@ -248,67 +375,6 @@ public sealed class RaylibRenderer : IDisposable
             CountLines();
             float width = MathF.Min(outer, MathF.Max(1f, outer * 0.08f));
             Raylib.DrawRing(centre, outer - width, outer, 0, 360, segments, outline);
-        }
-    }
-
-    /// <summary>Text laid out inside a box whose top-left corner is the local origin.</summary>
-    private void DrawTextBox(ReadOnlySpan<char> text, Vector2 box, Vector2 measured, TextAlign align, float fontSize, RayColor fill, RayColor outline, bool outlined)
-    {
-        var glyphs = font.Glyphs;
-        float lineHeight = glyphs.LineHeight(fontSize);
-        float y = (box.Y - measured.Y) * 0.5f;
-        while (true)
-        {
-            int end = text.IndexOf('\n');
-            var line = end < 0 ? text : text[..end];
-            float width = glyphs.MeasureLine(line, fontSize);
-            float x = align switch
-            {
-                TextAlign.Center => (box.X - width) * 0.5f,
-                TextAlign.Right => box.X - width,
-                _ => 0f,
-            };
-
-            if (outlined)
-            {
-                float spread = MathF.Max(1f, fontSize * TextOutlineShare);
-                foreach (var direction in OutlineDirections)
-                {
-                    DrawLine(line, new Vector2(x, y) + (direction * spread), fontSize, outline);
-                }
-            }
-
-            DrawLine(line, new Vector2(x, y), fontSize, fill);
-            if (end < 0)
-            {
-                break;
-            }
-
-            text = text[(end + 1)..];
-            y += lineHeight;
-        }
-    }
-
-    private void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float fontSize, RayColor colour)
-    {
-        var glyphs = font.Glyphs;
-        float s = fontSize / glyphs.EmSize;
-        float x = origin.X;
-        while (!line.IsEmpty)
-        {
-            ref readonly var g = ref glyphs.Get(GlyphTable.NextCodepoint(ref line));
-            if (g.Width > 0 && g.Height > 0)
-            {
-                // A glyph's box ends where its smooth edge still has ink: a quad a little larger,
-                // into the atlas's padding, lets the filter fade the edge out instead of cutting it.
-                var source = new Rectangle(g.SourceX - GlyphBleed, g.SourceY - GlyphBleed, g.Width + (2 * GlyphBleed), g.Height + (2 * GlyphBleed));
-                var dest = new Rectangle(x + ((g.OffsetX - GlyphBleed) * s), origin.Y + ((g.OffsetY - GlyphBleed) * s), source.Width * s, source.Height * s);
-                Counters.UseTexture(font.Texture.Id);
-                Counters.Fill(dest.Width * dest.Height);
-                Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, colour);
-            }
-
-            x += g.Advance * s;
         }
     }
 
@@ -358,12 +424,12 @@ public sealed class RaylibRenderer : IDisposable
 
     private void CountShape(Rectangle local)
     {
-        Counters.UseTexture(shapes.Texture.Id);
+        UseTexture(page.Texture.Id, premultiplied: true);
         CountArea(local);
     }
 
     /// <summary>Outlines and rings are raylib's own triangles, on its shapes texture.</summary>
-    private void CountLines() => Counters.UseTexture(ShapesTexture);
+    private void CountLines() => UseTexture(ShapesTexture, premultiplied: false);
 
     private void CountArea(Rectangle local) =>
         Counters.FillClipped(placement.Origin, placement.Degrees, local.X, local.Y, local.Width, local.Height, new Vector4(scissor.X, scissor.Y, scissor.W, scissor.H));
