@@ -5,6 +5,7 @@ using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Tests.Match.Controller;
 using Bladefin.Game.Texts;
+using Bladefin.Game.UI.Framework;
 using Bladefin.Game.UI.Screens;
 using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.Popups;
@@ -21,28 +22,14 @@ public sealed partial class LanguageScreenTests
         using var rig = new MenuRig(loop => TextTable.For(loop).Use(language));
         var table = TextTable.For(rig.Boot.Loop);
         var shown = new List<string>();
-        var labels = new List<UiLabel>();
-        for (int id = 0; id < rig.Boot.Screens.listHandler.Count; id++)
+        WhileEachScreenIsUp(rig, null, (handler, labels) =>
         {
-            var handler = rig.Boot.Screens.GetHandler(id);
-            if (handler == null)
-            {
-                continue;
-            }
-
-            rig.Boot.Screens.ShowGUI(id);
-            rig.Boot.Host.Step(10);
-            labels.Clear();
-            handler.guiCanvas?.GameObject.GetComponentsInChildren(labels);
             foreach (var label in labels)
             {
                 shown.Add(handler.guiName + ": " + label.Text);
                 AssertReadable(table, language, handler.guiName + "/" + label.GameObject.Name, label.Text);
             }
-
-            rig.Boot.Screens.HideGUI(id);
-            rig.Boot.Host.Step(30);
-        }
+        });
 
         Assert.NotEmpty(shown);
     }
@@ -62,33 +49,25 @@ public sealed partial class LanguageScreenTests
         }
 
         var stale = new List<string>();
-        var labels = new List<UiLabel>();
-        for (int id = 0; id < rig.Boot.Screens.listHandler.Count; id++)
-        {
-            var handler = rig.Boot.Screens.GetHandler(id);
-            if (handler == null)
+        WhileEachScreenIsUp(
+            rig,
+            () =>
             {
-                continue;
-            }
-
-            table.Use(Language.English);
-            rig.Boot.Screens.ShowGUI(id);
-            rig.Boot.Host.Step(10);
-            table.Use(Language.Chinese);
-            rig.Boot.Host.Step(2);
-            labels.Clear();
-            handler.guiCanvas?.GameObject.GetComponentsInChildren(labels);
-            foreach (var label in labels)
+                table.Use(Language.Chinese);
+                rig.Boot.Host.Step(2);
+            },
+            (handler, labels) =>
             {
-                if (english.Contains(label.Text))
+                foreach (var label in labels)
                 {
-                    stale.Add($"{handler.guiName}/{label.GameObject.Name}: \"{label.Text}\"");
+                    if (english.Contains(label.Text))
+                    {
+                        stale.Add($"{handler.guiName}/{label.GameObject.Name}: \"{label.Text}\"");
+                    }
                 }
-            }
 
-            rig.Boot.Screens.HideGUI(id);
-            rig.Boot.Host.Step(30);
-        }
+                table.Use(Language.English);
+            });
 
         Assert.True(stale.Count == 0, string.Join("\n", stale));
     }
@@ -162,6 +141,29 @@ public sealed partial class LanguageScreenTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Shows every screen in turn; once it is up, runs <paramref name="meanwhile"/>, then hands <paramref name="check"/> its labels.</summary>
+    private static void WhileEachScreenIsUp(MenuRig rig, Action? meanwhile, Action<GUIHandlerBase, List<UiLabel>> check)
+    {
+        var labels = new List<UiLabel>();
+        for (int id = 0; id < rig.Boot.Screens.listHandler.Count; id++)
+        {
+            var handler = rig.Boot.Screens.GetHandler(id);
+            if (handler == null)
+            {
+                continue;
+            }
+
+            rig.Boot.Screens.ShowGUI(id);
+            rig.Boot.Host.Step(10);
+            meanwhile?.Invoke();
+            labels.Clear();
+            handler.guiCanvas?.GameObject.GetComponentsInChildren(labels);
+            check(handler, labels);
+            rig.Boot.Screens.HideGUI(id);
+            rig.Boot.Host.Step(30);
         }
     }
 
