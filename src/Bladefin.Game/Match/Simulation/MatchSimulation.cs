@@ -11,6 +11,7 @@ using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Profile;
+using Bladefin.Game.UI.Screens.MapOcean;
 using Bladefin.Game.UI.Screens.Tutorials;
 
 namespace Bladefin.Game.Match.Simulation;
@@ -92,6 +93,12 @@ public sealed class MatchSimulation : IDisposable
         // Past the endless tutorial too: no run waits for the guide's words.
         store.SetInt(EndlessTutorial.GamePlayCountKey, EndlessTutorial.LastGamePlayCount);
         store.SetInt(EndlessTutorial.CanShowGameOverTutorialKey, 0);
+
+        // And past the guide's words on every event ocean, which would stand between the end screen and home.
+        foreach (var map in Loop.Services.Get<GameConfigManager>().FishDataConfig.MapDatas)
+        {
+            store.SetInt(MapOcean.EventTutorialFinishedPrefix + map.Id, 1);
+        }
 
         // No one is there to watch a sponsor break: a revive the autopilot takes is granted at once.
         store.SetInt(DeveloperKeys.EnableAds, 0);

@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Storage;
+using Bladefin.Game.Data.Content;
+using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.Match.Simulation;
@@ -28,6 +32,18 @@ public class SimulationTests
             Assert.True(m.SimulatedSeconds > 5);
         });
         Assert.Equal(3, report.Matches.Select(m => m.Fish).Distinct().Count());
+    }
+
+    [Fact]
+    public void AMatchInEveryOceanComesHome()
+    {
+        var catalogue = GameContentLoader.Load(new TextAssets(GameFixture.ContentRoot, new Log())).FishDataConfig;
+        int oceans = catalogue.MapDatas.Count(m => m.MapMode != MapMode.Endless);
+
+        var report = SimulationRun.Run(new SimulationOptions(oceans, 4, null, GameFixture.ContentRoot) { Fish = ["titan"], Blades = ["sunsteel"], Jobs = 4 });
+
+        Assert.All(report.Matches, m => Assert.True(m.Finished, $"{m.Ocean}: {string.Join(" | ", m.FirstErrors)}"));
+        Assert.Equal(oceans, report.Matches.Select(m => m.Ocean).Distinct().Count());
     }
 
     [Fact]
