@@ -86,10 +86,7 @@ public sealed class UITutorial : Behaviour
         btnStartStep2.Clicked += OnStartStep2;
         btnStartStep3.Clicked += OnStartStep3;
         ShowStepTexts();
-        KeyBindings.For(Loop).Changed += ShowStepTexts;
     }
-
-    protected override void OnDestroy() => KeyBindings.For(Loop).Changed -= ShowStepTexts;
 
     protected override void Update()
     {
