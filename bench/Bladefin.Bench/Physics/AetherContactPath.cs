@@ -5,7 +5,7 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Bladefin.Bench.Physics;
 
 /// <summary>
-/// The same frame with Aether.Physics2D's dynamic-tree broadphase in place of our spatial hash:
+/// The same frame with Aether.Physics2D's dynamic-tree broadphase in place of our sorted sweep:
 /// every proxy is moved and touched so that the tree reports every pair, the pairs get the same
 /// exact test and the same enter/stay/exit bookkeeping, and each query is a tree query of the
 /// circle's bounds followed by the exact circle test, sorted into the same order.

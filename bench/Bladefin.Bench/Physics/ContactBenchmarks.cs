@@ -22,7 +22,7 @@ public class ContactBenchmarks
         }
     }
 
-    [Benchmark(Description = "engine spatial hash")]
+    [Benchmark(Description = "engine sorted sweep")]
     public int Engine() => engine.RunFrame();
 
     [Benchmark(Baseline = true, Description = "Aether.Physics2D tree")]

@@ -33,7 +33,7 @@ internal static class QuickRun
         }
 
         output.WriteLine($"contacts + {SwarmScenario.QueriesPerFrame} OverlapCircle among {SwarmScenario.ColliderCount} moving colliders, best of {Rounds} × {TimedFrames} frames:");
-        output.WriteLine($"  engine spatial hash     {engineBest:F4} ms/frame");
+        output.WriteLine($"  engine sorted sweep     {engineBest:F4} ms/frame");
         output.WriteLine($"  Aether.Physics2D tree   {aetherBest:F4} ms/frame");
         output.WriteLine($"  engine is {aetherBest / engineBest:F2}× as fast");
         output.WriteLine(SameContacts(engineScene, aether));

@@ -28,7 +28,7 @@ public sealed class PhysicsWorld
     private readonly ContactDispatcher dispatcher;
     private readonly List<Collider2D?> registered = new();
     private readonly ColliderSnapshot snapshot = new();
-    private readonly SpatialHash hash = new();
+    private readonly SweepBroadphase broadphase = new();
     private readonly List<int> exits = new();
     private readonly List<int> enters = new();
     private readonly List<int> stays = new();
@@ -46,16 +46,6 @@ public sealed class PhysicsWorld
     }
 
     public LayerCollisionMatrix LayerCollisions { get; } = new();
-
-    /// <summary>
-    /// Side of a broadphase cell in world units, taken up at the next step. About the size of the
-    /// common collider works best; it changes the speed of the contact pass, never its results.
-    /// </summary>
-    public float CellSize
-    {
-        get => hash.CellSize;
-        set => hash.CellSize = value;
-    }
 
     /// <summary>
     /// Fills <paramref name="results"/> with the colliders the circle overlaps on the layers of
@@ -94,7 +84,7 @@ public sealed class PhysicsWorld
         registered.EnsureCapacity(colliders);
         snapshot.Reserve(colliders);
         BufferGrowth.Ensure(ref queryHits, colliders);
-        hash.Reserve(colliders);
+        broadphase.Reserve(colliders);
     }
 
     internal void Register(Collider2D collider)
@@ -123,9 +113,9 @@ public sealed class PhysicsWorld
         CloseRegistryGaps();
         snapshot.Capture(registered, log);
         capturedSlots = registered.Count;
-        hash.Build(snapshot);
+        broadphase.Build(snapshot);
         found.Clear();
-        hash.FindPairs(snapshot, LayerCollisions, found);
+        broadphase.FindPairs(snapshot, LayerCollisions, found);
         found.Sort();
         SortOutChanges();
         TellEnteredSides(exits, touching, ContactPhase.Exit);
@@ -143,7 +133,7 @@ public sealed class PhysicsWorld
         }
 
         int count = 0;
-        int hits = hash.GatherCircle(snapshot, centre, radius, ref queryHits);
+        int hits = broadphase.GatherCircle(centre, radius, ref queryHits);
         var shapes = snapshot.Shapes;
         for (int k = 0; k < hits && count < results.Length; k++)
         {

@@ -6,24 +6,54 @@ namespace Bladefin.Engine.Tests.Physics;
 /// <summary>Many moving circles and turned boxes, some of them large, in a seeded swarm.</summary>
 public class SwarmTests
 {
-    [Fact]
-    public void SameSwarmSaysTheSameThingsInTheSameOrderWhateverTheCellSize()
-    {
-        var reference = RunSwarm(cellSize: 4f, out _);
-
-        Assert.Equal(reference, RunSwarm(cellSize: 4f, out _));
-        Assert.Equal(reference, RunSwarm(cellSize: 0.3f, out _));
-        Assert.Equal(reference, RunSwarm(cellSize: 1000f, out _));
-        Assert.Contains(reference, frame => frame.Any(line => line.Contains('-')));
-    }
-
+    /// <summary>Stretched wide and then tall, so that the sweep runs along each axis in turn.</summary>
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(4f)]
-    public void EveryOverlappingPairEntersExactlyOnce(float cellSize)
+    [InlineData(3f, 1f)]
+    [InlineData(1f, 3f)]
+    public void AMovingSwarmSaysEveryFrameWhatBeganStayedAndEnded(float stretchX, float stretchY)
     {
         var scene = new PhysicsScene();
-        scene.World.CellSize = cellSize;
+        var swarm = Populate(scene, count: 120, journal: true, new Vector2(stretchX, stretchY));
+        var all = swarm.Members;
+        var before = new HashSet<(int, int)>();
+        bool sawExits = false;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            swarm.Move(frame);
+            var now = new HashSet<(int, int)>();
+            var expected = new List<string>();
+            for (int i = 0; i < all.Count; i++)
+            {
+                for (int j = i + 1; j < all.Count; j++)
+                {
+                    if (ShapeOverlap.Overlaps(all[i].ComputeWorldShape(), all[j].ComputeWorldShape()))
+                    {
+                        now.Add((i, j));
+                        char kind = before.Contains((i, j)) ? '=' : '+';
+                        expected.Add($"{all[i].Name}{kind}{all[j].Name}");
+                        expected.Add($"{all[j].Name}{kind}{all[i].Name}");
+                    }
+                }
+            }
+
+            foreach (var (i, j) in before.Except(now))
+            {
+                expected.Add($"{all[i].Name}-{all[j].Name}");
+                expected.Add($"{all[j].Name}-{all[i].Name}");
+                sawExits = true;
+            }
+
+            Assert.Equal(expected.Order(), scene.Step().Order());
+            before = now;
+        }
+
+        Assert.True(sawExits);
+    }
+
+    [Fact]
+    public void EveryOverlappingPairEntersExactlyOnce()
+    {
+        var scene = new PhysicsScene();
         var all = Populate(scene, count: 120, journal: true).Members;
         var expected = new List<string>();
         for (int i = 0; i < all.Count; i++)
@@ -44,7 +74,7 @@ public class SwarmTests
         Assert.Equal(expected.Order(), said.Order());
     }
 
-    /// <summary>The cell table is sized to each step's crowd: a thin step after a crowded one, and a crowded one after that, must each see the world as it stands.</summary>
+    /// <summary>A crowd that loses and gains colliders is sorted afresh: a thin step after a crowded one, and a crowded one after that, must each see the world as it stands.</summary>
     [Fact]
     public void ACrowdThatThinsOutAndGathersAgainIsSeenAsItStands()
     {
@@ -103,29 +133,15 @@ public class SwarmTests
         }
     }
 
-    private static List<string[]> RunSwarm(float cellSize, out PhysicsScene scene, int frames = 40)
-    {
-        scene = new PhysicsScene();
-        scene.World.CellSize = cellSize;
-        var swarm = Populate(scene, count: 80, journal: true);
-        var said = new List<string[]>();
-        for (int frame = 0; frame < frames; frame++)
-        {
-            swarm.Move(frame);
-            said.Add(scene.Step());
-        }
-
-        return said;
-    }
-
-    private static Swarm Populate(PhysicsScene scene, int count, bool journal)
+    private static Swarm Populate(PhysicsScene scene, int count, bool journal, Vector2? stretch = null)
     {
         var random = new Random(7);
-        var swarm = new Swarm(count);
+        var spread = stretch ?? Vector2.One;
+        var swarm = new Swarm(count, spread * 16f);
         for (int i = 0; i < count; i++)
         {
-            float x = (random.NextSingle() * 30f) - 15f;
-            float y = (random.NextSingle() * 30f) - 15f;
+            float x = ((random.NextSingle() * 30f) - 15f) * spread.X;
+            float y = ((random.NextSingle() * 30f) - 15f) * spread.Y;
             float size = i % 17 == 0 ? 4f : 0.3f + random.NextSingle();
             Collider2D collider = i % 3 == 0
                 ? scene.Box($"box{i}", x, y, size * 2f, size, random.NextSingle() * 360f)
@@ -143,7 +159,7 @@ public class SwarmTests
     }
 
     /// <summary>Moves every collider along its own heading, turning back at the edge of the ocean.</summary>
-    private sealed class Swarm(int capacity)
+    private sealed class Swarm(int capacity, Vector2 bounds)
     {
         private readonly List<Vector2> velocities = new(capacity);
 
@@ -161,7 +177,7 @@ public class SwarmTests
             {
                 var t = Members[i].Transform;
                 var next = t.Position + velocities[i];
-                if (MathF.Abs(next.X) > 16f || MathF.Abs(next.Y) > 16f)
+                if (MathF.Abs(next.X) > bounds.X || MathF.Abs(next.Y) > bounds.Y)
                 {
                     velocities[i] = -velocities[i];
                     next = t.Position + velocities[i];
