@@ -53,7 +53,14 @@ internal sealed class ColliderSnapshot
             }
 
             collider.ReportedBadShape = false;
-            colliders[count] = collider;
+
+            // Most frames hold the same colliders in the same places: storing a reference again
+            // would pay the array's type check and the write barrier for nothing.
+            if (!ReferenceEquals(colliders[count], collider))
+            {
+                colliders[count] = collider;
+            }
+
             ids[count] = collider.ContactId;
             layers[count] = LayerCollisionMatrix.Index(collider.Layer);
             shapes[count] = shape;

@@ -139,7 +139,7 @@ public sealed class PhysicsWorld
         {
             int index = queryHits[k];
             var collider = snapshot.ColliderAt(index);
-            if (snapshot.IsLive(index) && Accepts(collider, tag, layerMask) && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
+            if (snapshot.IsLive(index) && Accepts(collider, snapshot.LayerAt(index), tag, layerMask) && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
             {
                 results[count++] = collider;
             }
@@ -149,7 +149,7 @@ public sealed class PhysicsWorld
         for (int slot = capturedSlots; slot < registered.Count && count < results.Length; slot++)
         {
             var collider = registered[slot];
-            if (collider != null && Accepts(collider, tag, layerMask) && ShapeOverlap.CircleOverlaps(collider.CurrentWorldShape(), centre, radius))
+            if (collider != null && Accepts(collider, LayerCollisionMatrix.Index(collider.Layer), tag, layerMask) && ShapeOverlap.CircleOverlaps(collider.CurrentWorldShape(), centre, radius))
             {
                 results[count++] = collider;
             }
@@ -158,8 +158,8 @@ public sealed class PhysicsWorld
         return count;
     }
 
-    private static bool Accepts(Collider2D collider, string? tag, int layerMask) =>
-        (layerMask & (1 << LayerCollisionMatrix.Index(collider.Layer))) != 0 && (tag == null || collider.GameObject.Tag == tag);
+    private static bool Accepts(Collider2D collider, int layer, string? tag, int layerMask) =>
+        (layerMask & (1 << layer)) != 0 && (tag == null || collider.GameObject.Tag == tag);
 
     /// <summary>Drops the slots of colliders that left, keeping registration order.</summary>
     private void CloseRegistryGaps()
