@@ -31,7 +31,7 @@ public class UiContentScaleTests
     }
 
     [Fact]
-    public void BlocksOnOneAnchorGrowTogetherAndStopWhereTheyWouldTouchBlocksThatStoodApart()
+    public void BlocksAnchoredAtOneHeightGrowTogetherAndStopWhereTheyWouldTouchBlocksThatStoodApart()
     {
         var screen = new UiScreen();
         var panel = screen.Add<UiRect>("panel", Vector4.Zero);
@@ -49,7 +49,7 @@ public class UiContentScaleTests
         screen.Ui.ContentScale = 1.5f;
 
         // 400 from each side of 1080 meet at 1.35; the block under the left one keeps its place
-        // in that column, and the one at the bottom, clear of both, grows all the way.
+        // below it, and the one at the bottom, clear of them, grows all the way.
         Assert.Equal(new Vector4(0, 100, 540, 135), Round(left.ScreenBounds));
         Assert.Equal(new Vector4(540, 100, 540, 135), Round(right.ScreenBounds));
         Assert.Equal(new Vector4(0, 640, 270, 135), Round(below.ScreenBounds));

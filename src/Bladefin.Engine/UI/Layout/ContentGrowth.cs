@@ -4,10 +4,11 @@ namespace Bladefin.Engine.UI.Layout;
 
 /// <summary>
 /// How far a screen's elements can grow with the interface's content scale. An element placed at
-/// one point of a screen-filling parent (a block) grows around that point. Blocks that share an
-/// anchor point grow by one factor, so that a row or column of them keeps its spacing; all such
-/// groups grow together from 1 towards the wanted scale, and a group stops where one of its blocks
-/// would leave its parent or touch a block of another group that stood apart from it. Blocks that
+/// one point of a screen-filling parent (a block) grows around that point. Blocks whose anchor
+/// points are at one height grow by one factor, so that what is laid out above and below each
+/// other from there (a column of panels, a bubble and the button under it) keeps its order and
+/// spacing; all such groups grow together from 1 towards the wanted scale, and a group stops where
+/// one of its blocks would leave its parent or touch a block of another group that stood apart. Blocks that
 /// already overlapped, or reached past their parent, as designed, are left out of the test. The
 /// boxes come from the layout's own numbers (anchors, sizes, offsets), not from transforms, so an
 /// animation in progress does not change the answer.
@@ -75,7 +76,8 @@ internal sealed class ContentGrowth
         return minA.X < maxB.X - Touch && minB.X < maxA.X - Touch && minA.Y < maxB.Y - Touch && minB.Y < maxA.Y - Touch;
     }
 
-    // Pairs of blocks of different groups that stand apart as designed: they must stay apart.
+    // Pairs of blocks that stand apart as designed: they must stay apart. Two on one anchor point
+    // grow by one factor around it, so they never meet and need no watching.
     private void FindPairsApart()
     {
         apart.Clear();
@@ -83,7 +85,7 @@ internal sealed class ContentGrowth
         {
             for (int j = i + 1; j < boxes.Count; j++)
             {
-                if (boxes[i].Group != boxes[j].Group && !Overlap(boxes[i], 1f, boxes[j], 1f))
+                if (boxes[i].Anchor != boxes[j].Anchor && !Overlap(boxes[i], 1f, boxes[j], 1f))
                 {
                     apart.Add((i, j));
                 }
@@ -188,12 +190,12 @@ internal sealed class ContentGrowth
         }
     }
 
-    // Blocks on one anchor point form one group, whose ceiling is the least fit among them.
+    // Blocks anchored at one height form one group, whose ceiling is the least fit among them.
     private int GroupAt(Vector2 anchor, float fit)
     {
         for (int k = 0; k < anchors.Count; k++)
         {
-            if (Vector2.DistanceSquared(anchors[k], anchor) < 0.25f)
+            if (MathF.Abs(anchors[k].Y - anchor.Y) < 0.5f)
             {
                 ceilings[k] = Math.Min(ceilings[k], fit);
                 return k;
