@@ -14,6 +14,8 @@ namespace Bladefin.Game.UI.Screens;
 /// </summary>
 public static class RewardPictures
 {
+    private const string OceanFloorName = "OceanFloor";
+
     public static Sprite? Fish(FrameLoop loop, string fishId)
     {
         var config = Config(loop);
@@ -36,6 +38,15 @@ public static class RewardPictures
         var map = IdLookup.Find(config.FishDataConfig.MapDatas, mapId, static m => m.Id);
         var look = map == null ? null : config.FishAssetsConfig.FindMapAssetById(map.AssetId);
         return look == null || Art(loop) is not { } art ? null : art.GetOcean(look.Id, look.Look).Background;
+    }
+
+    /// <summary>The first piece of an ocean's scenery, if its look has any.</summary>
+    private static Sprite? MapFloor(FrameLoop loop, string mapId)
+    {
+        var config = Config(loop);
+        var map = IdLookup.Find(config.FishDataConfig.MapDatas, mapId, static m => m.Id);
+        var look = map == null ? null : config.FishAssetsConfig.FindMapAssetById(map.AssetId);
+        return look == null || Art(loop) is not { } art || art.GetOcean(look.Id, look.Look).Floor is not { Count: > 0 } floor ? null : floor[0];
     }
 
     /// <summary>The head of a fish kind or boss, by its asset id, as the blades carry them.</summary>
@@ -61,6 +72,33 @@ public static class RewardPictures
     }
 
     /// <summary>The picture of a track reward by its stored kind.</summary>
+    /// <summary>
+    /// Shows a track reward in <paramref name="picture"/>. A fish or blade keeps its shape; an ocean
+    /// is its depth gradient stretched over the whole picture with its first piece of scenery on the
+    /// floor, as the ocean map shows it, since the gradient kept to its own shape is a strip one pixel wide.
+    /// </summary>
+    public static void ShowReward(FrameLoop loop, UiImage picture, string kind, string id)
+    {
+        bool ocean = kind == Profile.ProgressionMapManager.mapType;
+        picture.Sprite = Reward(loop, kind, id);
+        picture.PreserveAspect = !ocean;
+        var floor = picture.Transform.Find(OceanFloorName)?.GameObject.GetComponent<UiImage>();
+        var scenery = ocean ? MapFloor(loop, id) : null;
+        if (floor == null && scenery != null)
+        {
+            floor = ScreenParts.Fill<UiImage>(picture.Transform, OceanFloorName);
+            floor.PreserveAspect = true;
+            floor.RaycastTarget = false;
+            floor.Rect.Stretch(top: picture.Rect.SizeDelta.Y * 0.4f);
+        }
+
+        if (floor != null)
+        {
+            floor.Sprite = scenery;
+            floor.GameObject.SetActive(scenery != null);
+        }
+    }
+
     public static Sprite? Reward(FrameLoop loop, string kind, string id) => kind switch
     {
         Profile.ProgressionMapManager.fishType => Fish(loop, id),

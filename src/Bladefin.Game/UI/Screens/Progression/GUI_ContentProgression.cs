@@ -319,7 +319,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
         }
 
         SizeRewardPicture(imgNextProgress, next.CurrentTypeProgression);
-        imgNextProgress.Sprite = picture;
+        RewardPictures.ShowReward(Loop, imgNextProgress, next.CurrentTypeProgression, next.CurrentIDProgression);
         imgCurrentProgress.Color = Color.White;
         imgNextProgress.Color = Color.White.WithAlpha(0f);
         slideTarget = next;
@@ -342,7 +342,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
         }
         else
         {
-            imgCurrentProgress.Sprite = RewardSprite(currentProgressInfo);
+            RewardPictures.ShowReward(Loop, imgCurrentProgress, currentProgressInfo.CurrentTypeProgression, currentProgressInfo.CurrentIDProgression);
             TextLabel.Bind(TitleProgress, key);
             LockIconProgress.SetActive(false);
         }
@@ -407,7 +407,7 @@ public sealed partial class GUI_ContentProgression : Behaviour
         }
 
         SizeRewardPicture(picture, kind);
-        picture.Sprite = RewardSprite(info);
+        RewardPictures.ShowReward(Loop, picture, info.CurrentTypeProgression, info.CurrentIDProgression);
         TextLabel.Bind(TitleProgress, titleKey);
         LockIconProgress.SetActive(!isUnlocked);
         int icon = kind == ProgressionMapManager.bladeType ? 1 : kind == ProgressionMapManager.fishType ? 0 : -1;

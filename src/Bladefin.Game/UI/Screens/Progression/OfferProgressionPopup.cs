@@ -181,7 +181,7 @@ public sealed class OfferProgressionPopup : GUIBase
         }
 
         btnClaim.Interactable = true;
-        imgProgress.Sprite = RewardPictures.Reward(Loop, info.CurrentTypeProgression, info.CurrentIDProgression);
+        RewardPictures.ShowReward(Loop, imgProgress, info.CurrentTypeProgression, info.CurrentIDProgression);
         txtUnlocked.Text = texts.Get(unlockedKey);
         txtDescription.Text = description;
         txtClaim.Text = texts.Get(getShopItem is MapShopItem || IsOwned(info) ? "offer.claim.free" : "offer.claim.video");

@@ -96,6 +96,10 @@ public static class ProgressionPanelTemplate
             RewardPictures.Head(loop, config.FishAssetsConfig.FishAssets.Count > 0 ? config.FishAssetsConfig.FishAssets[0].Id : string.Empty),
             config.FishDataConfig.BladeDatas.Count > 0 ? RewardPictures.Blade(loop, config.FishDataConfig.BladeDatas[0].Id) : null,
         ];
+
+        // An ocean on the track keeps the icons it finds, so they start as the heads the track counts.
+        panel.iconFragment.Sprite = panel.listIconFragment[0];
+        panel.iconFragment2.Sprite = panel.listIconFragment[0];
         panel.FlightLayer = HudParts.Fill(t, "Flights");
         return panel;
     }
