@@ -3,6 +3,7 @@ using System.Numerics;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Timing;
 using Bladefin.Engine.UI;
+using Bladefin.Engine.UI.Containers;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.App;
 
@@ -257,10 +258,10 @@ public abstract class GUIHandlerBase : Behaviour
                     yield return Wait.RealSeconds(clip.Length);
                 }
             }
-            // With reduced motion a screen comes and goes where it stands, without sliding, turning or zooming.
-            else if (guiAnimType == GUIAnimationType.Scripting && anim != GUIAnimShowHide.Direct && curve is { KeyCount: >= 2 } && !AccessibilitySettings.Of(Loop).ReducedMotion)
+            else if (guiAnimType == GUIAnimationType.Scripting && anim != GUIAnimShowHide.Direct && curve is { KeyCount: >= 2 })
             {
-                yield return Animate(anim, curve);
+                // With reduced motion a screen fades where it stands instead of sliding, turning or zooming.
+                yield return AccessibilitySettings.Of(Loop).ReducedMotion ? Fade(isShowing, curve.LastTime - curve.FirstTime) : Animate(anim, curve);
             }
         }
 
@@ -284,6 +285,28 @@ public abstract class GUIHandlerBase : Behaviour
         {
             pendingDestroy = StartSequence(DestroyAfterDelay());
         }
+    }
+
+    private IEnumerator Fade(bool isShowing, float duration)
+    {
+        if (guiCanvas == null)
+        {
+            yield break;
+        }
+
+        var group = guiCanvas.GameObject.GetComponent<UiOpacityGroup>() ?? guiCanvas.GameObject.AddComponent<UiOpacityGroup>();
+        double start = Time.UnscaledTime;
+        float elapsed = 0;
+        while (elapsed < duration)
+        {
+            float shown = elapsed / duration;
+            group.Alpha = isShowing ? shown : 1f - shown;
+            elapsed = (float)(Time.UnscaledTime - start);
+            yield return null;
+        }
+
+        // A hidden screen comes back opaque, whichever way it shows next.
+        group.Alpha = 1f;
     }
 
     private IEnumerator Animate(GUIAnimShowHide anim, AnimCurve curve)

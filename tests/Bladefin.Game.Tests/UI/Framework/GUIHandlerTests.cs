@@ -94,6 +94,27 @@ public sealed class GUIHandlerTests
     }
 
     [Fact]
+    public void WithReducedMotionAScriptedShowFadesTheScreenInWhereItStands()
+    {
+        var rig = new ScreenRig(GUIAnimationType.Scripting);
+        rig.Loop.Services.Register(Engine.Storage.KeyValueStore.InMemory(rig.Loop.Log));
+        rig.Loop.Services.Get<Engine.Storage.KeyValueStore>().SetInt(Game.App.AccessibilitySettings.ReducedMotionKey, 1);
+        rig.Handler.showAnim = GUIAnimShowHide.MoveHorizontal;
+        rig.Handler.showCurve = AnimCurve.Linear(0, 1, 0.5f, 0);
+        rig.Manager.ShowGUI(ScreenRig.ScreenId);
+        var rest = new List<System.Numerics.Vector2>(rig.Handler.oPosition);
+        rig.Step(10);
+        var group = rig.Handler.guiCanvas!.GameObject.GetComponent<Engine.UI.Containers.UiOpacityGroup>()!;
+
+        Assert.Equal(GUIStatus.Showing, rig.Handler.status);
+        Assert.Equal(rest, rig.ElementPositions());
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        rig.Step(30);
+        Assert.Equal(GUIStatus.Showed, rig.Handler.status);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
     public void ADestroyedScreenIsRebuiltOnTheNextShow()
     {
         var rig = new ScreenRig();
