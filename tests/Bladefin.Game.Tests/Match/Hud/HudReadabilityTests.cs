@@ -3,6 +3,7 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Game.Tests.Match.Controller;
+using Bladefin.Game.Texts;
 
 namespace Bladefin.Game.Tests.Match.Hud;
 
@@ -20,10 +21,13 @@ public sealed class HudReadabilityTests
     private const float LargeContrast = 3f;
     private const float LargePixels = 24f;
 
-    [Fact]
-    public void EveryLabelReadsAtTheSmallestWindow()
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void EveryLabelReadsAtTheSmallestWindow(Language language)
     {
         var rig = new MatchRig();
+        rig.Game.Texts.Use(language);
         var match = rig.Start();
         match.UIGame.UpdateKill(999);
         rig.RunFor(1f);
