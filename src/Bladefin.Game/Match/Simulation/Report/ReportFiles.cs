@@ -14,6 +14,6 @@ public static class ReportFiles
         var figures = ReportFigures.Of(report);
         File.WriteAllText(Path.Combine(directory, Json), SimulationReportJson.Write(report));
         File.WriteAllText(Path.Combine(directory, Markdown), ReportMarkdown.Write(report, figures));
-        ReportCharts.Write(figures, directory, contentDirectory);
+        ReportCharts.Write(figures, report.Mode, directory, contentDirectory);
     }
 }

@@ -22,8 +22,13 @@ public static class ReportMarkdown
         Filter(md, "Blades", report.BladeFilter);
         Filter(md, "Oceans", report.OceanFilter);
         var all = figures.All;
-        Line(md, $"\nThe autopilot won {all.Wins} of {all.Matches} ({Percent(all.WinRate.Rate)}, 95 % interval {Percent(all.WinRate.Low)} to {Percent(all.WinRate.High)}), finished at mean rank {all.MeanRank:F2}, and killed {all.KillsPerMinute:F2} fish a minute.");
-        if (report.Mode == SimulatedMode.Endless)
+        bool endless = report.Mode == SimulatedMode.Endless;
+        // An endless run that is not cut short by a death ends at the level cap: that is its win.
+        string outcome = endless
+            ? string.Create(CultureInfo.InvariantCulture, $"took {all.Wins} of {all.Matches} runs to the level cap")
+            : string.Create(CultureInfo.InvariantCulture, $"won {all.Wins} of {all.Matches}");
+        Line(md, $"\nThe autopilot {outcome} ({Percent(all.WinRate.Rate)}, 95 % interval {Percent(all.WinRate.Low)} to {Percent(all.WinRate.High)}), finished at mean rank {all.MeanRank:F2}, and killed {all.KillsPerMinute:F2} fish a minute.");
+        if (endless)
         {
             Line(md, $"An endless run went on for {all.MeanLevels:F2} levels on average (the level it ended in included), and {all.MostLevels} at the most.");
         }
@@ -35,9 +40,8 @@ public static class ReportMarkdown
         }
 
         md.Append('\n');
-        bool endless = report.Mode == SimulatedMode.Endless;
         Table(md, "Per fish kind", "fish kind", figures.ByFish, endless);
-        md.Append("![Win rate per fish kind](winrate-by-fish.png)\n\n");
+        md.Append(endless ? "![Levels per fish kind]" : "![Win rate per fish kind]").Append('(').Append(ReportCharts.FishChart(report.Mode)).Append(")\n\n");
         Table(md, "Per blade", "blade", figures.ByBlade, endless);
         md.Append("![Kills per minute by blade](kills-by-blade.png)\n\n");
         Table(md, "Per ocean", "ocean", figures.ByOcean, endless);
@@ -51,7 +55,7 @@ public static class ReportMarkdown
     private static void Table(StringBuilder md, string title, string what, List<GroupFigures> groups, bool endless)
     {
         md.Append(CultureInfo.InvariantCulture, $"## {title}\n\n");
-        md.Append(CultureInfo.InvariantCulture, $"| {what} | matches | win rate | 95 % interval | mean rank | kills / min | deaths / min | boss kills | revives |");
+        md.Append(CultureInfo.InvariantCulture, $"| {what} | matches | {(endless ? "to the cap" : "win rate")} | 95 % interval | mean rank | kills / min | deaths / min | boss kills | revives |");
         md.Append(endless ? " mean levels | most levels |\n|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n" : "\n|---|---:|---:|---:|---:|---:|---:|---:|---:|\n");
         bool anyStandsOut = false;
         foreach (var g in groups)

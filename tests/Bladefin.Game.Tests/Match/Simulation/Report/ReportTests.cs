@@ -78,6 +78,8 @@ public class ReportTests
         Assert.Contains("| mean levels | most levels |", md, StringComparison.Ordinal);
         Assert.Contains(" 4.00 | 7 |\n", md, StringComparison.Ordinal);
         Assert.Contains("4.00 levels on average", md, StringComparison.Ordinal);
+        Assert.Contains("took 0 of 3 runs to the level cap", md, StringComparison.Ordinal);
+        Assert.Contains($"]({ReportCharts.LevelsByFish})", md, StringComparison.Ordinal);
         Assert.DoesNotContain("mean levels", ReportMarkdown.Write(Report(Matches("titan", "sunsteel", 1, wins: 0)), figures), StringComparison.Ordinal);
     }
 
@@ -108,18 +110,21 @@ public class ReportTests
         Assert.Throws<FormatException>(() => SimulationReportJson.Read(text));
     }
 
-    [Fact]
-    public void TheFolderHoldsTheJsonTheTablesAndThreeCharts()
+    [Theory]
+    [InlineData(SimulatedMode.Timed, ReportCharts.WinRateByFish)]
+    [InlineData(SimulatedMode.Endless, ReportCharts.LevelsByFish)]
+    public void TheFolderHoldsTheJsonTheTablesAndThreeCharts(SimulatedMode mode, string fishChart)
     {
         string folder = Directory.CreateTempSubdirectory("bladefin-report-").FullName;
         try
         {
             var report = Report([.. Matches("titan", "sunsteel", 5, wins: 2), .. Matches("comet", "driftwood", 5, wins: 1)]);
+            report.Mode = mode;
 
             ReportFiles.Write(report, Path.Combine(folder, "new"), GameFixture.ContentRoot);
 
             string md = File.ReadAllText(Path.Combine(folder, "new", ReportFiles.Markdown));
-            foreach (string chart in (string[])[ReportCharts.WinRateByFish, ReportCharts.KillsByBlade, ReportCharts.Ranks])
+            foreach (string chart in (string[])[fishChart, ReportCharts.KillsByBlade, ReportCharts.Ranks])
             {
                 Assert.Contains($"]({chart})", md, StringComparison.Ordinal);
                 using var image = SKBitmap.Decode(Path.Combine(folder, "new", chart));
