@@ -10,10 +10,10 @@ using Bladefin.Game.Data.Assets;
 namespace Bladefin.Game.Art;
 
 /// <summary>
-/// The one place the game asks for pictures. Each look is painted on first request and kept, so
-/// asking again (even every frame) returns the same objects without painting or allocating. With
-/// painting off, pictures have their sizes and pivots but no pixels, for headless runs.
-/// Main thread only.
+/// The one place the game asks for pictures. Each look is made on first request and kept, so
+/// asking again (even every frame) returns the same objects without painting or allocating; its
+/// pixels are painted when first needed or ahead on worker threads (see below). With painting
+/// off, pictures have their sizes and pivots but no pixels, for headless runs. Main thread only.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -78,19 +78,24 @@ public sealed class ArtLibrary
         }
 
         var key = new ArtKey(ArtKind.Blade, lookId, level);
-        return GetOrPaint(blades, key, (bladePainter, lookId, look, level), static s => s.bladePainter.Paint(s.lookId, s.look, s.level));
+        return GetOrPaint(blades, key, (bladePainter, lookId, look, level), static s =>
+        {
+            var blade = s.bladePainter.Paint(s.lookId, s.look, s.level);
+            blade.Sprite.PaintAhead();
+            return blade;
+        });
     }
 
     public Sprite GetHead(string lookId, FishLook look)
     {
         var key = new ArtKey(ArtKind.Head, lookId, 0);
-        return GetOrPaint(sprites, key, (headPainter, lookId, look), static s => s.headPainter.Paint(s.lookId, s.look));
+        return GetOrPaintAhead(sprites, key, (headPainter, lookId, look), static s => s.headPainter.Paint(s.lookId, s.look));
     }
 
     public Sprite GetBones(string lookId, FishLook look, bool isBoss)
     {
         var key = new ArtKey(ArtKind.Bones, lookId, isBoss ? 1 : 0);
-        return GetOrPaint(sprites, key, (bonePainter, lookId, look, isBoss), static s => s.bonePainter.Paint(s.lookId, s.look, s.isBoss));
+        return GetOrPaintAhead(sprites, key, (bonePainter, lookId, look, isBoss), static s => s.bonePainter.Paint(s.lookId, s.look, s.isBoss));
     }
 
     /// <param name="rank">1, 2 or 3; lower ranks wear no crown.</param>
@@ -98,39 +103,39 @@ public sealed class ArtLibrary
     public Sprite GetCrown(int rank, bool numbered = false)
     {
         var key = new ArtKey(ArtKind.Crown, numbered ? "numbered" : string.Empty, rank);
-        return GetOrPaint(sprites, key, (crownPainter, rank, numbered), static s => s.crownPainter.Paint(s.rank, s.numbered));
+        return GetOrPaintAhead(sprites, key, (crownPainter, rank, numbered), static s => s.crownPainter.Paint(s.rank, s.numbered));
     }
 
     /// <param name="variant">1 to <see cref="MeatPainter.Variants"/>.</param>
     public Sprite GetMeat(int variant)
     {
         var key = new ArtKey(ArtKind.Meat, string.Empty, variant);
-        return GetOrPaint(sprites, key, (meatPainter, variant), static s => s.meatPainter.Paint(s.variant));
+        return GetOrPaintAhead(sprites, key, (meatPainter, variant), static s => s.meatPainter.Paint(s.variant));
     }
 
     public Sprite GetShield(bool invincible)
     {
         var key = new ArtKey(ArtKind.Shield, string.Empty, invincible ? 1 : 0);
-        return GetOrPaint(sprites, key, (shieldPainter, invincible), static s => s.shieldPainter.Paint(s.invincible));
+        return GetOrPaintAhead(sprites, key, (shieldPainter, invincible), static s => s.shieldPainter.Paint(s.invincible));
     }
 
     public Sprite GetEnergy()
     {
         var key = new ArtKey(ArtKind.Energy, string.Empty, 0);
-        return GetOrPaint(sprites, key, collectablePainter, static p => p.PaintEnergy());
+        return GetOrPaintAhead(sprites, key, collectablePainter, static p => p.PaintEnergy());
     }
 
     public Sprite GetSushi(SushiKind kind)
     {
         var key = new ArtKey(ArtKind.Sushi, string.Empty, (int)kind);
-        return GetOrPaint(sprites, key, (collectablePainter, kind), static s => s.collectablePainter.PaintSushi(s.kind));
+        return GetOrPaintAhead(sprites, key, (collectablePainter, kind), static s => s.collectablePainter.PaintSushi(s.kind));
     }
 
     /// <param name="shape">The marker's silhouette: the arrow, or the boss's double chevron.</param>
     public Sprite GetMarker(MarkerShape shape = MarkerShape.Arrow)
     {
         var key = new ArtKey(ArtKind.Marker, string.Empty, (int)shape);
-        return GetOrPaint(sprites, key, (markerPainter, shape), static s => s.markerPainter.Paint(s.shape));
+        return GetOrPaintAhead(sprites, key, (markerPainter, shape), static s => s.markerPainter.Paint(s.shape));
     }
 
     /// <summary>Kinds without separate player and bot looks return one picture whatever <paramref name="fromPlayer"/> says.</summary>
@@ -138,7 +143,7 @@ public sealed class ArtLibrary
     {
         bool player = fromPlayer && EffectPainter.HasOwnerLooks(kind);
         var key = new ArtKey(ArtKind.Effect, string.Empty, ((int)kind * 2) + (player ? 1 : 0));
-        return GetOrPaint(sprites, key, (effectPainter, kind, player), static s => s.effectPainter.Paint(s.kind, s.player));
+        return GetOrPaintAhead(sprites, key, (effectPainter, kind, player), static s => s.effectPainter.Paint(s.kind, s.player));
     }
 
     public OceanArt GetOcean(string lookId, OceanLook look)
@@ -153,6 +158,19 @@ public sealed class ArtLibrary
         var key = new ArtKey(ArtKind.Flag, flag.Name, 0);
         return GetOrPaint(sprites, key, (flagPainter, flag), static s => s.flagPainter.Paint(s.flag));
     }
+
+    // The small pieces a match shows (blades, heads, bones, crowns, remains, shields, collectables,
+    // markers, skill objects) take a few megabytes in all: they are painted ahead on worker
+    // threads as soon as they are first asked for (their pools are filled while the loading screen
+    // shows), not on the frame that first draws one in the middle of a match. Fish frames, oceans
+    // and flags, the bulk of the pictures, wait until a fish, an ocean or a name comes on stage.
+    private static Sprite GetOrPaintAhead<TState>(Dictionary<ArtKey, Sprite> cache, ArtKey key, TState state, Func<TState, Sprite> paint) =>
+        GetOrPaint(cache, key, (state, paint), static s =>
+        {
+            var sprite = s.paint(s.state);
+            sprite.PaintAhead();
+            return sprite;
+        });
 
     // The painters run only on a miss. The lambdas are static and take their inputs as a value
     // tuple, so a hit allocates nothing.

@@ -31,4 +31,21 @@ public sealed class OceanArt
     /// sits on the boundary line itself. Turn it to lay it along each side.
     /// </summary>
     public Sprite EdgeBand { get; }
+
+    /// <summary>Starts painting the layers not painted yet on worker threads, side by side, for an ocean about to be shown.</summary>
+    public void PaintAhead()
+    {
+        Background.PaintAhead();
+        LightRays.PaintAhead();
+        EdgeBand.PaintAhead();
+        foreach (var sprite in Floor)
+        {
+            sprite.PaintAhead();
+        }
+
+        foreach (var sprite in Particles)
+        {
+            sprite.PaintAhead();
+        }
+    }
 }

@@ -41,6 +41,7 @@ public sealed class OceanBuilder
         var look = asset.Look;
         var style = OceanStyle.Read(asset.Id, look, reader);
         var pictures = art.GetOcean(asset.Id, look);
+        pictures.PaintAhead();
 
         var root = new GameObject(loop, "Environment_" + asset.Id);
         var manager = root.AddComponent<EnvironmentManager>();

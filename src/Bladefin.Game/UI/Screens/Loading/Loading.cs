@@ -76,7 +76,9 @@ public sealed class Loading : GUIBase
         }
 
         swimmer.Enabled = true;
-        return art.GetFishFrames(looks[0].Id, looks[0].Look, isBoss: false).Clip(FishState.Move);
+        var frames = art.GetFishFrames(looks[0].Id, looks[0].Look, isBoss: false);
+        frames.PaintAhead();
+        return frames.Clip(FishState.Move);
     }
 
     public sealed class Data
