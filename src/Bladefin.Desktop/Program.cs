@@ -25,6 +25,11 @@ public static class Program
             return Launcher.Success;
         }
 
+        if (options.Command == LaunchCommand.Simulate && JustInTimeProcess.RunCopy(args, Console.Error) is int copyExitCode)
+        {
+            return copyExitCode;
+        }
+
         return Launcher.Run(options);
     }
 }
