@@ -35,8 +35,9 @@ public static class EndGameTemplate
     {
         var canvas = Build<EndGameEndless>(loop, "EndGameEndless", EndlessCardTop, out var screen);
         var banner = screen.winGo.Transform.Parent!;
-        screen.EndlessResult = HudParts.Label(banner, "Result", UiAnchors.TopCenter, new Vector2(0, 168), new Vector2(800, 60), 46, HudStyle.SoftText);
-        var run = HudParts.Box(canvas.Transform, "Run", UiAnchors.TopCenter, new Vector2(0, 240), new Vector2(1000, 90));
+        // The result line sits just under the banner's title and above the run's row, apart from both.
+        screen.EndlessResult = HudParts.Label(banner, "Result", UiAnchors.TopCenter, new Vector2(0, 150), new Vector2(800, 50), 40, HudStyle.SoftText);
+        var run = HudParts.Box(canvas.Transform, "Run", UiAnchors.TopCenter, new Vector2(0, 262), new Vector2(1000, 90));
         var caption = HudParts.Label(run.Transform, "LevelCaption", UiAnchors.MiddleLeft, new Vector2(30, 0), new Vector2(160, 70), 40, HudStyle.SoftText);
         TextLabel.Bind(caption, "endless.level.caption");
         screen.EndlessLevel = HudParts.Label(run.Transform, "Level", UiAnchors.MiddleLeft, new Vector2(190, 0), new Vector2(110, 80), 64, HudStyle.Gold);
@@ -44,7 +45,7 @@ public static class EndGameTemplate
         screen.EndlesshighestPoint = HudParts.Label(run.Transform, "Best", UiAnchors.MiddleRight, new Vector2(-30, 0), new Vector2(300, 70), 44, HudStyle.Gold);
         for (int i = 0; i < MiniFishSlots; i++)
         {
-            screen.ListMiniFish.Add(EndGameParts.Picture(canvas.Transform, "MiniFish" + i, UiAnchors.TopCenter, new Vector2(-450 + (i * 100), 340), new Vector2(90, 70)));
+            screen.ListMiniFish.Add(EndGameParts.Picture(canvas.Transform, "MiniFish" + i, UiAnchors.TopCenter, new Vector2(-450 + (i * 100), 356), new Vector2(90, 70)));
         }
 
         return canvas;
