@@ -49,7 +49,7 @@ public static class StagedTutorials
         yield break;
     }
 
-    /// <summary>An end screen that opens the map on its newest ocean's tutorial once its intro is over, as the track's ocean reward does.</summary>
+    /// <summary>An end screen that opens the map on its newest ocean's tutorial once its buttons are in, as the track's ocean reward does.</summary>
     public static IEnumerator OceanTutorialFromEnd(FrameLoop loop)
     {
         // The selection screen starts the tutorial itself if it is still coming in when the flag goes.
@@ -60,22 +60,23 @@ public static class StagedTutorials
 
         MapOcean.SetFinishTutorial(loop, false);
         var end = ShowTimedEnd(loop, UserDataService.On(loop).UserData.MapIdSelected);
-        while (end is { isFinishAnimEndgame: false })
-        {
-            yield return null;
-        }
+        yield return null;
+
+        // As a tap on the screen does: the intro and the heads go to their end.
+        end.EndgameAnimController.Skip();
+        end.ContentProgression.SkipAnimations();
 
         yield return Wait.Seconds(EndGameScreen.InputFadeSeconds);
         GUIManager.On(loop).ShowGUI(GUIName.GUI_MapOceanHandler, OceanTutorial.Placement.EndGame);
     }
 
-    private static EndGameV2? ShowTimedEnd(FrameLoop loop, string ocean)
+    private static EndGameV2 ShowTimedEnd(FrameLoop loop, string ocean)
     {
         GameService.On(loop).CurrentSession.MapId = ocean;
         var result = StagedEndScene.Staging(loop.Services.Get<GameConfigManager>(), isWin: true).Result;
         var screens = GUIManager.On(loop);
         screens.ShowGUI(GUIName.GUI_EndGameV2Handler, new EndGameV2.Data { IsWin = true, Result = result });
-        return screens.GetGUI<EndGameV2>(GUIName.GUI_EndGameV2Handler);
+        return screens.GetGUI<EndGameV2>(GUIName.GUI_EndGameV2Handler) ?? throw new InvalidOperationException("The staged end screen could not be built.");
     }
 
     private static string Ocean(FrameLoop loop, Predicate<Data.Records.MapData> kind)
