@@ -12,8 +12,8 @@ public sealed class InterfacePage : IDisposable
 {
     public const int Width = 1024;
 
-    /// <summary>Rows for label pictures, above the discs' rows in drawing order.</summary>
-    public const int LabelRows = 1024;
+    /// <summary>Rows for label pictures, above the discs' rows in drawing order: room for a few screens' worth of labels.</summary>
+    public const int LabelRows = 512;
 
     private readonly byte[] discPixels;
     private readonly RenderTexture2D target;
@@ -24,7 +24,7 @@ public sealed class InterfacePage : IDisposable
     {
         Discs = DiscAtlas.Layout();
         discPixels = Premultiplied(Discs.Paint());
-        Height = LabelRows + ShelfPacker.Gap + Discs.Height;
+        Height = LabelRows + SkylinePacker.Gap + Discs.Height;
         target = NewTarget(Width, Height);
         Empty();
     }

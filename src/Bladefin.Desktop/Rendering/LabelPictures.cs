@@ -19,7 +19,7 @@ public sealed class LabelPictures
 
     private readonly TextPainter painter;
     private readonly InterfacePage page;
-    private readonly ShelfPacker packer = new(InterfacePage.Width, InterfacePage.LabelRows);
+    private readonly SkylinePacker packer = new(InterfacePage.Width, InterfacePage.LabelRows);
     private readonly Dictionary<LabelKey, LabelPicture> pictures = new();
 
     /// <summary>What drawing into the page submits; not the window's, so not in the frame's figures.</summary>

@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly InterfacePage page;
     private readonly LabelPictures labels;
     private readonly SmoothShapes shapes;
+    private readonly SpritePages spritePages = new();
     private readonly List<SpriteTexture> uploaded = new();
     private Letterbox viewport;
     private (int X, int Y, int W, int H) scissor;
@@ -47,15 +48,15 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>What the last frame submitted.</summary>
     public DrawCounters Counters { get; } = new();
 
-    /// <summary>Textures alive now: the font atlas, the page of shapes and labels, and every uploaded sprite.</summary>
-    public int LiveTextures => uploaded.Count + 2;
+    /// <summary>Textures alive now: the font atlas, the page of shapes and labels, the sprite pages and the sprites of their own.</summary>
+    public int LiveTextures => uploaded.Count + spritePages.Count + 2;
 
     /// <summary>The bytes of <see cref="LiveTextures"/> in their pixel formats, the font's mipmaps (a third more) included.</summary>
     public long LiveTextureBytes
     {
         get
         {
-            long bytes = (BytesOf(font.Texture) * 4 / 3) + page.Bytes;
+            long bytes = (BytesOf(font.Texture) * 4 / 3) + page.Bytes + spritePages.Bytes;
             foreach (var texture in uploaded)
             {
                 bytes += BytesOf(texture.Texture);
@@ -133,6 +134,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         uploaded.Clear();
+        spritePages.Dispose();
         page.Dispose();
     }
 
@@ -350,7 +352,8 @@ public sealed class RaylibRenderer : IDisposable
         var t = texture.Texture;
         UseTexture(t.Id, premultiplied: false);
         CountArea(box);
-        var source = new Rectangle(0, 0, signedSize.X < 0 ? -t.Width : t.Width, signedSize.Y < 0 ? -t.Height : t.Height);
+        var a = texture.Area;
+        var source = a with { Width = signedSize.X < 0 ? -a.Width : a.Width, Height = signedSize.Y < 0 ? -a.Height : a.Height };
         Raylib.DrawTexturePro(t, source, box, Vector2.Zero, 0, tint);
     }
 
@@ -390,9 +393,13 @@ public sealed class RaylibRenderer : IDisposable
             return null;
         }
 
-        var texture = new SpriteTexture(PictureUpload.Rgba(sprite.Pixels, sprite.Width, sprite.Height));
+        if (!spritePages.TryAdd(sprite.Pixels, sprite.Width, sprite.Height, out var texture))
+        {
+            texture = new SpriteTexture(PictureUpload.Rgba(sprite.Pixels, sprite.Width, sprite.Height), new Rectangle(0, 0, sprite.Width, sprite.Height));
+            uploaded.Add(texture);
+        }
+
         sprite.Uploaded(texture);
-        uploaded.Add(texture);
         return texture;
     }
 

@@ -57,12 +57,14 @@ public sealed class LabelPictureTests
     }
 
     [Theory]
-    [InlineData(new[] { 100, 30, 100, 30, 100, 30 })] // one shelf
-    [InlineData(new[] { 300, 40, 300, 40, 300, 40, 300, 40 })] // a row overflows onto a new shelf
-    [InlineData(new[] { 50, 60, 50, 20, 50, 58, 50, 61 })] // a short one does not waste a tall shelf
-    public void PlacedRectanglesStayInsideThePageApartFromEachOther(int[] sizes)
+    [InlineData(512, new[] { 100, 30, 100, 30, 100, 30 })] // side by side
+    [InlineData(512, new[] { 300, 40, 300, 40, 300, 40, 300, 40 })] // a row overflows onto the next
+    [InlineData(512, new[] { 50, 60, 50, 20, 50, 58, 50, 61, 400, 10, 20, 20, 20, 20, 512, 30 })] // mixed sizes fill the gaps
+    [InlineData(512, new[] { 510, 100, 1, 100, 255, 50, 255, 50 })] // flush against the right edge
+    [InlineData(160, new[] { 50, 10, 100, 50, 52, 30 })] // one that would end just where a taller one begins
+    public void PlacedRectanglesStayInsideThePageApartFromEachOther(int pageWidth, int[] sizes)
     {
-        var packer = new ShelfPacker(512, 256);
+        var packer = new SkylinePacker(pageWidth, 256);
         var placed = new List<(int X, int Y, int W, int H)>();
         for (int i = 0; i < sizes.Length; i += 2)
         {
@@ -72,21 +74,39 @@ public sealed class LabelPictureTests
 
         foreach (var r in placed)
         {
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.W <= 512 && r.Y + r.H <= 256, $"{r} leaves the page");
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.W <= pageWidth && r.Y + r.H <= 256, $"{r} leaves the page");
             foreach (var other in placed)
             {
                 bool apart = r == other
-                    || r.X + r.W + ShelfPacker.Gap <= other.X || other.X + other.W + ShelfPacker.Gap <= r.X
-                    || r.Y + r.H + ShelfPacker.Gap <= other.Y || other.Y + other.H + ShelfPacker.Gap <= r.Y;
+                    || r.X + r.W + SkylinePacker.Gap <= other.X || other.X + other.W + SkylinePacker.Gap <= r.X
+                    || r.Y + r.H + SkylinePacker.Gap <= other.Y || other.Y + other.H + SkylinePacker.Gap <= r.Y;
                 Assert.True(apart, $"{r} and {other} are closer than the gap");
             }
         }
     }
 
     [Fact]
+    public void SmallPicturesFillAPageTightly()
+    {
+        var packer = new SkylinePacker(256, 256);
+        int placed = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            // Fish frames, heads and labels come in a few sizes, in no order.
+            int w = 20 + ((i * 37) % 3 * 14), h = 14 + ((i * 53) % 4 * 9);
+            if (packer.TryPlace(w, h, out _, out _))
+            {
+                placed += (w + SkylinePacker.Gap) * (h + SkylinePacker.Gap);
+            }
+        }
+
+        Assert.True(placed > 256 * 256 * 0.8, $"only {placed * 100 / (256 * 256)} % of the page is used");
+    }
+
+    [Fact]
     public void AFullPageRefusesUntilItIsEmptied()
     {
-        var packer = new ShelfPacker(100, 100);
+        var packer = new SkylinePacker(100, 100);
         Assert.False(packer.TryPlace(101, 10, out _, out _));
         Assert.True(packer.TryPlace(100, 60, out _, out _));
         Assert.False(packer.TryPlace(100, 60, out _, out _));
