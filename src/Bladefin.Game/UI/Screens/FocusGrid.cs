@@ -3,14 +3,17 @@ using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Game.Data.Names;
+using Bladefin.Game.Fish.Audio;
 using Bladefin.Game.UI.Framework;
 
 namespace Bladefin.Game.UI.Screens;
 
 /// <summary>
-/// A screen's buttons in rows of <see cref="Columns"/>, for a player without a mouse: the arrows
-/// (Tab too) or a gamepad's stick move a ring from button to button, and Enter or the gamepad's A
-/// presses the one in focus. The screen calls <see cref="Navigate"/> whenever its keys are free.
+/// A screen's buttons and sliders in rows of <see cref="Columns"/>, for a player without a mouse:
+/// the arrows (Tab too) or a gamepad's stick move a ring from one to the next, Enter or the
+/// gamepad's A presses the button in focus, and Left/Right or the stick sideways move the slider in
+/// focus by a step. The screen calls <see cref="Navigate"/> whenever its keys are free.
 /// </summary>
 public sealed class FocusGrid : Behaviour
 {
@@ -20,36 +23,40 @@ public sealed class FocusGrid : Behaviour
     // The ring stands out this far around its button.
     private const float RingWidth = 7;
 
+    /// <summary>Steps a slider's range is cut into for the keys and the stick.</summary>
+    public const int SliderSteps = 10;
+
     public int Columns = 1;
-    public List<UiButton> Targets = new();
+    public List<UiControl> Targets = new();
     public List<UiImage> Rings = new();
 
     private bool stickWasCentred = true;
 
     public int Focus { get; private set; }
 
-    /// <summary>A grid of one column over every button under <paramref name="root"/> in the order they were built, but <paramref name="hidden"/>.</summary>
+    /// <summary>A grid of one column over every button and slider under <paramref name="root"/> in the order they were built, but <paramref name="hidden"/>.</summary>
     public static FocusGrid Over(Transform root, UiButton hidden)
     {
-        var buttons = new List<UiButton>();
-        root.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        var controls = new List<UiControl>();
+        root.GameObject.GetComponentsInChildren(controls, includeInactive: true);
         var grid = root.GameObject.AddComponent<FocusGrid>();
-        foreach (var button in buttons)
+        foreach (var control in controls)
         {
-            if (button != hidden)
+            if (control != hidden && control is UiButton or UiSlider)
             {
-                grid.Add(button);
+                grid.Add(control);
             }
         }
 
         return grid;
     }
 
-    /// <summary>Adds <paramref name="button"/> as the next element of the grid, with its ring built behind it.</summary>
-    public UiButton Add(UiButton button)
+    /// <summary>Adds <paramref name="control"/> as the next element of the grid, with its ring built behind it.</summary>
+    public T Add<T>(T control)
+        where T : UiControl
     {
-        var rect = button.Rect;
-        var ring = ScreenParts.Add<UiImage>(button.Transform.Parent!, button.GameObject.Name + "Ring", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var rect = control.Rect;
+        var ring = ScreenParts.Add<UiImage>(control.Transform.Parent!, control.GameObject.Name + "Ring", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         ring.Rect.AnchorMin = rect.AnchorMin;
         ring.Rect.AnchorMax = rect.AnchorMax;
         ring.Rect.Pivot = rect.Pivot;
@@ -57,12 +64,12 @@ public sealed class FocusGrid : Behaviour
         ring.Rect.AnchoredPosition = rect.AnchoredPosition - ((new Vector2(0.5f) - rect.Pivot) * 2 * RingWidth);
         ring.Rect.SizeDelta = rect.SizeDelta + new Vector2(2 * RingWidth);
         ring.Color = MenuParts.Gold;
-        ring.CornerRadius = button.GameObject.GetComponent<UiImage>()!.CornerRadius + RingWidth;
+        ring.CornerRadius = control.GameObject.GetComponent<UiImage>()!.CornerRadius + RingWidth;
         ring.RaycastTarget = false;
-        ring.Transform.SetSiblingIndex(button.Transform.GetSiblingIndex());
-        Targets.Add(button);
+        ring.Transform.SetSiblingIndex(control.Transform.GetSiblingIndex());
+        Targets.Add(control);
         Rings.Add(ring);
-        return button;
+        return control;
     }
 
     public void MoveTo(int index)
@@ -90,7 +97,10 @@ public sealed class FocusGrid : Behaviour
     /// <summary>The focus on the last button, a popup's OK, so that Enter closes it until the player moves the focus.</summary>
     public void MoveToLast() => MoveTo(Targets.Count - 1);
 
-    /// <summary>The move the arrows, Tab, Enter, the stick or A ask for this frame; a stick push counts once until the stick comes back.</summary>
+    /// <summary>
+    /// The move the arrows, Tab, Enter, the stick or A ask for this frame; a stick push counts once
+    /// until the stick comes back. On a slider, sideways moves its level and only Tab goes on.
+    /// </summary>
     public FocusMove Read(InputState input)
     {
         var stick = input.GamepadStick;
@@ -98,10 +108,14 @@ public sealed class FocusGrid : Behaviour
         bool push = stickWasCentred && !centred;
         stickWasCentred = centred;
         bool sideways = MathF.Abs(stick.X) > MathF.Abs(stick.Y);
+        bool onSlider = Focus < Targets.Count && Targets[Focus] is UiSlider;
+        bool left = input.WasKeyPressed(Key.Left) || (push && sideways && stick.X < 0);
+        bool right = input.WasKeyPressed(Key.Right) || (push && sideways && stick.X > 0);
         return input.WasKeyPressed(Key.Up) || (push && !sideways && stick.Y > 0) ? FocusMove.Up
             : input.WasKeyPressed(Key.Down) || (push && !sideways && stick.Y < 0) ? FocusMove.Down
-            : input.WasKeyPressed(Key.Left) || (push && sideways && stick.X < 0) ? FocusMove.Back
-            : input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Tab) || (push && sideways && stick.X > 0) ? FocusMove.Next
+            : left ? (onSlider ? FocusMove.Lower : FocusMove.Back)
+            : input.WasKeyPressed(Key.Tab) || (right && !onSlider) ? FocusMove.Next
+            : right ? FocusMove.Raise
             : input.WasKeyPressed(Key.Enter) || input.WasButtonPressed(GamepadButton.A) ? FocusMove.Press
             : FocusMove.None;
     }
@@ -114,7 +128,22 @@ public sealed class FocusGrid : Behaviour
             case FocusMove.Down: MoveTo(Focus + Columns); break;
             case FocusMove.Back: MoveTo(Focus - 1); break;
             case FocusMove.Next: MoveTo(Focus + 1); break;
-            case FocusMove.Press: Targets[Focus].Click(); break;
+            case FocusMove.Press when Targets[Focus] is UiButton button: button.Click(); break;
+            case FocusMove.Lower: Step(-1); break;
+            case FocusMove.Raise: Step(1); break;
         }
+    }
+
+    /// <summary>Moves the slider in focus one step, as a drag there would, with the press sound heard at its new level.</summary>
+    private void Step(int direction)
+    {
+        var slider = (UiSlider)Targets[Focus];
+        if (!slider.IsInteractableInHierarchy)
+        {
+            return;
+        }
+
+        slider.Value += direction * (slider.MaxValue - slider.MinValue) / SliderSteps;
+        Loop.Services.Find<AudioController>()?.PlaySFX(SoundName.btnPress, 1, false);
     }
 }

@@ -9,4 +9,6 @@ public enum FocusMove
     Back,
     Next,
     Press,
+    Lower,
+    Raise,
 }

@@ -85,8 +85,8 @@ public sealed class KeysPanelTests
         rig.Press(Key.E);
         Assert.Equal((Key.Space, Key.E), (KeyBindings.For(rig.Boot.Loop).Get(GameAction.Rush, 0), KeyBindings.For(rig.Boot.Loop).Get(GameAction.Rush, 1)));
 
-        Stick(rig, new Vector2(0, -1)); // down to the back row
-        Stick(rig, new Vector2(-1, 0)); // its first chip
+        rig.Stick(new Vector2(0, -1)); // down to the back row
+        rig.Stick(new Vector2(-1, 0)); // its first chip
         Button(rig, GamepadButton.A);
         rig.Press(Key.Backspace);
         Assert.Equal(Key.Backspace, KeyBindings.For(rig.Boot.Loop).Get(GameAction.Back, 0));
@@ -154,15 +154,6 @@ public sealed class KeysPanelTests
         var rows = new List<T>();
         settings.GameObject.GetComponentsInChildren(rows);
         return rows.Single(which);
-    }
-
-    /// <summary>The left stick pushed to <paramref name="direction"/> for a frame and let go.</summary>
-    private static void Stick(MenuRig rig, Vector2 direction)
-    {
-        rig.Boot.Loop.Input.SetGamepad(true, direction);
-        rig.Boot.Host.Step();
-        rig.Boot.Loop.Input.SetGamepad(true, Vector2.Zero);
-        rig.Boot.Host.Step(2);
     }
 
     private static void Button(MenuRig rig, GamepadButton button)

@@ -49,6 +49,15 @@ internal sealed class MenuRig : IDisposable
         Boot.Host.Step(2);
     }
 
+    /// <summary>The left stick pushed to <paramref name="direction"/> for a frame and let go.</summary>
+    public void Stick(Vector2 direction)
+    {
+        Boot.Loop.Input.SetGamepad(true, direction);
+        Boot.Host.Step();
+        Boot.Loop.Input.SetGamepad(true, Vector2.Zero);
+        Boot.Host.Step(2);
+    }
+
     /// <summary>Changes the staged profile before the boot reads it.</summary>
     public static void EditProfile(FrameLoop loop, Action<UserData> edit)
     {

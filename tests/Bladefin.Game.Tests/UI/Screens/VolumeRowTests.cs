@@ -1,10 +1,12 @@
 using System.Numerics;
 using Bladefin.Engine.Audio;
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Input;
 using Bladefin.Engine.Storage;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Game.App;
 using Bladefin.Game.Data.Names;
+using Bladefin.Game.Fish.Audio;
 using Bladefin.Game.UI.Screens.Popups;
 
 namespace Bladefin.Game.Tests.UI.Screens;
@@ -41,6 +43,43 @@ public sealed class VolumeRowTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void WithoutAMouseTheArrowsAndTheStickReachTheLevelsAndMoveThemByAStepAsADragWould()
+    {
+        using var rig = new MenuRig();
+        var (music, sound) = Open(rig);
+        var focus = rig.Boot.Screens.GetGUI<SettingPopup>(GUIName.GUI_SettingHandler)!.Focus;
+        for (int row = 0; row < focus.Targets.Count && focus.Targets[focus.Focus] != music.Slider; row++)
+        {
+            rig.Press(Key.Up);
+        }
+
+        Assert.Same(music.Slider, focus.Targets[focus.Focus]);
+        // The game's own clips are still being made on a worker; a short one of the press's name is heard as well.
+        rig.Boot.Loop.Services.Get<AudioController>().AddClips([new AudioClip(SoundName.btnPress, 1000, new float[100])]);
+        int pressesBefore = PressSounds(rig);
+        rig.Press(Key.Left);
+        rig.Press(Key.Left);
+        rig.Stick(new Vector2(-1, 0));
+        rig.Press(Key.Right);
+
+        Assert.Equal(0.8f, rig.Boot.Store.GetFloat(VolumeSettings.MusicKey), 3);
+        Assert.Equal(0.8f, Audio(rig).Music.Gain, 3);
+        Assert.Equal(4, PressSounds(rig) - pressesBefore);
+        Assert.Same(music.Slider, focus.Targets[focus.Focus]);
+
+        rig.Press(Key.Tab);
+        Assert.Same(sound.Slider, focus.Targets[focus.Focus]);
+        rig.Stick(new Vector2(1, 0));
+        Assert.Equal(1f, sound.Slider.Value);
+        rig.Press(Key.Left);
+        Assert.Equal(0.9f, rig.Boot.Store.GetFloat(VolumeSettings.SoundKey), 3);
+
+        rig.Press(Key.Down);
+        Assert.NotSame(sound.Slider, focus.Targets[focus.Focus]);
+        Assert.Equal(0.9f, sound.Slider.Value, 3);
     }
 
     [Fact]
@@ -95,6 +134,9 @@ public sealed class VolumeRowTests
         Assert.Equal(1f, store.GetFloat(VolumeSettings.MusicKey, -1f));
         Assert.Equal(1, sink.Count(LogLevel.Warning));
     }
+
+    private static int PressSounds(MenuRig rig) =>
+        ((RecordingAudioDevice)rig.Boot.Loop.Services.Get<GameStartOptions>().AudioDevice).Voices.Count(v => v.Clip.Name == SoundName.btnPress);
 
     private static AudioSystem Audio(MenuRig rig) => rig.Boot.Loop.Services.Get<AudioSystem>();
 
