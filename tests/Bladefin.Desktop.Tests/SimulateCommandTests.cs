@@ -160,6 +160,7 @@ public class SimulateCommandTests
         Assert.Equal(2, report["matches"]!.AsArray().Count);
         Assert.Equal(0, (int)report["totals"]!["exceptions"]!);
         Assert.True((double)report["timing"]!["simulatedSecondsPerWallSecond"]! > 0);
+        Assert.True((bool)report["timing"]!["serverGarbageCollector"]!, "The run should have started itself again with the server collector.");
         Assert.Equal(WithoutTiming(first.Output), WithoutTiming(second.Output));
     }
 

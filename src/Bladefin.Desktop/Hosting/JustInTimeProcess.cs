@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Reflection;
 using System.Reflection.PortableExecutable;
+using System.Runtime;
 
 namespace Bladefin.Desktop.Hosting;
 
@@ -13,21 +14,31 @@ namespace Bladefin.Desktop.Hosting;
 /// core a simulate run played about 1.5 times as many simulated seconds per wall second without
 /// it. The copy compiles the game's code while it starts up, before the run is timed, as every
 /// build did before its code was compiled ahead; the framework's own ahead-compiled code is kept.
+/// The copy also collects its garbage with the server collector: the window's game keeps the
+/// workstation one, which suits one small heap and short pauses, but a fresh game per match makes
+/// megabytes of garbage, and the workstation collector works through it on one thread while every
+/// match waits (with fifteen jobs, close to half the wall time went to its pauses).
 /// </summary>
 internal static class JustInTimeProcess
 {
     /// <summary>The runtime's list of assemblies whose ahead-compiled code it ignores; set in the copy, which so runs the command itself.</summary>
     public const string ExcludeListVariable = "DOTNET_ReadyToRunExcludeList";
 
+    /// <summary>The runtime's choice of collector; the copy gets the server one unless the caller chose.</summary>
+    public const string ServerCollectorVariable = "DOTNET_gcServer";
+
     /// <summary>
     /// Runs the command line <paramref name="args"/> in the copy and gives its exit code; null when
-    /// this process is to run it itself: it is the copy, the list was set by hand, the game's code
-    /// was not compiled ahead (a debug build), or the copy could not be started.
+    /// this process is to run it itself: it is the copy, or neither the compiled-ahead code nor the
+    /// collector needs changing (the list or the collector was set by hand, the game's code was not
+    /// compiled ahead, as in a debug build), or the copy could not be started.
     /// </summary>
     public static int? RunCopy(IReadOnlyList<string> args, TextWriter errors)
     {
         string gameCode = typeof(Launcher).Assembly.Location;
-        if (Environment.GetEnvironmentVariable(ExcludeListVariable) != null || Environment.ProcessPath is not { } host || !IsCompiledAhead(gameCode))
+        bool dropAheadCode = Environment.GetEnvironmentVariable(ExcludeListVariable) == null && IsCompiledAhead(gameCode);
+        bool serverCollector = !GCSettings.IsServerGC && Environment.GetEnvironmentVariable(ServerCollectorVariable) == null;
+        if (!(dropAheadCode || serverCollector) || Environment.ProcessPath is not { } host)
         {
             return null;
         }
@@ -43,7 +54,15 @@ internal static class JustInTimeProcess
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment[ExcludeListVariable] = string.Join(';', Array.ConvertAll(OwnAssemblies, static a => a.GetName().Name));
+        if (dropAheadCode)
+        {
+            start.Environment[ExcludeListVariable] = string.Join(';', Array.ConvertAll(OwnAssemblies, static a => a.GetName().Name));
+        }
+
+        if (serverCollector)
+        {
+            start.Environment[ServerCollectorVariable] = "1";
+        }
         try
         {
             // The copy shares this process's terminal, so its report, progress and exit code are the command's own.

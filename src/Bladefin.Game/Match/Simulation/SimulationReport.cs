@@ -33,6 +33,9 @@ public sealed class SimulationReport
     /// <summary>The process's CPU seconds over the same span, every thread's: the figure a busy machine does not blur.</summary>
     public double CpuSeconds;
 
+    /// <summary>Whether the process collected its garbage with the server collector, on every core, rather than on one thread while the matches wait.</summary>
+    public bool ServerGarbageCollector;
+
     /// <summary>Matches played at once.</summary>
     public int Jobs = 1;
 

@@ -67,6 +67,7 @@ public static class SimulationReportJson
             json.WriteNumber("cpuSeconds", Math.Round(report.CpuSeconds, 3));
             json.WriteNumber("simulatedSecondsPerCpuSecond", Math.Round(report.SimulatedSecondsPerCpuSecond, 1));
             json.WriteNumber("coresUsed", Math.Round(report.CoresUsed, 2));
+            json.WriteBoolean("serverGarbageCollector", report.ServerGarbageCollector);
             json.WriteNumber("jobs", report.Jobs);
             json.WriteNumber("cores", report.Cores);
             json.WriteEndObject();
@@ -106,6 +107,7 @@ public static class SimulationReportJson
             report.WallSeconds = timing.GetProperty("wallSeconds").GetDouble();
             // Reports written before the CPU time was kept have none.
             report.CpuSeconds = timing.TryGetProperty("cpuSeconds", out var cpu) ? cpu.GetDouble() : 0;
+            report.ServerGarbageCollector = timing.TryGetProperty("serverGarbageCollector", out var server) && server.GetBoolean();
             report.Jobs = timing.GetProperty("jobs").GetInt32();
             report.Cores = timing.GetProperty("cores").GetInt32();
             return report;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.ExceptionServices;
 using Bladefin.Engine.Diagnostics;
 using Bladefin.Engine.Storage;
@@ -23,6 +24,7 @@ public static class SimulationRun
         int jobs = Math.Clamp(options.Jobs ?? System.Environment.ProcessorCount, 1, Math.Max(1, plan.Count));
         var report = SimulationReport.For(options);
         report.Jobs = jobs;
+        report.ServerGarbageCollector = GCSettings.IsServerGC;
 
         startUpWork?.Wait();
         var workers = new Workers(options, plan, progress);

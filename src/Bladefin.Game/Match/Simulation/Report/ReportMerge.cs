@@ -27,6 +27,7 @@ public static class ReportMerge
             OceanFilter = first.OceanFilter,
             Jobs = 0,
             Cores = 0,
+            ServerGarbageCollector = true,
         };
 
         int shards = first.Shard?.Count ?? 1;
@@ -50,6 +51,7 @@ public static class ReportMerge
             byShard[number] = part;
             merged.WallSeconds += part.WallSeconds;
             merged.CpuSeconds += part.CpuSeconds;
+            merged.ServerGarbageCollector &= part.ServerGarbageCollector;
             merged.Jobs += part.Jobs;
             merged.Cores = Math.Max(merged.Cores, part.Cores);
         }

@@ -94,6 +94,7 @@ public class ReportTests
         report.Jobs = 4;
         report.WallSeconds = 1.25;
         report.CpuSeconds = 4.5;
+        report.ServerGarbageCollector = true;
 
         string json = SimulationReportJson.Write(report);
 
