@@ -25,7 +25,11 @@ while (($# > 0)); do
 done
 
 if ((build)); then
-  dotnet build src/Bladefin.Desktop -c Release -v quiet -nologo >/dev/null
+  if ! build_log=$(dotnet build src/Bladefin.Desktop -c Release -v quiet -nologo 2>&1); then
+    echo "$build_log" >&2
+    echo "screen-shots: the Release build failed" >&2
+    exit 1
+  fi
 fi
 game=$(pwd)/src/Bladefin.Desktop/bin/Release/net10.0/bladefin
 mkdir -p "$out"

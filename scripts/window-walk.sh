@@ -42,7 +42,11 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 
 if ((build)); then
-  dotnet build src/Bladefin.Desktop -c Release -v quiet -nologo >/dev/null
+  if ! build_log=$(dotnet build src/Bladefin.Desktop -c Release -v quiet -nologo 2>&1); then
+    echo "$build_log" >&2
+    echo "window-walk: the Release build failed" >&2
+    exit 1
+  fi
 fi
 game=$(pwd)/src/Bladefin.Desktop/bin/Release/net10.0/bladefin
 
