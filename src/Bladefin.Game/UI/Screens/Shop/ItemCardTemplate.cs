@@ -21,7 +21,8 @@ public static class ItemCardTemplate
         var go = Root(loop, FishCellName, parent);
         var card = go.AddComponent<GUI_FishItem>();
         Fill(card, go.Transform);
-        card.DescriptionTxt = ScreenParts.Label(go.Transform, "Description", UiAnchors.TopCenter, new Vector2(0, 272), new Vector2(296, 48), string.Empty, 24, MenuParts.Foam);
+        // Room for four lines at the smallest size a label shrinks to, so a long description ends above the button.
+        card.DescriptionTxt = ScreenParts.Label(go.Transform, "Description", UiAnchors.TopCenter, new Vector2(0, 244), new Vector2(296, 78), string.Empty, 24, MenuParts.Foam);
         card.DescriptionTxt.Wrap = true;
 
         var tooltipButton = MenuParts.Button(go.Transform, "ButtonTooltip", UiAnchors.TopRight, new Vector2(-12, 70), new Vector2(64, 64), MenuParts.Teal, string.Empty, 40);
@@ -72,7 +73,7 @@ public static class ItemCardTemplate
         glow.RaycastTarget = false;
         card.specialEffectGo = glow.GameObject;
 
-        card.Picture = ScreenParts.Add<UiImage>(root, "Picture", UiAnchors.TopCenter, new Vector2(0, 74), new Vector2(284, 196));
+        card.Picture = ScreenParts.Add<UiImage>(root, "Picture", UiAnchors.TopCenter, new Vector2(0, 74), new Vector2(284, 168));
         card.Picture.PreserveAspect = true;
         card.Picture.RaycastTarget = false;
         card.NameText = ScreenParts.Label(root, "Name", UiAnchors.TopCenter, new Vector2(0, 14), new Vector2(296, 56), string.Empty, 36, Color.White);
