@@ -33,6 +33,7 @@ public sealed class SmallArtTests
         ["tamago"] = () => Library.GetSushi(SushiKind.Tamago),
         ["marker"] = () => Library.GetMarker(),
         ["boss marker"] = () => Library.GetMarker(MarkerShape.Boss),
+        ["own pin"] = () => Library.GetMarker(MarkerShape.Own),
         ["player dart"] = () => Library.GetEffect(EffectKind.Dart, true),
         ["bot dart"] = () => Library.GetEffect(EffectKind.Dart, false),
         ["ink"] = () => Library.GetEffect(EffectKind.Ink, false),
@@ -82,13 +83,13 @@ public sealed class SmallArtTests
         Assert.True(GreyDifference(Painted[one](), Painted[other]()) > 0.03f, $"'{one}' and '{other}' differ in colour only.");
     }
 
-    [Fact]
-    public void TheBossMarkerHasItsOwnOutline()
+    [Theory]
+    [InlineData(MarkerShape.Arrow, MarkerShape.Boss)]
+    [InlineData(MarkerShape.Arrow, MarkerShape.Own)]
+    [InlineData(MarkerShape.Boss, MarkerShape.Own)]
+    public void EveryMarkerHasItsOwnOutline(MarkerShape one, MarkerShape other)
     {
-        var arrow = Library.GetMarker();
-        var boss = Library.GetMarker(MarkerShape.Boss);
-
-        Assert.True(AlphaDifference(arrow, boss) > 0.1f, "The boss's marker has the arrow's outline.");
+        Assert.True(AlphaDifference(Library.GetMarker(one), Library.GetMarker(other)) > 0.1f, $"The {other} marker has the {one} marker's outline.");
     }
 
     // Share of pixels whose grey level (alpha-weighted) differs clearly between two pictures of one size.

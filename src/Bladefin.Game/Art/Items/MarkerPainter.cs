@@ -6,8 +6,9 @@ namespace Bladefin.Game.Art.Items;
 
 /// <summary>
 /// The marker at the edge of the view that points at a fish out of sight, pointing along +x: an
-/// arrow, or for a boss, when shapes must tell the kinds apart, a double chevron. It is painted
-/// white over a dark outline so the host's tint (yellow for fish, red for bosses) colours it.
+/// arrow, or for a boss, when shapes must tell the kinds apart, a double chevron; and the pin over
+/// the player's own fish. It is painted white over a dark outline so the host's tint (yellow for
+/// fish, red for bosses) colours it.
 /// </summary>
 public sealed class MarkerPainter
 {
@@ -15,9 +16,14 @@ public sealed class MarkerPainter
 
     public MarkerPainter(SpriteBaker baker) => this.baker = baker;
 
-    public Sprite Paint(MarkerShape shape) => baker.Bake(shape == MarkerShape.Arrow ? "marker" : "marker:boss", ArtBounds.Centred(0.42f, 0.4f), ArtScale.PixelsPerUnit, canvas =>
+    public Sprite Paint(MarkerShape shape) => baker.Bake(Id(shape), ArtBounds.Centred(0.42f, 0.4f), ArtScale.PixelsPerUnit, canvas =>
     {
-        using var outline = shape == MarkerShape.Arrow ? Arrow() : Chevrons();
+        using var outline = shape switch
+        {
+            MarkerShape.Arrow => Arrow(),
+            MarkerShape.Boss => Chevrons(),
+            _ => Pin(),
+        };
         using (var shadow = PaintKit.Soft(new SKColor(0, 0, 0, 0x60), 0.025f))
         {
             canvas.Save();
@@ -34,6 +40,30 @@ public sealed class MarkerPainter
         using var pen = PaintKit.Stroke(new SKColor(0x20, 0x20, 0x28), 0.035f);
         canvas.DrawPath(outline, pen);
     });
+
+    private static string Id(MarkerShape shape) => shape switch
+    {
+        MarkerShape.Arrow => "marker",
+        MarkerShape.Boss => "marker:boss",
+        _ => "marker:own",
+    };
+
+    // A map pin lying along +x: a round head with a hole through it and a point, the "you are here"
+    // of maps, which neither marker of the other fish resembles.
+    private static SKPath Pin()
+    {
+        const float HeadX = -0.08f;
+        const float HeadRadius = 0.2f;
+        const float TipX = 0.32f;
+        float reach = TipX - HeadX;
+        float tangent = MathF.Acos(HeadRadius / reach) * 180f / MathF.PI;
+        var pin = new SKPath { FillType = SKPathFillType.EvenOdd };
+        pin.MoveTo(TipX, 0f);
+        pin.ArcTo(new SKRect(HeadX - HeadRadius, -HeadRadius, HeadX + HeadRadius, HeadRadius), tangent, 360f - (2f * tangent), forceMoveTo: false);
+        pin.Close();
+        pin.AddCircle(HeadX, 0f, 0.08f);
+        return pin;
+    }
 
     private static SKPath Arrow()
     {

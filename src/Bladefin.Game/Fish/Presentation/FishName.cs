@@ -19,6 +19,11 @@ public sealed class FishName : Behaviour
     public TextRenderer NameText = null!;
     public SpriteRenderer FlagImage = null!;
 
+    /// <summary>The pin over the name of the player's own fish, shown when shapes must tell it from the bots.</summary>
+    public SpriteRenderer OwnPin = null!;
+
+    private bool showsPin;
+
     /// <summary>The name as shown: whole below 15 characters, else its first 13 and "...".</summary>
     public static string Shorten(string? name)
     {
@@ -60,11 +65,19 @@ public sealed class FishName : Behaviour
         Arrange();
     }
 
-    /// <summary>Shows or hides the text and the flag; the label object itself stays active.</summary>
+    /// <summary>Shows or hides the text, the flag and the pin; the label object itself stays active.</summary>
     public void SetActive(bool isActive)
     {
         NameText.Enabled = isActive;
         FlagImage.Enabled = isActive && FlagImage.Sprite != null;
+        OwnPin.Enabled = isActive && showsPin;
+    }
+
+    /// <summary>Whether this label wears the pin; a label comes back from the pool to any fish, so every fish says.</summary>
+    public void ShowOwnPin(bool isShown)
+    {
+        showsPin = isShown;
+        OwnPin.Enabled = isShown && NameText.Enabled;
     }
 
     private void Arrange()

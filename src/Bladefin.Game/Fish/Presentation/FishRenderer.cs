@@ -56,6 +56,9 @@ public sealed class FishRenderer : Behaviour
     /// <summary>The name label, when one is attached.</summary>
     public FishName? UserName;
 
+    /// <summary>Set on the player's own fish, whose label wears a pin when shapes must tell it from the bots.</summary>
+    public bool IsPlayersOwn;
+
     /// <summary>The arrow at the view's edge that shows where this fish is; optional.</summary>
     public Transform? SignTran;
 
@@ -241,6 +244,7 @@ public sealed class FishRenderer : Behaviour
         UserName = label;
         label.Init(name, countryCode);
         label.SetActive(true);
+        label.ShowOwnPin(IsPlayersOwn && AccessibilitySettings.Of(Loop).ColourBlindSafe);
         PlaceName(immediate: true);
         go.SetActive(true);
     }

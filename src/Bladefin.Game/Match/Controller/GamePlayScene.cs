@@ -4,6 +4,7 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Game.Art;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Fish;
+using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Fish.Presentation.Templates;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.CameraFollow;
@@ -50,6 +51,7 @@ public static class GamePlayScene
         var player = FishTemplate.Build<PlayerController>(loop, "Player", TagName.Player, withMarker: false, art);
         player.Transform.SetParent(managerObject.Transform, worldPositionStays: false);
         manager.Player = player.GetComponent<PlayerController>()!;
+        player.GetComponentInChildren<FishRenderer>()!.IsPlayersOwn = true;
         cameraController.Player = player.Transform;
 
         var names = new GameObject(loop, nameof(UIName));

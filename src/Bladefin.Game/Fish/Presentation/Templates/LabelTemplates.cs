@@ -2,6 +2,7 @@ using System.Numerics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
+using Bladefin.Game.Art;
 using Bladefin.Game.Art.Items;
 
 namespace Bladefin.Game.Fish.Presentation.Templates;
@@ -17,8 +18,13 @@ public static class LabelTemplates
 
     private static readonly Color Ink = new(0.02f, 0.07f, 0.16f, 0.85f);
     private static readonly Color PointsGold = new(1f, 0.88f, 0.3f);
+    private static readonly Color PinGold = new(1f, 0.93f, 0.55f);
 
-    public static GameObject NameLabel(FrameLoop loop)
+    // Over the name, its point just above the capitals.
+    private const float PinRise = 0.46f;
+    private const float PinScale = 0.85f;
+
+    public static GameObject NameLabel(FrameLoop loop, ArtLibrary art)
     {
         var go = new GameObject(loop, FishRenderer.NameLabelPool);
         var label = go.AddComponent<FishName>();
@@ -37,6 +43,16 @@ public static class LabelTemplates
         flag.Transform.LocalScale = new Vector2(flagScale, flagScale);
         label.FlagImage = flag.AddComponent<SpriteRenderer>();
         label.FlagImage.SortingLayer = PresentationOrder.LabelLayer;
+
+        var pin = SmallPieceTemplates.Picture(loop, "OwnPin", art.GetMarker(MarkerShape.Own), PresentationOrder.LabelLayer, 0);
+        pin.Transform.SetParent(go.Transform, worldPositionStays: false);
+        pin.Transform.LocalPosition = new Vector2(0f, PinRise);
+        pin.Transform.LocalScale = new Vector2(PinScale, PinScale);
+        // The pin is painted lying along +x; over the name it points down at the fish.
+        pin.Transform.LocalRotation = -90f;
+        label.OwnPin = pin.GetComponent<SpriteRenderer>()!;
+        label.OwnPin.Tint = PinGold;
+        label.OwnPin.Enabled = false;
         return go;
     }
 

@@ -51,7 +51,7 @@ public static class PresentationTemplates
         library.Register<FishBody>(PresentationPools.StandInBody, () => FishBodyTemplate.Build(loop, PresentationPools.StandInBody, StandInLook.Id, standIn, false, art, animations));
         library.Register(PresentationPools.StandInHead, () => SmallPieceTemplates.Head(loop, PresentationPools.StandInHead, StandInLook.Id, standIn, art));
         library.Register<FishCrown>(SmallPieceTemplates.CrownPool, () => SmallPieceTemplates.Crown(loop, art));
-        library.Register<FishName>(FishRenderer.NameLabelPool, () => LabelTemplates.NameLabel(loop));
+        library.Register<FishName>(FishRenderer.NameLabelPool, () => LabelTemplates.NameLabel(loop, art));
         for (int variant = 1; variant <= MeatVariants; variant++)
         {
             int kind = variant;
