@@ -28,6 +28,13 @@ internal static class JustInTimeProcess
     public const string ServerCollectorVariable = "DOTNET_gcServer";
 
     /// <summary>
+    /// The server collector's habit of starting with one heap and adding heaps as the process grows;
+    /// off in the copy, which has a heap per core from the start: a run is over before the habit
+    /// would have grown it, and fifteen jobs then ran 1.6 to 1.8 times as fast by the wall clock.
+    /// </summary>
+    public const string AdaptationVariable = "DOTNET_GCDynamicAdaptationMode";
+
+    /// <summary>
     /// Runs the command line <paramref name="args"/> in the copy and gives its exit code; null when
     /// this process is to run it itself: it is the copy, or neither the compiled-ahead code nor the
     /// collector needs changing (the list or the collector was set by hand, the game's code was not
@@ -62,6 +69,10 @@ internal static class JustInTimeProcess
         if (serverCollector)
         {
             start.Environment[ServerCollectorVariable] = "1";
+            if (Environment.GetEnvironmentVariable(AdaptationVariable) == null)
+            {
+                start.Environment[AdaptationVariable] = "0";
+            }
         }
         try
         {
