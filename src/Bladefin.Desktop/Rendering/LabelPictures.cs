@@ -75,7 +75,12 @@ public sealed class LabelPictures
         }
     }
 
-    public bool TryGet(in LabelKey key, out LabelPicture picture) => pictures.TryGetValue(key, out picture);
+    /// <summary>
+    /// The picture of a label, from the frame after it was drawn: by then the rasteriser has
+    /// finished it, where showing it at once would make the frame wait for the rasteriser
+    /// halfway through.
+    /// </summary>
+    public bool TryGet(in LabelKey key, out LabelPicture picture) => pictures.TryGetValue(key, out picture) && picture.Frame < frame;
 
     private void TryDraw(in LabelKey key)
     {
@@ -106,7 +111,7 @@ public sealed class LabelPictures
         painter.DrawBox(key.Text, measured, measured, key.Align, size, LabelKey.Unpack(key.Fill), outline, outline.A > 0, offscreen);
         Rlgl.PopMatrix();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        pictures[key] = new LabelPicture(new Rectangle(x, y, width, height), reach);
+        pictures[key] = new LabelPicture(new Rectangle(x, y, width, height), reach, frame);
     }
 
     private bool TryPlace(int width, int height, out int x, out int y)
