@@ -78,14 +78,15 @@ public sealed class RaylibRenderer : IDisposable
         var screen = DrawSpace.Screen(viewport);
         if (!viewport.IsEmpty)
         {
-            // Before anything is drawn: new label pictures switch the render target.
+            // Before anything is drawn: new label pictures switch the render target, and copying a
+            // new sprite into a page the frame has already drawn from would make it wait for the rasteriser.
             labels.BeginFrame();
             if (list.Camera != null)
             {
-                PrepareLabels(CollectionsMarshal.AsSpan(list.World), world);
+                Prepare(CollectionsMarshal.AsSpan(list.World), world);
             }
 
-            PrepareLabels(CollectionsMarshal.AsSpan(list.Screen), screen);
+            Prepare(CollectionsMarshal.AsSpan(list.Screen), screen);
             labels.EndFrame();
         }
 
@@ -233,11 +234,15 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private void PrepareLabels(ReadOnlySpan<DrawCommand> commands, DrawSpace space)
+    private void Prepare(ReadOnlySpan<DrawCommand> commands, DrawSpace space)
     {
         foreach (ref readonly var command in commands)
         {
-            if (command.Kind == DrawKind.Text && TryPlaceText(in command, space, space.ToWindow(command.Position), out var text)
+            if (command.Kind == DrawKind.Sprite && command.Sprite is { HostTexture: null } sprite)
+            {
+                TextureOf(sprite);
+            }
+            else if (command.Kind == DrawKind.Text && TryPlaceText(in command, space, space.ToWindow(command.Position), out var text)
                 && LabelKey.TryMake(command.Text!, text.FontSize, command.Align, text.Phase, command.Color, command.Outline, out var key, out _))
             {
                 labels.Want(key);
