@@ -6,7 +6,8 @@ namespace Bladefin.Desktop.CommandLine;
 /// <summary>What the player or a script asked for on the command line.</summary>
 public sealed record LaunchOptions
 {
-    public const int DefaultScreenshotFrames = 120;
+    /// <summary>A screenshot run that waits for its scene to settle gives up after this many frames (half a minute).</summary>
+    public const int MostFramesToSettle = 1800;
     public const int DefaultMatches = 1;
 
     public LaunchCommand Command { get; init; } = LaunchCommand.Play;
@@ -14,7 +15,8 @@ public sealed record LaunchOptions
     /// <summary>The PNG a screenshot run writes; only set for <see cref="LaunchCommand.Screenshot"/>.</summary>
     public string? OutputPath { get; init; }
 
-    public int Frames { get; init; } = DefaultScreenshotFrames;
+    /// <summary>How many frames a screenshot run draws; null draws until the scene has settled.</summary>
+    public int? Frames { get; init; }
 
     /// <summary>Where a screenshot run writes its frame statistics as JSON; null writes none.</summary>
     public string? StatsPath { get; init; }

@@ -18,9 +18,10 @@ public static class UsageText
 
           bladefin screenshot --out FILE.png [--frames N] [--stats FILE.json] [--scene NAME] [--seed S] [--lang en|zh]
                               [--data-dir DIR]
-              Runs N frames in a real window, writes the last one to FILE.png and exits; with
-              --stats, also the frame costs after start-up (CPU per frame, draw calls, area filled,
-              textures, process CPU) to FILE.json.
+              Runs N frames in a real window (without --frames, until the scene has settled: its
+              screens up and still, with something to press), writes the last one to FILE.png and
+              exits; with --stats, also the frame costs after start-up (CPU per frame, draw calls,
+              area filled, textures, process CPU) to FILE.json.
 
           bladefin simulate [--matches N] [--seed S] [--jobs J] [--fish ID,...] [--blade ID,...]
                             [--ocean ID,...] [--mode timed|endless] [--bots-level N]
@@ -38,7 +39,7 @@ public static class UsageText
 
         Options:
           --out FILE.png   where the screenshot goes (folders are created as needed)
-          --frames N       how many frames the screenshot run draws, at least 1 (default 120)
+          --frames N       how many frames the screenshot run draws, at least 1 (default: until settled)
           --stats FILE     where the screenshot run writes its frame statistics as JSON
           --matches N      how many matches simulate plays, at least 1 (default 1)
           --jobs J         matches simulate plays at once, at least 1 (default: every core)

@@ -1,16 +1,18 @@
+using Bladefin.Desktop.CommandLine;
 using Bladefin.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Bladefin.Desktop.Hosting;
 
 /// <summary>
-/// Runs a fixed number of frames of fixed length in the real window and writes the last frame to
-/// a PNG: the same seed gives the same picture.
+/// Runs frames of fixed length in the real window and writes the last frame to a PNG: a given
+/// number of them, or as many as the scene takes to settle (its screens up and still, with
+/// something to press). The same seed gives the same picture.
 /// </summary>
 public static class Screenshot
 {
     /// <exception cref="IOException">The picture could not be written.</exception>
-    public static void Take(DesktopHost host, int frames, string outputPath, string? statsPath, Log log)
+    public static void Take(DesktopHost host, int? frames, string outputPath, string? statsPath, Log log)
     {
         string path = Path.GetFullPath(outputPath);
         string? folder = Path.GetDirectoryName(path);
@@ -24,12 +26,19 @@ public static class Screenshot
         double now = 0;
         Image? picture = null;
         int drawn = 0;
+        var settling = frames == null ? (host.Probe ??= new WindowProbe(host.Loop, logs: false)) : null;
+        int limit = frames ?? LaunchOptions.MostFramesToSettle;
         while (picture == null)
         {
             now += dt;
             drawn++;
-            bool last = drawn >= frames || host.ShouldClose();
+            bool last = drawn >= limit || host.ShouldClose() || settling is { HasSettled: true };
             picture = host.Frame(dt, now, capture: last);
+        }
+
+        if (settling is { HasSettled: false })
+        {
+            log.Warning($"Screenshot: the scene had not settled after {drawn} frames; the last one is written as it stands.");
         }
 
         host.RaiseQuitting();

@@ -15,6 +15,8 @@ namespace Bladefin.Desktop.Hosting;
 /// the screens fully shown, the match's state and tutorial step) and every control a click can
 /// reach, with its rectangle in window pixels, each time that picture changes and has held still
 /// for two looks in a row, so that a line never describes a screen in the middle of its animation.
+/// A quiet probe logs nothing and only tells when the picture has settled, for a screenshot run
+/// that waits for its scene instead of counting frames.
 /// </summary>
 public sealed class WindowProbe
 {
@@ -23,15 +25,31 @@ public sealed class WindowProbe
 
     private const int FramesBetweenLooks = 6;
 
+    // Half a second unchanged: long enough for a screen's entrance and a popup's bounce to end.
+    private const int LooksToSettle = 5;
+
     private readonly FrameLoop loop;
+    private readonly bool logs;
     private readonly List<GameObject> roots = new();
     private readonly List<UiControl> controls = new();
     private readonly StringBuilder text = new();
     private string lastSeen = string.Empty;
     private string lastLogged = string.Empty;
     private int frames;
+    private int stillLooks;
+    private int controlsListed;
 
-    public WindowProbe(FrameLoop loop) => this.loop = loop;
+    public WindowProbe(FrameLoop loop, bool logs = true)
+    {
+        this.loop = loop;
+        this.logs = logs;
+    }
+
+    /// <summary>
+    /// True once the picture has held still for half a second with a control a click can reach:
+    /// the loading and matching screens offer none, every screen a player stops at does.
+    /// </summary>
+    public bool HasSettled => stillLooks >= LooksToSettle && controlsListed > 0;
 
     /// <summary>
     /// Looks every few frames; <paramref name="window"/> is the window's place on the screen and its size,
@@ -46,7 +64,8 @@ public sealed class WindowProbe
 
         frames = 0;
         string seen = Describe(window, viewport);
-        if (seen == lastSeen && seen != lastLogged)
+        stillLooks = seen == lastSeen ? stillLooks + 1 : 0;
+        if (logs && seen == lastSeen && seen != lastLogged)
         {
             lastLogged = seen;
             loop.Log.Info(LinePrefix + seen);
@@ -106,6 +125,7 @@ public sealed class WindowProbe
                 .Append(string.Create(CultureInfo.InvariantCulture, $"{(int)MathF.Round(viewport.X + (bounds.X * scale))},{(int)MathF.Round(viewport.Y + (bounds.Y * scale))},{(int)MathF.Round(bounds.Z * scale)},{(int)MathF.Round(bounds.W * scale)}"));
         }
 
+        controlsListed = listed;
         text.Append(listed == 0 ? "-" : string.Empty);
     }
 

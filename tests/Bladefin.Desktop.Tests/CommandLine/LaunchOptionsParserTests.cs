@@ -42,9 +42,9 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void ScreenshotFramesDefaultTo120()
+    public void ScreenshotWithoutFramesWaitsForTheSceneToSettle()
     {
-        Assert.Equal(120, LaunchOptionsParser.Parse(["screenshot", "--out", "s.png"]).Frames);
+        Assert.Null(LaunchOptionsParser.Parse(["screenshot", "--out", "s.png"]).Frames);
     }
 
     [Theory]

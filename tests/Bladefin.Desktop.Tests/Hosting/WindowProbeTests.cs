@@ -42,6 +42,30 @@ public sealed class WindowProbeTests
         Assert.EndsWith("controls Menu/Play_Now@80,150,200,50", ProbeLines()[^1]);
     }
 
+    [Fact]
+    public void AQuietProbeSettlesOnlyOnAStillPictureWithSomethingToPressAndLogsNothing()
+    {
+        host.Loop.Render.ViewportSize = Bars.Size;
+        var menu = Canvas("Menu", 0);
+        var probe = new WindowProbe(host.Loop, logs: false);
+
+        // A loading screen holds still too, but offers nothing to press.
+        Look(probe, 8);
+        Assert.False(probe.HasSettled);
+
+        var play = Add<UiButton>(menu.Transform, "Play", new Vector4(100, 200, 400, 100));
+        Look(probe, 3);
+        Assert.False(probe.HasSettled);
+        Look(probe, 3);
+        Assert.True(probe.HasSettled);
+
+        // A move starts the wait again.
+        play.Rect.AnchoredPosition = new Vector2(100, 300);
+        Look(probe, 1);
+        Assert.False(probe.HasSettled);
+        Assert.Empty(ProbeLines());
+    }
+
     private void Look(WindowProbe probe, int looks)
     {
         for (int frame = 0; frame < looks * 6; frame++)
