@@ -55,7 +55,7 @@ shoot() {
     printf '{ "ints": { "settings.window.fullscreen": 1 } }\n' >"$data/prefs.json"
   fi
   if xvfb-run -a -s "$screen" "$game" screenshot --scene "$scene" --lang "$lang" --data-dir "$data" \
-      --frames 240 --out "$out/$scene-$lang-$size.png" >"$data/out.log" 2>&1; then
+      --out "$out/$scene-$lang-$size.png" >"$data/out.log" 2>&1; then
     echo "screen-shots: $scene-$lang-$size.png"
   else
     echo "screen-shots: $scene $lang $size failed:" >&2
