@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 
 namespace Bladefin.Engine.Tests.UI;
@@ -77,6 +78,29 @@ public class UiContentScaleTests
 
         Assert.Equal(540, Round(left.ScreenBounds).Z);
         Assert.Equal(540, Round(right.ScreenBounds).Z);
+    }
+
+    // A label of 40 in a block: the text is drawn at 60 when the block grows by the whole 1.5, or
+    // when its box holds the rest; a tight box holds only what fits, and never less than before.
+    [Theory]
+    [InlineData("a block with room", 600f, 100f, 60f, 60f)]
+    [InlineData("a full-width block with a roomy box", 1080f, 100f, 60f, 60f)]
+    [InlineData("a full-width block with a tight box", 1080f, 52f, 42.5f, 43.5f)]
+    [InlineData("a full-width block with a box the text already overflows", 1080f, 30f, 40f, 40f)]
+    public void TextGrowsTheRestOfTheScaleInsideItsBox(string what, float blockWidth, float boxHeight, float least, float most)
+    {
+        var screen = new UiScreen();
+        var block = Block(screen, screen.Canvas.Rect, UiAnchors.Center, new Vector2(blockWidth, 200));
+        var label = screen.Add<UiLabel>(what, block.Transform, new Vector4(0, 0, blockWidth, boxHeight));
+        label.FontSize = 40;
+        label.Text = "Sound";
+
+        screen.Ui.ContentScale = 1.5f;
+        float drawn = label.ShownFontSize * label.Rect.ScreenScale.Y;
+
+        Assert.InRange(drawn, least, most);
+        screen.Ui.ContentScale = 1f;
+        Assert.Equal(40, label.ShownFontSize * label.Rect.ScreenScale.Y);
     }
 
     private static UiRect Block(UiScreen screen, UiRect parent, Vector2 anchor, Vector2 size)

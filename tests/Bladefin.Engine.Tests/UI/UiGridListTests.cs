@@ -118,6 +118,36 @@ public class UiGridListTests
     }
 
     [Fact]
+    public void CellsThatGrowWithTheContentScaleTakeFewerColumnsCentredInTheList()
+    {
+        // A block as wide as the screen cannot grow, so what the scale asks falls to the cells.
+        var block = screen.Add<UiRect>("block", new Vector4(0, 0, 1080, 1000));
+        var grown = screen.Add<UiGridList>("grown", block.Transform, Vector4.Zero);
+        grown.Rect.Stretch();
+        grown.CrossCount = 3;
+        grown.CellSize = new Vector2(300, 300);
+        grown.Spacing = new Vector2(30, 0);
+        grown.ItemCount = 9;
+        grown.GrowsWithContentScale = true;
+        grown.CreateCell = list.CreateCell;
+
+        screen.Ui.ContentScale = 1.5f;
+        screen.Host.Step();
+
+        // Two cells of 450 with 30 between them leave 75 on each side.
+        Assert.Equal(new Vector4(75, 0, 450, 450), Bounds(grown, 0));
+        Assert.Equal(new Vector4(555, 0, 450, 450), Bounds(grown, 1));
+        Assert.Equal(new Vector4(75, 450, 450, 450), Bounds(grown, 2));
+        Assert.Equal(1.5f, grown.GetCell(0)!.GetComponent<UiRect>()!.ContentGrowth);
+        Assert.Equal(5 * 450, grown.ContentLength);
+
+        screen.Ui.ContentScale = 1f;
+        screen.Host.Step();
+
+        Assert.Equal(new Vector4(660, 0, 300, 300), Bounds(grown, 2));
+    }
+
+    [Fact]
     public void WithoutACellFactoryTheListSaysSoOnceAndShowsNothing()
     {
         var bare = screen.Add<UiGridList>("bare", new Vector4(700, 0, 300, 300));
@@ -127,4 +157,6 @@ public class UiGridListTests
         Assert.Equal(0, bare.VisibleCellCount);
         Assert.Equal(1, screen.Host.LogLines.Count(Bladefin.Engine.Diagnostics.LogLevel.Error));
     }
+
+    private static Vector4 Bounds(UiGridList grid, int item) => grid.GetCell(item)!.GetComponent<UiRect>()!.ScreenBounds;
 }

@@ -49,6 +49,12 @@ public sealed class UiGridList : UiComponent
 
     public Vector2 Spacing { get; set; }
 
+    /// <summary>
+    /// Whether the cells grow with the interface's content scale, as far as the list's width holds
+    /// one, in fewer columns (rows of a horizontal list) when the grown cells need them.
+    /// </summary>
+    public bool GrowsWithContentScale { get; set; }
+
     /// <summary>Space before the first and after the last cell: x at the left and right, y at the top and bottom.</summary>
     public Vector2 Padding { get; set; }
 
@@ -100,18 +106,35 @@ public sealed class UiGridList : UiComponent
         get
         {
             int lines = LineCount;
-            return lines == 0 ? 0 : (2 * Along(Padding)) + (lines * Along(cellSize)) + ((lines - 1) * Along(Spacing));
+            return lines == 0 ? 0 : (2 * Along(Padding)) + (lines * Along(ShownCell)) + ((lines - 1) * Along(Spacing));
         }
     }
 
     /// <summary>Cells that exist and show an item now.</summary>
     public int VisibleCellCount => activeCount;
 
-    private int LineCount => (itemCount + crossCount - 1) / crossCount;
+    private int LineCount => (itemCount + ShownCross - 1) / ShownCross;
 
     private float ViewLength => Along(Rect.Size);
 
-    private float Stride => MathF.Max(1, Along(cellSize) + Along(Spacing));
+    private float Stride => MathF.Max(1, Along(ShownCell) + Along(Spacing));
+
+    private Vector2 ShownCell => cellSize * CellGrowth();
+
+    private int ShownCross
+    {
+        get
+        {
+            float growth = CellGrowth();
+            if (growth == 1f)
+            {
+                return crossCount;
+            }
+
+            float fits = (Room() + Across(Spacing)) / ((Across(cellSize) * growth) + Across(Spacing));
+            return Math.Clamp((int)MathF.Floor(fits), 1, crossCount);
+        }
+    }
 
     /// <summary>The cell showing item <paramref name="index"/>, when it is in view.</summary>
     public GameObject? GetCell(int index)
@@ -139,7 +162,7 @@ public sealed class UiGridList : UiComponent
     }
 
     /// <summary>Scrolls so that the line holding item <paramref name="index"/> starts the view, as far as the content allows.</summary>
-    public void ScrollToIndex(int index) => ScrollPosition = Math.Max(0, index / crossCount) * Stride;
+    public void ScrollToIndex(int index) => ScrollPosition = Math.Max(0, index / ShownCross) * Stride;
 
     internal void BeginDrag()
     {
@@ -245,15 +268,16 @@ public sealed class UiGridList : UiComponent
     {
         float stride = Stride;
         float start = Along(Padding);
-        EnsureSlots(stride);
+        int cross = ShownCross;
+        EnsureSlots(stride, cross);
         int first = 0;
         int end = 0;
         if (itemCount > 0)
         {
-            int firstLine = Math.Max(0, (int)MathF.Floor((scroll - start - Along(cellSize)) / stride) + 1);
+            int firstLine = Math.Max(0, (int)MathF.Floor((scroll - start - Along(ShownCell)) / stride) + 1);
             int lastLine = Math.Min(LineCount - 1, (int)MathF.Ceiling((ViewLength + scroll - start) / stride) - 1);
-            first = firstLine * crossCount;
-            end = Math.Min(itemCount, (lastLine + 1) * crossCount);
+            first = firstLine * cross;
+            end = Math.Min(itemCount, (lastLine + 1) * cross);
         }
 
         for (int s = 0; s < slotItems.Length; s++)
@@ -273,15 +297,15 @@ public sealed class UiGridList : UiComponent
                 continue;
             }
 
-            Place(slotCells[slot]!, item, start);
+            Place(slotCells[slot]!, item, start, cross);
         }
     }
 
     /// <summary>Sizes the slot table for the most cells the view can show; a change hands every cell back first.</summary>
-    private void EnsureSlots(float stride)
+    private void EnsureSlots(float stride, int cross)
     {
-        int lines = (int)MathF.Ceiling((ViewLength + Along(cellSize)) / stride) + 1;
-        int needed = lines * crossCount;
+        int lines = (int)MathF.Ceiling((ViewLength + Along(ShownCell)) / stride) + 1;
+        int needed = lines * cross;
         if (needed == slotItems.Length)
         {
             return;
@@ -355,16 +379,38 @@ public sealed class UiGridList : UiComponent
         activeCount--;
     }
 
-    private void Place(GameObject cell, int item, float start)
+    private void Place(GameObject cell, int item, float start, int cross)
     {
-        int line = item / crossCount;
-        int across = item % crossCount;
+        int line = item / cross;
+        int across = item % cross;
         float along = start + (line * Stride) - scroll;
-        float side = Across(Padding) + (across * (Across(cellSize) + Across(Spacing)));
+        float growth = CellGrowth();
+        float cellAcross = Across(cellSize) * growth;
+
+        // Grown cells in fewer columns are centred in the room they leave.
+        float lead = growth == 1f ? 0f : (Room() - (cross * cellAcross) - ((cross - 1) * Across(Spacing))) * 0.5f;
+        float side = Across(Padding) + lead + (across * (cellAcross + Across(Spacing)));
         var rect = cell.GetComponent<UiRect>()!;
         rect.AnchoredPosition = Axis == UiScrollAxis.Vertical ? new Vector2(side, along) : new Vector2(along, side);
         rect.SizeDelta = cellSize;
+        rect.ListGrowth = growth;
     }
+
+    // What the content scale asks of the cells beyond what the list itself grew, as far as one cell
+    // still fits across the list.
+    private float CellGrowth()
+    {
+        if (!GrowsWithContentScale)
+        {
+            return 1f;
+        }
+
+        float wanted = Ui.ContentScale / Rect.ContentGrowth;
+        return wanted <= 1f ? 1f : Math.Max(1f, Math.Min(wanted, Room() / Across(cellSize)));
+    }
+
+    // The width across the list that cells may take.
+    private float Room() => Across(Rect.Size) - (2 * Across(Padding));
 
     private void Bind(GameObject cell, int item)
     {

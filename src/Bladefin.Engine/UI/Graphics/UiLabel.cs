@@ -153,6 +153,14 @@ public sealed class UiLabel : UiGraphic
         };
     }
 
-    private void Relayout() =>
-        layout.Refresh(text, new UiTextFit(FontSize, MinFontSize, LineSpacing, Wrap, ShrinkToFit), Rect.Size, Ui.TextMeasurer);
+    // Text that the interface's content scale asks to grow more than its place on screen could
+    // grows the rest inside its own box, as far as the box holds it, and never below its own size.
+    private void Relayout()
+    {
+        float boost = Ui.ContentScale / Rect.ContentGrowth;
+        var fit = boost > 1f
+            ? new UiTextFit(FontSize * boost, ShrinkToFit ? MinFontSize : FontSize, LineSpacing, Wrap, Shrink: true)
+            : new UiTextFit(FontSize, MinFontSize, LineSpacing, Wrap, ShrinkToFit);
+        layout.Refresh(text, fit, Rect.Size, Ui.TextMeasurer);
+    }
 }

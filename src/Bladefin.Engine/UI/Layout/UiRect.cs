@@ -44,6 +44,8 @@ public sealed class UiRect : Component
     private bool invertible = true;
     private Vector2 screenScale = Vector2.One;
     private float screenRotation;
+    private float listGrowth = 1f;
+    private float grownBy = 1f;
 
     public Vector2 AnchorMin
     {
@@ -129,6 +131,27 @@ public sealed class UiRect : Component
     {
         get => followsContentScale;
         set => Change(ref followsContentScale, value);
+    }
+
+    /// <summary>
+    /// How much the interface's content scale has grown this element, through every parent: the
+    /// growth of the blocks it sits in, and of a list's cell. Text asked to grow more than this
+    /// grows the rest inside its own box.
+    /// </summary>
+    public float ContentGrowth
+    {
+        get
+        {
+            Resolve();
+            return grownBy;
+        }
+    }
+
+    /// <summary>The growth a list gives one of its cells, which it lays out at the grown size.</summary>
+    internal float ListGrowth
+    {
+        get => listGrowth;
+        set => Change(ref listGrowth, value);
     }
 
     /// <summary>A press effect that scales the element about its pivot without touching its transform.</summary>
@@ -338,6 +361,10 @@ public sealed class UiRect : Component
             ? Growth(parentSize, low)
             : 1f;
         var pivotInParent = low + ((high - low) * pivot) + (anchoredPosition * grow);
+
+        // A list places its cells where their grown size needs them, so only their size follows.
+        grow *= listGrowth;
+        grownBy = (parent != null ? parent.grownBy : 1f) * grow;
         scale *= grow;
 
         // y points down on screen, so a counter-clockwise turn is a negative angle here.

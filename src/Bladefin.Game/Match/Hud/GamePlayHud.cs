@@ -3,6 +3,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Controls;
+using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.App;
 using Bladefin.Game.Art;
@@ -22,6 +23,7 @@ public static class GamePlayHud
 {
     private static readonly Vector2 PillSize = new(300f, 112f);
     private static readonly Vector2 CounterSize = new(300f, 76f);
+    private const float PillInset = 24f;
     private static readonly Vector2 EnergySize = new(380f, 40f);
     private const float Margin = 30f;
     private const float PauseSize = 112f;
@@ -78,16 +80,23 @@ public static class GamePlayHud
         return (display, ranking, screens);
     }
 
+    // Kept off the pill's round ends, which text grown with the interface's scale would otherwise reach.
+    private static UiLabel InsidePill(UiLabel label)
+    {
+        label.Rect.Stretch(PillInset, 0f, PillInset, 0f);
+        return label;
+    }
+
     private static (UiRect Timer, UiRect Counter) BuildCounters(Transform root, UIGamePlay display)
     {
         float left = Margin + PauseSize + 18f;
         var timer = HudParts.Panel(root, "TimePanel", UiAnchors.TopLeft, new Vector2(left, 40f), PillSize, PillSize.Y * 0.5f);
-        display.TimeSurviveText = HudParts.FillLabel(timer.Transform, "TimeSurviveText", 76f, MatchClock.Normal);
+        display.TimeSurviveText = InsidePill(HudParts.FillLabel(timer.Transform, "TimeSurviveText", 76f, MatchClock.Normal));
         display.TimeSurviveText.Text = "00:00";
 
         var counter = HudParts.Panel(root, "CounterPanel", UiAnchors.TopLeft, new Vector2(left, 40f + PillSize.Y + 12f), CounterSize, CounterSize.Y * 0.5f);
-        display.KillText = HudParts.FillLabel(counter.Transform, "KillText", 46f, HudStyle.Kill);
-        display.PointText = HudParts.FillLabel(counter.Transform, "PointText", 46f, HudStyle.Gold);
+        display.KillText = InsidePill(HudParts.FillLabel(counter.Transform, "KillText", 46f, HudStyle.Kill));
+        display.PointText = InsidePill(HudParts.FillLabel(counter.Transform, "PointText", 46f, HudStyle.Gold));
         display.UpdateKill(0);
         display.UpdatePoint(0f);
         display.PointText.GameObject.SetActive(false);

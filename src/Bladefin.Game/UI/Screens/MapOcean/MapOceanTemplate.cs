@@ -32,7 +32,8 @@ public static class MapOceanTemplate
         var background = ScreenParts.Fill<UiImage>(content.Transform, "Background");
         background.Sprite = ScreenParts.VerticalGradient("mapBackground", Top, Bottom);
         background.RaycastTarget = true;
-        ScreenParts.Label(content.Transform, "Title", UiAnchors.TopCenter, new Vector2(0, 50), new Vector2(600, 110), texts.Get("map.title"), 80, MenuParts.Gold);
+        // Clear of the back button, so that the two stay apart when the interface grows.
+        ScreenParts.Label(content.Transform, "Title", UiAnchors.TopCenter, new Vector2(0, 50), new Vector2(520, 110), texts.Get("map.title"), 80, MenuParts.Gold);
         screen.closeButton = MenuParts.Button(content.Transform, "Close", UiAnchors.TopLeft, new Vector2(40, 50), new Vector2(220, 110), MenuParts.Chip, texts.Get("map.back"), 44);
 
         var catalogue = loop.Services.Get<GameConfigManager>().FishDataConfig;

@@ -98,7 +98,8 @@ public static class PopupParts
     public static VolumeSlider VolumeRow(Transform parent, string name, float y, string key, string labelKey)
     {
         var row = MenuParts.Group(parent, name, UiAnchors.TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
-        RowLabel(row.Transform, labelKey);
+        // Clear of the bar and its knob, so that a name grown with the interface's scale stays off it.
+        RowLabel(row.Transform, labelKey, RowWidth - SliderWidth - (2 * KnobSize));
         // Inset by the knob's radius, so that at full the knob stays inside the row.
         var track = ScreenParts.Panel(row.Transform, "Slider", UiAnchors.MiddleRight, new Vector2(-KnobSize / 2, 0), new Vector2(SliderWidth, 36), MenuParts.Chip, 18);
         track.RaycastTarget = true;
@@ -157,9 +158,9 @@ public static class PopupParts
         return (row, button);
     }
 
-    private static void RowLabel(Transform row, string labelKey)
+    private static void RowLabel(Transform row, string labelKey, float width = 500)
     {
-        var label = ScreenParts.Label(row, "Label", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(500, RowHeight - 10), string.Empty, 44, Color.White);
+        var label = ScreenParts.Label(row, "Label", UiAnchors.MiddleLeft, Vector2.Zero, new Vector2(width, RowHeight - 10), string.Empty, 44, Color.White);
         label.Align = TextAlign.Left;
         TextLabel.Bind(label, labelKey);
     }

@@ -64,6 +64,7 @@ public static class ShopTemplate
         grid.CellSize = ItemCardTemplate.CellSize;
         grid.Spacing = new Vector2(20, 24);
         grid.Padding = new Vector2(0, 8);
+        grid.GrowsWithContentScale = true;
         return grid;
     }
 }
