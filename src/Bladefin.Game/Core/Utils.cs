@@ -87,5 +87,6 @@ public static class Utils
         target.Pivot = source.Pivot;
         target.AnchoredPosition = source.AnchoredPosition;
         target.SizeDelta = source.SizeDelta;
+        target.OwnGrowth = source.OwnGrowth;
     }
 }

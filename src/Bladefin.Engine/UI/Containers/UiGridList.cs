@@ -393,7 +393,7 @@ public sealed class UiGridList : UiComponent
         var rect = cell.GetComponent<UiRect>()!;
         rect.AnchoredPosition = Axis == UiScrollAxis.Vertical ? new Vector2(side, along) : new Vector2(along, side);
         rect.SizeDelta = cellSize;
-        rect.ListGrowth = growth;
+        rect.OwnGrowth = growth;
     }
 
     // What the content scale asks of the cells beyond what the list itself grew, as far as one cell

@@ -44,7 +44,7 @@ public sealed class UiRect : Component
     private bool invertible = true;
     private Vector2 screenScale = Vector2.One;
     private float screenRotation;
-    private float listGrowth = 1f;
+    private float ownGrowth = 1f;
     private float grownBy = 1f;
 
     public Vector2 AnchorMin
@@ -135,7 +135,7 @@ public sealed class UiRect : Component
 
     /// <summary>
     /// How much the interface's content scale has grown this element, through every parent: the
-    /// growth of the blocks it sits in, and of a list's cell. Text asked to grow more than this
+    /// growth of the blocks it sits in, and the growth owners gave. Text asked to grow more than this
     /// grows the rest inside its own box.
     /// </summary>
     public float ContentGrowth
@@ -147,11 +147,15 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>The growth a list gives one of its cells, which it lays out at the grown size.</summary>
-    internal float ListGrowth
+    /// <summary>
+    /// A growth that the element's owner gives it on top of the layout's, about its pivot, for
+    /// what the owner places at its grown size itself: a list's cell, a control that moves to make
+    /// room for its growth. Its position is not scaled.
+    /// </summary>
+    public float OwnGrowth
     {
-        get => listGrowth;
-        set => Change(ref listGrowth, value);
+        get => ownGrowth;
+        set => Change(ref ownGrowth, Math.Max(1f, value));
     }
 
     /// <summary>A press effect that scales the element about its pivot without touching its transform.</summary>
@@ -362,8 +366,8 @@ public sealed class UiRect : Component
             : 1f;
         var pivotInParent = low + ((high - low) * pivot) + (anchoredPosition * grow);
 
-        // A list places its cells where their grown size needs them, so only their size follows.
-        grow *= listGrowth;
+        // The owner places the element where its grown size needs it, so only the size follows.
+        grow *= ownGrowth;
         grownBy = (parent != null ? parent.grownBy : 1f) * grow;
         scale *= grow;
 

@@ -60,6 +60,7 @@ public static class GamePlayHud
         var top = NotchSafeArea.Create(root, "TopSafeArea");
         var (timer, counter) = BuildCounters(top, display);
         display.EnergySlider = EnergyBar(root);
+        ControlsGrowth.Add(display.controllerManager, display.EnergySlider.Transform.Parent!.GameObject.GetComponent<UiRect>()!);
         display.effectWow = ComboBuilder.Build(root);
         display.BossAppear = BannerBuilder.BossAppear(root);
         display.WinGo = BannerBuilder.Win(root);

@@ -29,6 +29,40 @@ public sealed class ControlsTests
         Assert.Equal(swapped, stickX > buttonX);
     }
 
+    // The bottom row has no room to widen: grown, the stick and the button stand above the energy bar.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtALargerInterfaceTheStickAndButtonGrowAndStayClearOfTheEnergyBarAndEachOther(bool swapped)
+    {
+        var rig = new MatchRig();
+        rig.Profile.EnableSwapControllerBooster = swapped;
+        var display = rig.Start().UIGame;
+        var controls = display.controllerManager;
+        var stick = controls.CurJoystickSelect.Rect;
+        var button = controls.CurSpeedBtnSelect.Rect;
+        var designed = (Stick: stick.ScreenBounds, Button: button.ScreenBounds);
+
+        rig.Loop.Ui.ContentScale = 1.5f;
+        rig.Step(2);
+
+        var energy = display.EnergySlider.Transform.Parent!.GameObject.GetComponent<Engine.UI.Layout.UiRect>()!.ScreenBounds;
+        var screen = new Vector4(0, 0, rig.Loop.Ui.ScreenSize.X, rig.Loop.Ui.ScreenSize.Y);
+        Assert.Equal(designed.Stick.Z * 1.5f, stick.ScreenBounds.Z, 1);
+        Assert.Equal(designed.Button.Z * 1.5f, button.ScreenBounds.Z, 1);
+        foreach (var grown in new[] { stick.ScreenBounds, button.ScreenBounds })
+        {
+            Assert.True(Inside(grown, screen), $"{grown} leaves the screen.");
+            Assert.False(Overlap(grown, energy), $"{grown} covers the energy bar at {energy}.");
+        }
+
+        Assert.False(Overlap(stick.ScreenBounds, button.ScreenBounds));
+
+        rig.Loop.Ui.ContentScale = 1f;
+        rig.Step(2);
+        Assert.Equal(designed, (stick.ScreenBounds, button.ScreenBounds));
+    }
+
     [Fact]
     public void AFingerSteersTheStickWithinItsRangeAndLettingGoCentresIt()
     {
@@ -86,4 +120,9 @@ public sealed class ControlsTests
         stick.PointerMove(centre + new Vector2(-1000f, 0f));
         Assert.Equal(new Vector2(-1f, 0f), stick.Direction);
     }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
+
+    private static bool Inside(Vector4 inner, Vector4 outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Z <= outer.X + outer.Z && inner.Y + inner.W <= outer.Y + outer.W;
 }
