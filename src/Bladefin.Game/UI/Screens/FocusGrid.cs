@@ -72,6 +72,25 @@ public sealed class FocusGrid : Behaviour
         return control;
     }
 
+    /// <summary>
+    /// Puts the elements in the order they stand on screen, top to bottom and then left to right,
+    /// for a screen that moves its rows; the focus stays on the element it was on.
+    /// </summary>
+    public void FollowPlaces()
+    {
+        var focused = Targets[Focus];
+        for (int i = 1; i < Targets.Count; i++)
+        {
+            for (int j = i; j > 0 && StandsBefore(Targets[j], Targets[j - 1]); j--)
+            {
+                (Targets[j], Targets[j - 1]) = (Targets[j - 1], Targets[j]);
+                (Rings[j], Rings[j - 1]) = (Rings[j - 1], Rings[j]);
+            }
+        }
+
+        MoveTo(Targets.IndexOf(focused));
+    }
+
     public void MoveTo(int index)
     {
         Focus = Math.Clamp(index, 0, Targets.Count - 1);
@@ -118,6 +137,13 @@ public sealed class FocusGrid : Behaviour
             : right ? FocusMove.Raise
             : input.WasKeyPressed(Key.Enter) || input.WasButtonPressed(GamepadButton.A) ? FocusMove.Press
             : FocusMove.None;
+    }
+
+    private static bool StandsBefore(UiControl one, UiControl other)
+    {
+        var a = one.Rect.ScreenBounds;
+        var b = other.Rect.ScreenBounds;
+        return a.Y != b.Y ? a.Y < b.Y : a.X < b.X;
     }
 
     public void Apply(FocusMove move)

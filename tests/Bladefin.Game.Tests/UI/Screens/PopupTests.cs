@@ -102,6 +102,12 @@ public sealed class PopupTests
         Assert.Equal(0, popup.BoosterRoot.GetSiblingIndex());
         Assert.True(popup.BoosterRoot.GameObject.GetComponent<UiRect>()!.AnchoredPosition.Y < popup.ControllerRoot.GameObject.GetComponent<UiRect>()!.AnchoredPosition.Y);
         Assert.Equal(SettingPopup.BgHeight, popup.Bg.Rect.SizeDelta.Y);
+
+        // The keys walk the rows as they now stand, and the focus stays where the player left it.
+        var booster = popup.Switches.Find(s => s.Option == ProfileOption.DynamicBooster)!.Button;
+        var controller = popup.Switches.Find(s => s.Option == ProfileOption.DynamicController)!.Button;
+        Assert.Equal(popup.Focus.Targets.IndexOf(booster) + 1, popup.Focus.Targets.IndexOf(controller));
+        Assert.Same(popup.Focus.Targets[^1], popup.Focus.Targets[popup.Focus.Focus]);
     }
 
     [Fact]

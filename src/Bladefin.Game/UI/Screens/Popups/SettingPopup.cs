@@ -83,6 +83,8 @@ public sealed class SettingPopup : OptionsPopup
             var rect = ControllerGroup.GetChild(i).GameObject.GetComponent<Engine.UI.Layout.UiRect>()!;
             rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, i * RowHeight);
         }
+
+        Focus.FollowPlaces();
     }
 
     public sealed class Data
