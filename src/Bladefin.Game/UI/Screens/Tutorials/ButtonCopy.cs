@@ -11,13 +11,15 @@ namespace Bladefin.Game.UI.Screens.Tutorials;
 /// <summary>
 /// A tutorial's copy of a button, lifted above the tutorial's dim: it looks like the original,
 /// sits on it every frame while its step lasts, and a tap on it is a tap on the original followed
-/// by the step's own action, after which the copy goes.
+/// by the step's own action, after which the copy goes. Pieces riding on the original, such as a
+/// count badge, are copied too, so the dim does not hide what the button shows.
 /// </summary>
 public sealed class ButtonCopy : UiComponent
 {
     public UiButton Origin = null!;
     public Action? StepAction;
 
+    private readonly List<(UiRect From, UiRect To)> riders = [];
     private UiButton button = null!;
 
     public static ButtonCopy Make(UiButton origin, Transform panel, Action stepAction)
@@ -34,18 +36,13 @@ public sealed class ButtonCopy : UiComponent
         }
 
         face.RaycastTarget = true;
-        if (origin.GameObject.GetComponentInChildren<UiLabel>() is { } text)
+        if (origin.Transform.Find("Label")?.GameObject.GetComponent<UiLabel>() is { } text)
         {
-            var label = ScreenParts.Fill<UiLabel>(go.Transform, "Label");
-            label.Text = text.Text;
-            label.FontSize = text.FontSize;
-            label.Color = text.Color;
-            label.OutlineColor = text.OutlineColor;
-            label.ShrinkToFit = true;
-            label.Rect.Stretch(24, 8, 24, 8);
+            CopyLabel(text, go.Transform).Rect.Stretch(24, 8, 24, 8);
         }
 
         var copy = go.AddComponent<ButtonCopy>();
+        copy.CopyRiders(origin.Transform);
         copy.Origin = origin;
         copy.StepAction = stepAction;
         copy.button = go.AddComponent<UiButton>();
@@ -77,11 +74,53 @@ public sealed class ButtonCopy : UiComponent
 
     protected override void LateUpdate() => Follow();
 
+    /// <summary>Copies each shown child picture of the original (its label aside), with the text it carries.</summary>
+    private void CopyRiders(Transform origin)
+    {
+        for (int i = 0; i < origin.ChildCount; i++)
+        {
+            var child = origin.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.GetComponent<UiImage>() is not { } look)
+            {
+                continue;
+            }
+
+            var face = ScreenParts.Add<UiImage>(Transform, child.Name, UiAnchors.TopLeft, Vector2.Zero, Vector2.Zero);
+            face.Color = look.Color;
+            face.Sprite = look.Sprite;
+            face.CornerRadius = look.CornerRadius;
+            face.Rect.FollowsContentScale = false;
+            if (child.GetComponentInChildren<UiLabel>() is { } text)
+            {
+                CopyLabel(text, face.Transform).Rect.Stretch();
+            }
+
+            riders.Add((look.Rect, face.Rect));
+        }
+    }
+
+    private static UiLabel CopyLabel(UiLabel text, Transform parent)
+    {
+        var label = ScreenParts.Fill<UiLabel>(parent, text.Name);
+        label.Text = text.Text;
+        label.FontSize = text.FontSize;
+        label.Color = text.Color;
+        label.OutlineColor = text.OutlineColor;
+        label.ShrinkToFit = true;
+        return label;
+    }
+
     private void Follow()
     {
         // The tutorial's panels fill the screen, so the original's place on screen is the copy's place in its panel.
         var bounds = Origin.Rect.ScreenBounds;
         Rect.AnchoredPosition = new Vector2(bounds.X, bounds.Y);
         Rect.SizeDelta = new Vector2(bounds.Z, bounds.W);
+        foreach (var (from, to) in riders)
+        {
+            var part = from.ScreenBounds;
+            to.AnchoredPosition = new Vector2(part.X - bounds.X, part.Y - bounds.Y);
+            to.SizeDelta = new Vector2(part.Z, part.W);
+        }
     }
 }

@@ -3,6 +3,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Containers;
+using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
 using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Texts;
@@ -23,7 +24,7 @@ public static class OceanTutorialTemplate
         tutorial.step1_home = Step(root.Transform, "Step1Home", texts.Get("tutorial.ocean.step1"), 1150, out _);
         tutorial.step1_endgame = Step(root.Transform, "Step1EndGame", texts.Get("tutorial.ocean.step1.endgame"), 1150, out _);
         tutorial.step2 = Step(root.Transform, "Step2", string.Empty, 1650, out tutorial.step2MessageText);
-        tutorial.step2Next = MenuParts.Button(tutorial.step2.Transform, "Next", UiAnchors.TopRight, new Vector2(-20, 1540), new Vector2(300, 100), MenuParts.Orange, texts.Get("tutorial.next"), 48);
+        tutorial.step2Next = NextInBubble(tutorial.step2MessageText, texts.Get("tutorial.next"));
         tutorial.step3 = Step(root.Transform, "Step3", string.Empty, 1650, out tutorial.step3MessageText);
         tutorial.step4 = Step(root.Transform, "Step4", texts.Get("tutorial.ocean.step4"), 1650, out _);
         tutorial.girlAnimator = TutorialTemplates.Guide(loop, root.Transform, new Vector2(30, 1650));
@@ -42,6 +43,18 @@ public static class OceanTutorialTemplate
         dim.Color = new Color(0f, 0.02f, 0.08f, 0.6f);
         dim.RaycastTarget = true;
         return dim;
+    }
+
+    /// <summary>
+    /// Step 2 has its own button, and the map's cards fill the screen down to the bubble, so the
+    /// bubble grows to hold the button under its words.
+    /// </summary>
+    private static UiButton NextInBubble(UiLabel message, string text)
+    {
+        var bubble = message.Transform.Parent!.GameObject.GetComponent<UiImage>()!;
+        bubble.Rect.SetFixed(UiAnchors.TopLeft, new Vector2(300, 1628), TutorialTemplates.BubbleSize + new Vector2(0, 40));
+        message.Rect.SetFixed(UiAnchors.TopCenter, new Vector2(0, 14), new Vector2(TutorialTemplates.BubbleSize.X - 60, 150));
+        return MenuParts.Button(bubble.Transform, "Next", UiAnchors.BottomRight, new Vector2(-24, -18), new Vector2(260, 92), MenuParts.Orange, text, 46);
     }
 
     private static GameObject Step(Transform root, string name, string text, float bubbleY, out UiLabel message)
