@@ -4,6 +4,7 @@ using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
 using Bladefin.Game.Match.Controller;
+using Bladefin.Game.Texts;
 using Bladefin.Game.UI.Screens.ChoseFish;
 using Bladefin.Game.UI.Screens.Shop;
 
@@ -124,6 +125,23 @@ public sealed class ShopTests
             var shown = Card(shop, i);
             Assert.Equal(shop.listFishData[i].Id, shown.Id);
             Assert.False(shown.Tooltip.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void EveryFishDescriptionFitsItsCardAtASizeThatReads(Language language)
+    {
+        // 22 reference pixels: 11 window pixels in the smallest window; the old card let the longest ones drop to 16.
+        const float Readable = 22f;
+        using var rig = new MenuRig(loop => TextTable.For(loop).Use(language));
+        var card = ItemCardTemplate.BuildFish(rig.Boot.Loop, null);
+        var texts = TextTable.For(rig.Boot.Loop);
+        foreach (var fish in rig.Catalogue.FishDatas)
+        {
+            card.DescriptionTxt.Text = CatalogueNames.Description(texts, CatalogueNames.Fish, fish.Id, fish.ShopData?.Description);
+            Assert.True(card.DescriptionTxt.ShownFontSize >= Readable, $"{fish.Id}: {card.DescriptionTxt.ShownFontSize} px");
         }
     }
 

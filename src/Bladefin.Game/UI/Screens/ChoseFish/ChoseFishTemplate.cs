@@ -66,25 +66,25 @@ public static class ChoseFishTemplate
     private static void Stage(ChoseFish screen, Transform root, Sprite glow)
     {
         screen.fishNameText = ScreenParts.Label(root, "FishName", UiAnchors.TopCenter, new Vector2(0, 340), new Vector2(900, 100), string.Empty, 80, Color.White);
-        var light = ScreenParts.Add<UiImage>(root, "Stage", UiAnchors.TopCenter, new Vector2(0, 430), new Vector2(1000, 640));
+        var light = ScreenParts.Add<UiImage>(root, "Stage", UiAnchors.TopCenter, new Vector2(0, 400), new Vector2(1000, 600));
         light.Sprite = glow;
         light.Color = new Color(0.8f, 0.97f, 1f, 0.7f);
         light.RaycastTarget = false;
-        screen.FishRender = FishPreview.Add(root, "FishRender", UiAnchors.TopCenter, new Vector2(0, 470), new Vector2(760, 560));
-        screen.btnPrevFish = MenuParts.Button(root, "PrevFish", UiAnchors.TopLeft, new Vector2(30, 690), new Vector2(130, 130), MenuParts.Chip, string.Empty, 72);
+        screen.FishRender = FishPreview.Add(root, "FishRender", UiAnchors.TopCenter, new Vector2(0, 450), new Vector2(760, 520));
+        screen.btnPrevFish = MenuParts.Button(root, "PrevFish", UiAnchors.TopLeft, new Vector2(30, 645), new Vector2(130, 130), MenuParts.Chip, string.Empty, 72);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnPrevFish), "chosefish.prev");
-        screen.btnNextFish = MenuParts.Button(root, "NextFish", UiAnchors.TopRight, new Vector2(-30, 690), new Vector2(130, 130), MenuParts.Chip, string.Empty, 72);
+        screen.btnNextFish = MenuParts.Button(root, "NextFish", UiAnchors.TopRight, new Vector2(-30, 645), new Vector2(130, 130), MenuParts.Chip, string.Empty, 72);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnNextFish), "chosefish.next");
-        screen.btnFishVideo = MenuParts.Button(root, "FishVideo", UiAnchors.TopCenter, new Vector2(0, 1050), new Vector2(600, 100), MenuParts.Violet, string.Empty, 42);
+        screen.btnFishVideo = MenuParts.Button(root, "FishVideo", UiAnchors.TopCenter, new Vector2(0, 980), new Vector2(600, 100), MenuParts.Violet, string.Empty, 42);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnFishVideo), "chosefish.video.fish");
 
-        screen.btnPrevBlade = MenuParts.Button(root, "PrevBlade", UiAnchors.TopCenter, new Vector2(-360, 1170), new Vector2(110, 110), MenuParts.Chip, string.Empty, 60);
+        screen.btnPrevBlade = MenuParts.Button(root, "PrevBlade", UiAnchors.TopCenter, new Vector2(-360, 1095), new Vector2(110, 110), MenuParts.Chip, string.Empty, 60);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnPrevBlade), "chosefish.prev");
-        screen.btnNextBlade = MenuParts.Button(root, "NextBlade", UiAnchors.TopCenter, new Vector2(360, 1170), new Vector2(110, 110), MenuParts.Chip, string.Empty, 60);
+        screen.btnNextBlade = MenuParts.Button(root, "NextBlade", UiAnchors.TopCenter, new Vector2(360, 1095), new Vector2(110, 110), MenuParts.Chip, string.Empty, 60);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnNextBlade), "chosefish.next");
-        var bladeChip = ScreenParts.Panel(root, "BladeRow", UiAnchors.TopCenter, new Vector2(0, 1175), new Vector2(560, 100), MenuParts.Chip, 50);
+        var bladeChip = ScreenParts.Panel(root, "BladeRow", UiAnchors.TopCenter, new Vector2(0, 1100), new Vector2(560, 100), MenuParts.Chip, 50);
         screen.bladeNameText = ScreenParts.Label(bladeChip.Transform, "BladeName", UiAnchors.Center, Vector2.Zero, new Vector2(520, 84), string.Empty, 50, MenuParts.Foam);
-        screen.btnBladeVideo = MenuParts.Button(root, "BladeVideo", UiAnchors.TopCenter, new Vector2(0, 1292), new Vector2(600, 90), MenuParts.Violet, string.Empty, 40);
+        screen.btnBladeVideo = MenuParts.Button(root, "BladeVideo", UiAnchors.TopCenter, new Vector2(0, 1212), new Vector2(600, 90), MenuParts.Violet, string.Empty, 40);
         TextLabel.Bind(MenuParts.LabelOf(screen.btnBladeVideo), "chosefish.video.blade");
     }
 
@@ -103,7 +103,7 @@ public static class ChoseFishTemplate
 
     private static void Foot(ChoseFish screen, Transform root, FrameLoop loop)
     {
-        var title = TextLabel.Bind(ScreenParts.Label(root, "CanUnlockTitle", UiAnchors.BottomLeft, new Vector2(40, -488), new Vector2(320, 56), string.Empty, 36, MenuParts.Gold), "chosefish.canunlock");
+        var title = TextLabel.Bind(ScreenParts.Label(root, "CanUnlockTitle", UiAnchors.BottomLeft, new Vector2(40, -548), new Vector2(320, 56), string.Empty, 36, MenuParts.Gold), "chosefish.canunlock");
         screen.canUnlockTitle = title.GameObject;
         screen.fishCanUnlock = ItemCardTemplate.BuildFish(loop, root);
         screen.bladeCanUnlock = ItemCardTemplate.BuildBlade(loop, root);
@@ -125,7 +125,8 @@ public static class ChoseFishTemplate
         TextLabel.Bind(MenuParts.LabelOf(screen.btnPlay), "chosefish.play");
     }
 
-    private static void PlaceHighlight(UiRect card) => card.SetFixed(UiAnchors.BottomLeft, new Vector2(40, -40), ItemCardTemplate.CellSize);
+    /// <summary>Fish and blade cards stand in one place, as tall as a fish card, under the one title.</summary>
+    private static void PlaceHighlight(UiRect card) => card.SetFixed(UiAnchors.BottomLeft, new Vector2(40, -40), ItemCardTemplate.FishCellSize);
 
     private static NotificationIcon Badge(Transform button)
     {

@@ -14,15 +14,24 @@ public static class ItemCardTemplate
     public const string FishCellName = "FishItem";
     public const string BladeCellName = "BladeItem";
 
-    public static readonly Vector2 CellSize = new(320, 440);
+    /// <summary>A fish card is taller than a blade card: it carries the fish's description.</summary>
+    public static readonly Vector2 FishCellSize = new(320, 500);
+
+    public static readonly Vector2 BladeCellSize = new(320, 440);
+
+    /// <summary>The picture's top; under it a fish card has its description, and every card its bottom strip.</summary>
+    private const float PictureTop = 74;
+    private const float StripHeight = 130;
 
     public static GUI_FishItem BuildFish(FrameLoop loop, Transform? parent)
     {
-        var go = Root(loop, FishCellName, parent);
+        var go = Root(loop, FishCellName, parent, FishCellSize);
         var card = go.AddComponent<GUI_FishItem>();
         Fill(card, go.Transform);
-        // Room for four lines at the smallest size a label shrinks to, so a long description ends above the button.
-        card.DescriptionTxt = ScreenParts.Label(go.Transform, "Description", UiAnchors.TopCenter, new Vector2(0, 244), new Vector2(296, 78), string.Empty, 24, MenuParts.Foam);
+        // Room for the longest description in seven lines, ending above the button, at a size still read in the smallest window.
+        card.DescriptionTxt = ScreenParts.Label(go.Transform, "Description", UiAnchors.TopCenter, new Vector2(0, 218), new Vector2(300, 162), string.Empty, 26, MenuParts.Foam);
+        card.DescriptionTxt.MinFontSize = 20;
+        card.DescriptionTxt.LineSpacing = 1.1f;
         card.DescriptionTxt.Wrap = true;
 
         var tooltipButton = MenuParts.Button(go.Transform, "ButtonTooltip", UiAnchors.TopRight, new Vector2(-12, 70), new Vector2(64, 64), MenuParts.Teal, string.Empty, 40);
@@ -39,14 +48,16 @@ public static class ItemCardTemplate
 
     public static GUI_BladeItem BuildBlade(FrameLoop loop, Transform? parent)
     {
-        var go = Root(loop, BladeCellName, parent);
+        var go = Root(loop, BladeCellName, parent, BladeCellSize);
         var card = go.AddComponent<GUI_BladeItem>();
         Fill(card, go.Transform);
+        // A blade has no description, so its picture takes the whole middle of the card, however tall.
+        card.Picture.Rect.Stretch(18, PictureTop, 18, StripHeight);
         go.SetActive(true);
         return card;
     }
 
-    private static GameObject Root(FrameLoop loop, string name, Transform? parent)
+    private static GameObject Root(FrameLoop loop, string name, Transform? parent, Vector2 size)
     {
         // Built switched off, so that the card wakes only once every part is in place.
         var go = new GameObject(loop, name);
@@ -60,20 +71,20 @@ public static class ItemCardTemplate
         bg.Color = MenuParts.Card;
         bg.CornerRadius = 36;
         bg.RaycastTarget = false;
-        bg.Rect.SizeDelta = CellSize;
+        bg.Rect.SizeDelta = size;
         return go;
     }
 
     private static void Fill(ShopItemCard card, Transform root)
     {
         var loop = root.GameObject.Loop;
-        var glow = ScreenParts.Add<UiImage>(root, "SpecialEffect", UiAnchors.TopCenter, new Vector2(0, 50), new Vector2(330, 280));
+        var glow = ScreenParts.Add<UiImage>(root, "SpecialEffect", UiAnchors.TopCenter, new Vector2(0, 40), new Vector2(330, 250));
         glow.Sprite = ScreenParts.Glow("cardGlow");
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.85f);
         glow.RaycastTarget = false;
         card.specialEffectGo = glow.GameObject;
 
-        card.Picture = ScreenParts.Add<UiImage>(root, "Picture", UiAnchors.TopCenter, new Vector2(0, 74), new Vector2(284, 168));
+        card.Picture = ScreenParts.Add<UiImage>(root, "Picture", UiAnchors.TopCenter, new Vector2(0, PictureTop), new Vector2(284, 140));
         card.Picture.PreserveAspect = true;
         card.Picture.RaycastTarget = false;
         card.NameText = ScreenParts.Label(root, "Name", UiAnchors.TopCenter, new Vector2(0, 14), new Vector2(296, 56), string.Empty, 36, Color.White);
@@ -105,7 +116,7 @@ public static class ItemCardTemplate
 
     private static Transform Strip(Transform root, string name)
     {
-        var strip = MenuParts.Group(root, name, UiAnchors.BottomCenter, Vector2.Zero, new Vector2(320, 130));
+        var strip = MenuParts.Group(root, name, UiAnchors.BottomCenter, Vector2.Zero, new Vector2(320, StripHeight));
         return strip.Transform;
     }
 }

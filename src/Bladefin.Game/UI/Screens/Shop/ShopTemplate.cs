@@ -37,8 +37,8 @@ public static class ShopTemplate
         screen.listToggle.Add(Tab(root, tabs, "FishTab", -255, texts.Get("shop.tab.fish")));
         screen.listToggle.Add(Tab(root, tabs, "BladeTab", 255, texts.Get("shop.tab.blade")));
 
-        screen.fishShop = Grid(root, "FishShop", screen.listShop);
-        screen.bladeShop = Grid(root, "BladeShop", screen.listShop);
+        screen.fishShop = Grid(root, "FishShop", screen.listShop, ItemCardTemplate.FishCellSize);
+        screen.bladeShop = Grid(root, "BladeShop", screen.listShop, ItemCardTemplate.BladeCellSize);
         return canvas.GameObject;
     }
 
@@ -55,13 +55,13 @@ public static class ShopTemplate
         return toggle;
     }
 
-    private static UiGridList Grid(Transform root, string name, List<UiOpacityGroup> groups)
+    private static UiGridList Grid(Transform root, string name, List<UiOpacityGroup> groups, Vector2 cellSize)
     {
         var group = MenuParts.Group(root, name + "Group", UiAnchors.TopCenter, new Vector2(0, 340), new Vector2(1000, 1560));
         groups.Add(group);
         var grid = ScreenParts.Fill<UiGridList>(group.Transform, name);
         grid.CrossCount = Columns;
-        grid.CellSize = ItemCardTemplate.CellSize;
+        grid.CellSize = cellSize;
         grid.Spacing = new Vector2(20, 24);
         grid.Padding = new Vector2(0, 8);
         grid.GrowsWithContentScale = true;
