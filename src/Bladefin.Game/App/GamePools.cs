@@ -37,9 +37,6 @@ public static class GamePools
         ("redBossBone", 2),
     ];
 
-    /// <summary>Work per frame before the pools yield to the next one.</summary>
-    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(12);
-
     /// <summary>Makes every pool, a frame's budget at a time.</summary>
     public static IEnumerator ICreatePool(FrameLoop loop, FishAssetsConfig assets)
     {
@@ -63,7 +60,10 @@ public static class GamePools
                 loop.Log.Error("IServiceProcessing CreatePool: " + e.Message);
             }
 
-            if (loop.Clock.WorkTimeThisFrame > FrameBudget)
+            // The one-second wait after the pools counts from the frame it begins in, so every frame
+            // they span adds to the start-up. They go on in one frame for as long as the clock lets a
+            // frame count in full: the loading bar, which fills by frame time, keeps its pace.
+            if (loop.Clock.WorkTimeThisFrame.TotalSeconds > loop.Clock.MaximumDeltaTime)
             {
                 yield return null;
             }
