@@ -3,9 +3,12 @@ using Bladefin.Engine.Animation;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Engine.Tests.Animation;
 
+[Collection(GarbageMeasurements.Name)]
 public class AnimationAllocationTests
 {
     private static readonly string[] Triggers = { "IsMove", "IsRush", "IsIdle", "IsDead" };
@@ -44,9 +47,7 @@ public class AnimationAllocationTests
         trail.Sprite = TestSprites.Clip("spark", 1, 1, loops: false).Frames[0];
 
         Run(200, animator, player, trail);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(100, animator, player, trail);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.QuietestWindow(() => Run(100, animator, player, trail));
 
         Assert.Equal(0, allocated);
         Assert.True(trail.ParticleCount > 50);

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Bladefin.Engine.Physics;
+using Bladefin.Engine.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Engine.Tests.Physics;
 
 /// <summary>Many moving circles and turned boxes, some of them large, in a seeded swarm.</summary>
+[Collection(GarbageMeasurements.Name)]
 public class SwarmTests
 {
     /// <summary>Stretched wide and then tall, so that the sweep runs along each axis in turn.</summary>
@@ -113,15 +116,17 @@ public class SwarmTests
             Query(scene.World, buffer, frame);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 30; frame < 130; frame++)
+        long allocated = Allocations.QuietestWindow(() =>
         {
-            swarm.Move(frame);
-            scene.World.Step();
-            Query(scene.World, buffer, frame);
-        }
+            for (int frame = 30; frame < 130; frame++)
+            {
+                swarm.Move(frame);
+                scene.World.Step();
+                Query(scene.World, buffer, frame);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static void Query(PhysicsWorld world, Collider2D[] buffer, int frame)

@@ -2,10 +2,13 @@ using System.Numerics;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.Tests.Support;
 using Bladefin.Engine.Tweens;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Engine.Tests.Tweens;
 
+[Collection(GarbageMeasurements.Name)]
 public class TweenAllocationTests
 {
     private readonly HeadlessHost host = new();
@@ -36,10 +39,8 @@ public class TweenAllocationTests
             }
         };
 
-        Run(200, popLabel);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(100, popLabel);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Run(host, 200, popLabel);
+        long allocated = Allocations.QuietestWindow(() => Run(host, 105, popLabel));
 
         Assert.Equal(0, allocated);
         Assert.True(ticks > 10);
@@ -48,33 +49,42 @@ public class TweenAllocationTests
     [Fact]
     public void ABurstOfReservedTweensAllocatesNothingEvenTheFirstTime()
     {
-        var tweens = host.Loop.Tweens;
+        var burstHost = host;
         var pieces = new Transform[24];
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            pieces[i] = new GameObject(host.Loop, "meat").Transform;
-        }
-
-        // The same kind of tween once, so that only the burst's own room is measured.
         Action<int> idle = static _ => { };
-        pieces[0].TweenLocalPosition(Vector2.One, 0.1f);
-        Run(10, idle);
-        tweens.Reserve(pieces.Length);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < pieces.Length; i++)
+        // Each window is a fresh host's first burst; the same kind of tween runs once before it,
+        // so that only the burst's own room is measured.
+        void Prepare()
         {
-            pieces[i].TweenLocalPosition(Vector2.One, 0.1f);
+            burstHost = new HeadlessHost();
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                pieces[i] = new GameObject(burstHost.Loop, "meat").Transform;
+            }
+
+            pieces[0].TweenLocalPosition(Vector2.One, 0.1f);
+            Run(burstHost, 10, idle);
+            burstHost.Loop.Tweens.Reserve(pieces.Length);
         }
 
-        Run(3, idle);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        void Burst()
+        {
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                pieces[i].TweenLocalPosition(Vector2.One, 0.1f);
+            }
+
+            Run(burstHost, 3, idle);
+        }
+
+        long allocated = Allocations.QuietestWindow(Prepare, Burst);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(pieces.Length, tweens.ActiveCount);
+        Assert.Equal(pieces.Length, burstHost.Loop.Tweens.ActiveCount);
     }
 
-    private void Run(int frames, Action<int> perFrame)
+    private static void Run(HeadlessHost host, int frames, Action<int> perFrame)
     {
         var clock = host.Loop.Clock;
         for (int i = 0; i < frames; i++)

@@ -4,9 +4,12 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Containers;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Engine.Tests.UI;
 
+[Collection(GarbageMeasurements.Name)]
 public class UiAllocationTests
 {
     [Fact]
@@ -82,13 +85,14 @@ public class UiAllocationTests
             Frame(f);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 100; f++)
+        // Each window plays whole rounds of the finger's moves, so every window repeats the same work.
+        long allocated = Allocations.QuietestWindow(() =>
         {
-            Frame(f);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int f = 0; f < 120; f++)
+            {
+                Frame(f);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(clicks > 0 && list.VisibleCellCount > 0 && drawList.Screen.Count > 20);

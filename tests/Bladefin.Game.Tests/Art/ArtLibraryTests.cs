@@ -3,6 +3,7 @@ using Bladefin.Game.Art;
 using Bladefin.Game.Art.Items;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Game.Tests.Art;
 

@@ -4,9 +4,11 @@ using Bladefin.Engine.Rendering;
 using Bladefin.Game.Core;
 using Bladefin.Game.Fish;
 using Bladefin.Game.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Game.Tests.Fish;
 
+[Collection(GarbageMeasurements.Name)]
 public class FishAllocationTests
 {
     private const int FishCount = 15;

@@ -1,3 +1,5 @@
+using Bladefin.TestKit.Garbage;
+
 namespace Bladefin.Game.Tests.Support;
 
 /// <summary>
@@ -7,5 +9,5 @@ namespace Bladefin.Game.Tests.Support;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GarbageMeasurements
 {
-    public const string Name = "Garbage measurements";
+    public const string Name = Allocations.MeasurementsCollection;
 }

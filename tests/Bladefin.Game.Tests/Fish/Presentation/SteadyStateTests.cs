@@ -2,9 +2,11 @@ using System.Numerics;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Fish.Presentation;
 using Bladefin.Game.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Game.Tests.Fish.Presentation;
 
+[Collection(GarbageMeasurements.Name)]
 public sealed class SteadyStateTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Game.Tests.Match.Controller;
 

@@ -3,6 +3,7 @@ using Bladefin.Game.Fish.Skills;
 using Bladefin.Game.Match.Bots;
 using Bladefin.Game.Match.Simulation;
 using Bladefin.Game.Tests.Support;
+using Bladefin.TestKit.Garbage;
 
 namespace Bladefin.Game.Tests.Match.Simulation;
 
