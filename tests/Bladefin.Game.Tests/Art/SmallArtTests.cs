@@ -84,6 +84,16 @@ public sealed class SmallArtTests
     }
 
     [Theory]
+    [InlineData(EffectKind.Dart, 0.05f)]
+    [InlineData(EffectKind.ChillyWave, 0.005f)]
+    public void ThePlayersOwnSkillObjectsDifferFromTheBotsInShape(EffectKind kind, float least)
+    {
+        float differs = AlphaDifference(Library.GetEffect(kind, true), Library.GetEffect(kind, false));
+
+        Assert.True(differs > least, $"The player's and the bots' {kind} have one outline ({differs:P1} of it differs).");
+    }
+
+    [Theory]
     [InlineData(MarkerShape.Arrow, MarkerShape.Boss)]
     [InlineData(MarkerShape.Arrow, MarkerShape.Own)]
     [InlineData(MarkerShape.Boss, MarkerShape.Own)]

@@ -71,6 +71,14 @@ public sealed class EffectPainter
 
         using var pen = PaintKit.Stroke(new SKColor(0x1E, 0x24, 0x30), 0.02f);
         canvas.DrawPath(star, pen);
+
+        // The player's own darts are ringed, so that friend and foe differ in shape and not only in colour.
+        if (fromPlayer)
+        {
+            using var ring = PaintKit.Stroke(ColorMath.Lighten(glow, 0.4f), 0.03f);
+            canvas.DrawCircle(0, 0, 0.26f, ring);
+        }
+
         using var hole = PaintKit.Fill(ColorMath.Darken(glow, 0.4f));
         canvas.DrawCircle(0, 0, 0.035f, hole);
         canvas.DrawCircle(0, 0, 0.035f, pen);
@@ -136,6 +144,23 @@ public sealed class EffectPainter
                 float d = 0.07f;
                 canvas.DrawLine(at.X - (MathF.Cos(b) * d), at.Y - (MathF.Sin(b) * d), at.X + (MathF.Cos(b) * d), at.Y + (MathF.Sin(b) * d), flake);
             }
+        }
+
+        // A bot's wave bristles with spikes between its flakes, so that friend and foe differ in shape and not only in colour.
+        if (!fromPlayer)
+        {
+            using var spikes = new SKPath();
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                spikes.MoveTo(MathF.Cos(a - 0.07f) * (radius - 0.03f), MathF.Sin(a - 0.07f) * (radius - 0.03f));
+                spikes.LineTo(MathF.Cos(a) * (radius + 0.14f), MathF.Sin(a) * (radius + 0.14f));
+                spikes.LineTo(MathF.Cos(a + 0.07f) * (radius - 0.03f), MathF.Sin(a + 0.07f) * (radius - 0.03f));
+                spikes.Close();
+            }
+
+            using var spikeFill = PaintKit.Fill(ColorMath.Lighten(ice, 0.5f));
+            canvas.DrawPath(spikes, spikeFill);
         }
     }
 
