@@ -10,10 +10,21 @@ internal sealed class ColliderSnapshot
 {
     private Collider2D[] colliders = new Collider2D[64];
     private int[] ids = new int[64];
+    private int[] previousIds = new int[64];
+    private int[] previousIndices = new int[64];
     private int[] layers = new int[64];
     private ColliderShape[] shapes = new ColliderShape[64];
 
     public int Count { get; private set; }
+
+    /// <summary>How many colliders the capture before this one took.</summary>
+    public int PreviousCount { get; private set; }
+
+    /// <summary>
+    /// Where each collider stood in the capture before, -1 for one that was not in it. Registration
+    /// ids grow in registration order and both captures keep that order, so one walk finds them.
+    /// </summary>
+    public int[] PreviousIndices => previousIndices;
 
     public ColliderShape[] Shapes => shapes;
 
@@ -29,6 +40,8 @@ internal sealed class ColliderSnapshot
     {
         BufferGrowth.Ensure(ref colliders, count);
         BufferGrowth.Ensure(ref ids, count);
+        BufferGrowth.Ensure(ref previousIds, count);
+        BufferGrowth.Ensure(ref previousIndices, count);
         BufferGrowth.Ensure(ref layers, count);
         BufferGrowth.Ensure(ref shapes, count);
     }
@@ -36,12 +49,16 @@ internal sealed class ColliderSnapshot
     public void Capture(List<Collider2D?> registered, Log log)
     {
         int previousCount = Count;
+        PreviousCount = previousCount;
+        (ids, previousIds) = (previousIds, ids);
         BufferGrowth.Ensure(ref colliders, registered.Count);
         BufferGrowth.Ensure(ref ids, registered.Count);
+        BufferGrowth.Ensure(ref previousIndices, registered.Count);
         BufferGrowth.Ensure(ref layers, registered.Count);
         BufferGrowth.Ensure(ref shapes, registered.Count);
 
         int count = 0;
+        int before = 0;
         for (int i = 0; i < registered.Count; i++)
         {
             var collider = registered[i]!;
@@ -61,7 +78,14 @@ internal sealed class ColliderSnapshot
                 colliders[count] = collider;
             }
 
-            ids[count] = collider.ContactId;
+            int id = collider.ContactId;
+            while (before < previousCount && previousIds[before] < id)
+            {
+                before++;
+            }
+
+            previousIndices[count] = before < previousCount && previousIds[before] == id ? before++ : -1;
+            ids[count] = id;
             layers[count] = LayerCollisionMatrix.Index(collider.Layer);
             shapes[count] = shape;
             count++;

@@ -6,11 +6,16 @@ namespace Bladefin.Engine.Physics;
 /// Broadphase over a snapshot: the colliders sorted by the low edge of their bounds along the
 /// axis on which they are spread the widest, so that a pair can only meet while the later one
 /// starts before the earlier one ends. The order is kept from step to step: a world that moved a
-/// little since is sorted again by a short insertion sort, and only a world that gained or lost
-/// colliders is sorted afresh. Everything it reads in its loops lies side by side in arrays.
+/// little since is sorted again by a short insertion sort, also when it gained or lost colliders:
+/// the ones that stayed keep their order and the new ones join at the end. Only a world that
+/// turned its longer axis is sorted afresh. Everything it reads in its loops lies side by side in
+/// arrays.
 /// </summary>
 internal sealed class SweepBroadphase
 {
+    /// <summary>Most colliders joining at once that are sorted into the order kept; with more, the order is sorted afresh.</summary>
+    private const int JoinersToSortIn = 16;
+
     private int[] order = new int[64];
     private float[] lows = new float[64];
     private float[] highs = new float[64];
@@ -22,6 +27,9 @@ internal sealed class SweepBroadphase
     // The largest high edge up to each place of the order: a query walking down the order stops
     // once nothing before can reach its low edge.
     private float[] reach = new float[64];
+
+    // Scratch for carrying the order over a capture that gained or lost colliders: each earlier place's new index.
+    private int[] carried = new int[64];
     private int count;
     private bool alongY;
 
@@ -34,6 +42,7 @@ internal sealed class SweepBroadphase
         BufferGrowth.Ensure(ref crossLows, colliders);
         BufferGrowth.Ensure(ref crossHighs, colliders);
         BufferGrowth.Ensure(ref reach, colliders);
+        BufferGrowth.Ensure(ref carried, colliders);
     }
 
     public void Build(ColliderSnapshot snapshot)
@@ -42,7 +51,7 @@ internal sealed class SweepBroadphase
         Reserve(n);
         bool wider = SpreadsWiderAlongY(snapshot);
         var shapes = snapshot.Shapes;
-        if (n != count || wider != alongY)
+        if (wider != alongY || snapshot.PreviousCount != count || (n != count && !CarryOrderOver(snapshot)))
         {
             count = n;
             alongY = wider;
@@ -118,6 +127,58 @@ internal sealed class SweepBroadphase
 
         Array.Sort(hits, 0, found);
         return found;
+    }
+
+    /// <summary>
+    /// Rewrites the order of the capture before in this capture's indices: the colliders that
+    /// stayed in their order as it was, those that left dropped, the new ones at the end. False,
+    /// and nothing done, when so many joined that sorting afresh is cheaper than sorting them in.
+    /// </summary>
+    private bool CarryOrderOver(ColliderSnapshot snapshot)
+    {
+        int n = snapshot.Count;
+        var previous = snapshot.PreviousIndices;
+        int joined = 0;
+        for (int i = 0; i < n; i++)
+        {
+            joined += previous[i] < 0 ? 1 : 0;
+        }
+
+        if (joined > JoinersToSortIn)
+        {
+            return false;
+        }
+
+        BufferGrowth.Ensure(ref carried, count);
+        Array.Fill(carried, -1, 0, count);
+        for (int i = 0; i < n; i++)
+        {
+            if (previous[i] >= 0)
+            {
+                carried[previous[i]] = i;
+            }
+        }
+
+        int write = 0;
+        for (int p = 0; p < count; p++)
+        {
+            int now = carried[order[p]];
+            if (now >= 0)
+            {
+                order[write++] = now;
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            if (previous[i] < 0)
+            {
+                order[write++] = i;
+            }
+        }
+
+        count = n;
+        return true;
     }
 
     private static void TryAddPair(ColliderSnapshot snapshot, LayerCollisionMatrix matrix, ContactList pairs, int low, int high)

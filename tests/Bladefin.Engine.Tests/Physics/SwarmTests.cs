@@ -77,16 +77,24 @@ public class SwarmTests
         Assert.Equal(expected.Order(), said.Order());
     }
 
-    /// <summary>A crowd that loses and gains colliders is sorted afresh: a thin step after a crowded one, and a crowded one after that, must each see the world as it stands.</summary>
+    /// <summary>
+    /// A moving crowd that loses and gains colliders, many at once and a few at a time: every
+    /// step must see the world as it stands, whether the order it keeps was carried over or sorted afresh.
+    /// </summary>
     [Fact]
     public void ACrowdThatThinsOutAndGathersAgainIsSeenAsItStands()
     {
         var scene = new PhysicsScene();
-        var all = Populate(scene, count: 300, journal: false).Members;
+        var swarm = Populate(scene, count: 300, journal: false);
+        var all = swarm.Members;
         var few = all.Where((_, i) => i % 40 == 0).ToList();
+        var mostLeft = all.Where((_, i) => i % 37 != 5).ToList();
+        var mostRight = all.Where((_, i) => i % 41 != 9).ToList();
         var buffer = new Collider2D[all.Count];
-        foreach (var present in new[] { all, few, all })
+        int frame = 0;
+        foreach (var present in new[] { all, few, all, mostLeft, mostRight, all })
         {
+            swarm.Move(frame++);
             foreach (var collider in all)
             {
                 collider.GameObject.SetActive(present.Contains(collider));
