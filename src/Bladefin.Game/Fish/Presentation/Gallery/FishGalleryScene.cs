@@ -55,7 +55,7 @@ public static class FishGalleryScene
         float width = camera.HalfWidth * 2f;
         for (int i = 0; i < assets.FishAssets.Count; i++)
         {
-            var cell = Cell(i, FishColumns, width, top, FishRowHeight);
+            var cell = Cell(i, FishColumns, width, top, FishRowHeight) - MiddleDrop(i, FishColumns);
             Show(loop, art, config, assets.FishAssets[i].Id, isBoss: false, i, cell, HeadingOf(i, FishColumns), names);
         }
 
@@ -133,6 +133,14 @@ public static class FishGalleryScene
         float x = (-width * 0.5f) + ((column + 0.5f) * columnWidth);
         float y = top - ((row + 0.62f) * rowHeight);
         return new Vector2(x, y);
+    }
+
+    // A fish of a middle column sits back from its blade toward a side, under its neighbour's
+    // name; dropping it half a label's height or more keeps the names on separate lines.
+    private static Vector2 MiddleDrop(int index, int columns)
+    {
+        int column = index % columns;
+        return column == 0 || column == columns - 1 ? Vector2.Zero : new Vector2(0f, 0.55f);
     }
 
     // The outer columns point their blades at the screen's edges, so the bodies and their labels
