@@ -1,8 +1,10 @@
+using System.Numerics;
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI.Containers;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
@@ -21,6 +23,9 @@ public sealed class OceanTutorial : Behaviour
 {
     public GameObject control = null!;
     public TutorialGuide girlAnimator = null!;
+
+    /// <summary>Where the guide stands: beside whichever step's words are up.</summary>
+    public UiRect guidePlace = null!;
     public GameObject step1_endgame = null!;
     public GameObject step1_home = null!;
     public GameObject step2 = null!;
@@ -98,6 +103,7 @@ public sealed class OceanTutorial : Behaviour
     private void Step1(Placement placement)
     {
         CurrentStep = 1;
+        StandBeside(OceanTutorialTemplate.FirstStepTop);
         mapContent.SetVisible(false);
         step1_home.SetActive(placement == Placement.Home);
         step1_endgame.SetActive(placement == Placement.EndGame);
@@ -114,6 +120,7 @@ public sealed class OceanTutorial : Behaviour
     private void Step2()
     {
         CurrentStep = 2;
+        StandBeside(OceanTutorialTemplate.LaterStepTop);
         step1_home.SetActive(false);
         step1_endgame.SetActive(false);
         mapContent.SetVisible(true);
@@ -134,6 +141,8 @@ public sealed class OceanTutorial : Behaviour
 
         Lift(map.choseMapPopup.playButton, step4.Transform, Finish);
     }
+
+    private void StandBeside(float bubbleTop) => guidePlace.AnchoredPosition = new Vector2(OceanTutorialTemplate.GuideLeft, bubbleTop);
 
     private void Finish()
     {

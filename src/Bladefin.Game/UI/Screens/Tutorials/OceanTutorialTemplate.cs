@@ -13,6 +13,11 @@ namespace Bladefin.Game.UI.Screens.Tutorials;
 /// <summary>The ocean tutorial's look: a dim per step that leaves only the lifted button to press, and the guide's speech bubble.</summary>
 public static class OceanTutorialTemplate
 {
+    /// <summary>Step 1's words stand above the buttons it points at; the later steps' below the map's cards.</summary>
+    public const float FirstStepTop = 1150;
+    public const float LaterStepTop = 1650;
+    public const float GuideLeft = 30;
+
     public static OceanTutorial Build(FrameLoop loop, Transform canvas, MapOcean.MapOcean map, UiOpacityGroup mapContent)
     {
         var texts = TextTable.For(loop);
@@ -21,13 +26,14 @@ public static class OceanTutorialTemplate
         tutorial.map = map;
         tutorial.mapContent = mapContent;
         tutorial.control = Dim(root.Transform, "Control").GameObject;
-        tutorial.step1_home = Step(root.Transform, "Step1Home", texts.Get("tutorial.ocean.step1"), 1150, out _);
-        tutorial.step1_endgame = Step(root.Transform, "Step1EndGame", texts.Get("tutorial.ocean.step1.endgame"), 1150, out _);
-        tutorial.step2 = Step(root.Transform, "Step2", string.Empty, 1650, out tutorial.step2MessageText);
+        tutorial.step1_home = Step(root.Transform, "Step1Home", texts.Get("tutorial.ocean.step1"), FirstStepTop, out _);
+        tutorial.step1_endgame = Step(root.Transform, "Step1EndGame", texts.Get("tutorial.ocean.step1.endgame"), FirstStepTop, out _);
+        tutorial.step2 = Step(root.Transform, "Step2", string.Empty, LaterStepTop, out tutorial.step2MessageText);
         tutorial.step2Next = NextInBubble(tutorial.step2MessageText, texts.Get("tutorial.next"));
-        tutorial.step3 = Step(root.Transform, "Step3", string.Empty, 1650, out tutorial.step3MessageText);
-        tutorial.step4 = Step(root.Transform, "Step4", texts.Get("tutorial.ocean.step4"), 1650, out _);
-        tutorial.girlAnimator = TutorialTemplates.Guide(loop, root.Transform, new Vector2(30, 1650));
+        tutorial.step3 = Step(root.Transform, "Step3", string.Empty, LaterStepTop, out tutorial.step3MessageText);
+        tutorial.step4 = Step(root.Transform, "Step4", texts.Get("tutorial.ocean.step4"), LaterStepTop, out _);
+        tutorial.girlAnimator = TutorialTemplates.Guide(loop, root.Transform, new Vector2(GuideLeft, LaterStepTop));
+        tutorial.guidePlace = tutorial.girlAnimator.GameObject.GetComponent<UiRect>()!;
         foreach (var step in new[] { tutorial.step1_home, tutorial.step1_endgame, tutorial.step2, tutorial.step3, tutorial.step4 })
         {
             step.SetActive(false);
@@ -52,7 +58,7 @@ public static class OceanTutorialTemplate
     private static UiButton NextInBubble(UiLabel message, string text)
     {
         var bubble = message.Transform.Parent!.GameObject.GetComponent<UiImage>()!;
-        bubble.Rect.SetFixed(UiAnchors.TopLeft, new Vector2(300, 1628), TutorialTemplates.BubbleSize + new Vector2(0, 40));
+        bubble.Rect.SetFixed(UiAnchors.TopLeft, new Vector2(300, LaterStepTop - 22), TutorialTemplates.BubbleSize + new Vector2(0, 40));
         message.Rect.SetFixed(UiAnchors.TopCenter, new Vector2(0, 14), new Vector2(TutorialTemplates.BubbleSize.X - 60, 150));
         return MenuParts.Button(bubble.Transform, "Next", UiAnchors.BottomRight, new Vector2(-24, -18), new Vector2(260, 92), MenuParts.Orange, text, 46);
     }
