@@ -73,7 +73,8 @@ public static class EffectsGalleryScene
             var at = Cell(i, width, top, MiniRowHeight);
             Formation(loop, minis[i].Id, at);
             var kind = config.FishDataConfig.GetMiniFishById(minis[i].Id);
-            Label(loop, kind?.Name ?? minis[i].Id, at - new Vector2(0f, LabelDrop * 0.8f));
+            // A school's lowest fish swims below its centre, so its name goes as far down as an effect's.
+            Label(loop, kind?.Name ?? minis[i].Id, at - new Vector2(0f, LabelDrop));
         }
     }
 
