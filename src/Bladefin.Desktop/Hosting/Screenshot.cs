@@ -28,15 +28,17 @@ public static class Screenshot
         int drawn = 0;
         var settling = frames == null ? (host.Probe ??= new WindowProbe(host.Loop, logs: false)) : null;
         int limit = frames ?? LaunchOptions.MostFramesToSettle;
+        bool settled = false;
         while (picture == null)
         {
             now += dt;
             drawn++;
-            bool last = drawn >= limit || host.ShouldClose() || settling is { HasSettled: true };
+            settled = settling is { HasSettled: true };
+            bool last = drawn >= limit || host.ShouldClose() || settled;
             picture = host.Frame(dt, now, capture: last);
         }
 
-        if (settling is { HasSettled: false })
+        if (settling != null && !settled)
         {
             log.Warning($"Screenshot: the scene had not settled after {drawn} frames; the last one is written as it stands.");
         }

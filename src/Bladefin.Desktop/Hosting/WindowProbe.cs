@@ -5,6 +5,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 using Bladefin.Engine.UI;
 using Bladefin.Engine.UI.Controls;
+using Bladefin.Game.App;
 using Bladefin.Game.Match.Controller;
 using Bladefin.Game.UI.Framework;
 
@@ -46,8 +47,9 @@ public sealed class WindowProbe
     }
 
     /// <summary>
-    /// True once the picture has held still for half a second with a control a click can reach:
-    /// the loading and matching screens offer none, every screen a player stops at does.
+    /// True once the picture has held still for half a second with a control a click can reach
+    /// (the loading and matching screens offer none, every screen a player stops at does) and a
+    /// staged scene has opened its screen.
     /// </summary>
     public bool HasSettled => stillLooks >= LooksToSettle && controlsListed > 0;
 
@@ -64,7 +66,9 @@ public sealed class WindowProbe
 
         frames = 0;
         string seen = Describe(window, viewport);
-        stillLooks = seen == lastSeen ? stillLooks + 1 : 0;
+        // The wait starts over once a staged scene has opened its screen, which then makes its entrance.
+        bool staging = loop.Services.Find<StageOpener>() is { IsStaging: true };
+        stillLooks = seen == lastSeen && !staging ? stillLooks + 1 : 0;
         if (logs && seen == lastSeen && seen != lastLogged)
         {
             lastLogged = seen;

@@ -100,7 +100,9 @@ public static class StagedScreens
         InitialScene.Build(loop);
         var stage = new GameObject(loop, "Stage");
         stage.AddComponent<PersistentObject>();
-        stage.AddComponent<StageOpener>().Open = open;
+        var opener = stage.AddComponent<StageOpener>();
+        opener.Open = open;
+        loop.Services.Register(opener);
     }
 
     private static IEnumerator Nothing()
@@ -152,22 +154,5 @@ public static class StagedScreens
 
         yield return Wait.Seconds(1f);
         GamePlayManager.On(loop)!.UIGame.OnRestartClicked();
-    }
-
-    /// <summary>Opens the staged screen once the boot has brought up the selection screen.</summary>
-    private sealed class StageOpener : Behaviour
-    {
-        public Func<FrameLoop, IEnumerator> Open = null!;
-
-        protected override void Update()
-        {
-            if (Loop.Services.Find<GameService>() is not { IsBooted: true })
-            {
-                return;
-            }
-
-            Enabled = false;
-            StartSequence(Open(Loop));
-        }
     }
 }
