@@ -1,5 +1,9 @@
+using System.Numerics;
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Objects;
 using Bladefin.Engine.Storage;
+using Bladefin.Engine.UI.Graphics;
+using Bladefin.Engine.UI.Layout;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Data.Tuning;
@@ -122,6 +126,39 @@ public sealed class MapOceanTests
         Assert.Equal(SceneName.GamePlay, rig.Boot.Loop.Scenes.ActiveScene.Name);
         Assert.Equal(kelp, rig.Boot.Game.CurrentSession.MapId);
     }
+
+    [Fact]
+    public void TheOceanTutorialsLiftedButtonLooksLikeItsOriginalAndItsStepsKeepClearOfWhatTheyPointAt()
+    {
+        using var rig = new MenuRig(ForgetTutorial);
+        var map = rig.Boot.Screens.GetGUI<MapOcean>(GUIName.GUI_MapOceanHandler)!;
+        var tutorial = map.tutorial;
+        var originBadge = tutorial.originButton!.Transform.Find("Badge")!;
+        var copiedBadge = tutorial.cloneButton!.Transform.Find("Badge");
+        Assert.NotNull(copiedBadge);
+        Assert.Equal(Rect(originBadge).ScreenBounds, Rect(copiedBadge).ScreenBounds);
+        Assert.Equal(Label(originBadge).Text, Label(copiedBadge).Text);
+        Assert.NotEqual(string.Empty, Label(copiedBadge).Text);
+        Assert.True(Level(tutorial.guidePlace.ScreenBounds, Bubble(tutorial.step1_home)), "the guide stands away from step 1's words");
+
+        rig.Tap(tutorial.cloneButton.Rect);
+
+        Assert.Equal(2, tutorial.CurrentStep);
+        var lastCard = Rect(map.OceanChilds[^1].Transform).ScreenBounds;
+        Assert.False(Overlaps(tutorial.step2Next.Rect.ScreenBounds, lastCard), "Next covers the last map card");
+        Assert.True(Level(tutorial.guidePlace.ScreenBounds, Bubble(tutorial.step2)), "the guide stands away from step 2's words");
+    }
+
+    private static UiRect Rect(Transform part) => part.GameObject.GetComponent<UiRect>()!;
+
+    private static UiLabel Label(Transform part) => part.GameObject.GetComponentInChildren<UiLabel>()!;
+
+    private static Vector4 Bubble(GameObject step) => Rect(step.Transform.Find("Bubble")!).ScreenBounds;
+
+    private static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.X + b.Z && b.X < a.X + a.Z && Level(a, b);
+
+    // Side by side: the two boxes share some of their height on screen.
+    private static bool Level(Vector4 a, Vector4 b) => a.Y < b.Y + b.W && b.Y < a.Y + a.W;
 
     [Fact]
     public void AnOceanTutorialWithNoMapEntryToShowFinishesAndStoresItsFlag()
