@@ -249,9 +249,9 @@ step=map
 await 'scene Main \| screens [^|]*MapOceanHandler' 60
 shot map
 tap 'Step1Home/MapButtonCopy'
-await 'screens [^|]*MapOceanHandler .*OceanTutorial/Step2/Next@'
+await 'screens [^|]*MapOceanHandler .*OceanTutorial/Step2/(Bubble/)?Next@'
 shot map-tutorial
-tap 'OceanTutorial/Step2/Next'
+tap 'OceanTutorial/Step2/(Bubble/)?Next'
 
 step=choose-ocean
 await 'OceanTutorial/Step3/[^@;]*@'
