@@ -1,6 +1,7 @@
 using System.Collections;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.Timing;
 
 namespace Bladefin.Game.App;
 
@@ -13,8 +14,10 @@ public sealed class StageOpener : Behaviour
 {
     public Func<FrameLoop, IEnumerator> Open = null!;
 
+    private Sequence? opening;
+
     /// <summary>True until the staged screen has been opened.</summary>
-    public bool IsStaging { get; private set; } = true;
+    public bool IsStaging => opening is not { IsRunning: false };
 
     protected override void Update()
     {
@@ -24,17 +27,6 @@ public sealed class StageOpener : Behaviour
         }
 
         Enabled = false;
-        StartSequence(OpenThenDone());
-    }
-
-    private IEnumerator OpenThenDone()
-    {
-        var steps = Open(Loop);
-        while (steps.MoveNext())
-        {
-            yield return steps.Current;
-        }
-
-        IsStaging = false;
+        opening = StartSequence(Open(Loop));
     }
 }

@@ -64,20 +64,18 @@ public static class PopupParts
     }
 
     /// <summary>The window-size row: its name on the left, a pill on the right with the window's size, which changes it.</summary>
-    public static WindowSizeChoice WindowSizeRow(Transform parent, string name, float y)
-    {
-        var (row, button) = Row(parent, name, y, "popup.setting.windowsize");
-        var result = row.GameObject.AddComponent<WindowSizeChoice>();
-        result.Value = ValuePill(button);
-        result.Button = button;
-        return result;
-    }
+    public static WindowSizeChoice WindowSizeRow(Transform parent, string name, float y) =>
+        ChoiceRow<WindowSizeChoice>(parent, name, y, "popup.setting.windowsize");
 
     /// <summary>The interface-scale row: its name on the left, a pill on the right with the scale, which changes it.</summary>
-    public static UiScaleChoice UiScaleRow(Transform parent, string name, float y)
+    public static UiScaleChoice UiScaleRow(Transform parent, string name, float y) =>
+        ChoiceRow<UiScaleChoice>(parent, name, y, "popup.accessibility.scale");
+
+    private static T ChoiceRow<T>(Transform parent, string name, float y, string labelKey)
+        where T : ValueChoice, new()
     {
-        var (row, button) = Row(parent, name, y, "popup.accessibility.scale");
-        var result = row.GameObject.AddComponent<UiScaleChoice>();
+        var (row, button) = Row(parent, name, y, labelKey);
+        var result = row.GameObject.AddComponent<T>();
         result.Value = ValuePill(button);
         result.Button = button;
         return result;
