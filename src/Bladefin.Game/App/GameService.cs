@@ -306,7 +306,8 @@ public sealed class GameService : PersistentSingleton<GameService>
         ReportBooted();
     }
 
-    private void ReportBooted()
+    /// <summary>Marks the game ready to play, once; a scene that skips the start-up (the demo match) calls it when its match is up.</summary>
+    internal void ReportBooted()
     {
         if (IsBooted)
         {

@@ -77,6 +77,8 @@ public sealed class DemoMatch : Behaviour
 
             if (match.CurState is GameState.ReadyToPlay or GameState.Playing)
             {
+                // The demo skipped the start-up sequence, so the game is ready to play once its match is up.
+                GameService.Instance.ReportBooted();
                 GameObject.Destroy(GameObject);
             }
 
