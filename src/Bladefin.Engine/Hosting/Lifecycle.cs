@@ -19,7 +19,10 @@ internal sealed class Lifecycle
 
     private readonly Log log;
     private readonly Scheduler scheduler;
+    // One walk per step, each in the order the behaviours were switched on: a behaviour with only
+    // a LateUpdate is not visited in the Update walk, nor the reverse.
     private readonly List<Behaviour?> updating = new();
+    private readonly List<Behaviour?> lateUpdating = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingBuild = new();
     private readonly List<GameObject> destroyQueue = new();
@@ -33,7 +36,7 @@ internal sealed class Lifecycle
         this.scheduler = scheduler;
     }
 
-    public int UpdatingCount => updating.Count;
+    public int UpdatingCount => updating.Count + lateUpdating.Count;
 
     /// <summary>Behaviours switched on and waiting for their first frame.</summary>
     public int PendingStartCount => pendingStart.Count;
@@ -42,6 +45,7 @@ internal sealed class Lifecycle
     public void Reserve(int behaviours)
     {
         updating.EnsureCapacity(behaviours);
+        lateUpdating.EnsureCapacity(behaviours);
         pendingStart.EnsureCapacity(behaviours);
 
         // Switching a hierarchy on or off gathers its behaviours into a scratch list, one more for
@@ -150,10 +154,16 @@ internal sealed class Lifecycle
                 b.FrameStepMask = (byte)(FrameSteps.Of(b.GetType()) | FrameStepsKnown);
             }
 
-            if (b.FrameStepMask != FrameStepsKnown)
+            if ((b.FrameStepMask & FrameSteps.Update) != 0)
             {
                 b.UpdateSlot = updating.Count;
                 updating.Add(b);
+            }
+
+            if ((b.FrameStepMask & FrameSteps.LateUpdate) != 0)
+            {
+                b.LateUpdateSlot = lateUpdating.Count;
+                lateUpdating.Add(b);
             }
 
             if (!b.IsStarted)
@@ -170,6 +180,13 @@ internal sealed class Lifecycle
             {
                 updating[b.UpdateSlot] = null;
                 b.UpdateSlot = -1;
+                updatingHasHoles = true;
+            }
+
+            if (b.LateUpdateSlot >= 0)
+            {
+                lateUpdating[b.LateUpdateSlot] = null;
+                b.LateUpdateSlot = -1;
                 updatingHasHoles = true;
             }
 
@@ -258,14 +275,32 @@ internal sealed class Lifecycle
 
     public void RunUpdates(LifecycleStep step)
     {
-        byte wanted = step == LifecycleStep.Update ? FrameSteps.Update : FrameSteps.LateUpdate;
-        int count = updating.Count;
+        // Called here rather than through Call: this walk runs every frame for every behaviour.
+        bool late = step == LifecycleStep.LateUpdate;
+        var walk = late ? lateUpdating : updating;
+        int count = walk.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = updating[i];
-            if (b != null && b.IsStarted && (b.FrameStepMask & wanted) != 0)
+            var b = walk[i];
+            if (b == null || !b.IsStarted)
             {
-                Call(b, step);
+                continue;
+            }
+
+            try
+            {
+                if (late)
+                {
+                    b.LateUpdate();
+                }
+                else
+                {
+                    b.Update();
+                }
+            }
+            catch (Exception e)
+            {
+                Failed(e, b, step);
             }
         }
     }
@@ -295,21 +330,35 @@ internal sealed class Lifecycle
 
     private void Compact()
     {
+        Compact(updating, late: false);
+        Compact(lateUpdating, late: true);
+        updatingHasHoles = false;
+    }
+
+    private static void Compact(List<Behaviour?> walk, bool late)
+    {
         int write = 0;
-        for (int read = 0; read < updating.Count; read++)
+        for (int read = 0; read < walk.Count; read++)
         {
-            var b = updating[read];
+            var b = walk[read];
             if (b == null)
             {
                 continue;
             }
 
-            b.UpdateSlot = write;
-            updating[write++] = b;
+            if (late)
+            {
+                b.LateUpdateSlot = write;
+            }
+            else
+            {
+                b.UpdateSlot = write;
+            }
+
+            walk[write++] = b;
         }
 
-        updating.RemoveRange(write, updating.Count - write);
-        updatingHasHoles = false;
+        walk.RemoveRange(write, walk.Count - write);
     }
 
     private void TryAwake(Behaviour b)
@@ -340,9 +389,11 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            log.Exception(e, $"{b.GetType().Name}.{step} on '{b.GameObject.Name}'");
+            Failed(e, b, step);
         }
     }
+
+    private void Failed(Exception e, Behaviour b, LifecycleStep step) => log.Exception(e, $"{b.GetType().Name}.{step} on '{b.GameObject.Name}'");
 
     private List<Behaviour> RentList() => scratchLists.Count > 0 ? scratchLists.Pop() : new List<Behaviour>();
 

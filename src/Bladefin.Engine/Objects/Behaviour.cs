@@ -17,6 +17,7 @@ public abstract class Behaviour : Component
     internal bool IsEnabledInLoop;
     internal bool IsDestroyedInLoop;
     internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
 
     /// <summary>The per-frame steps this behaviour's type overrides (<see cref="Hosting.FrameSteps"/>); 0 until first enabled.</summary>
     internal byte FrameStepMask;

@@ -59,6 +59,72 @@ public class FrameStepTests
         Assert.Equal(3, late.LateUpdates);
     }
 
+    [Fact]
+    public void EachStepWalksItsBehavioursInTheOrderTheyWereSwitchedOnAfterSomeLeftAndCameBack()
+    {
+        var host = new HeadlessHost();
+        var calls = new List<string>();
+        var both = Stepping.On(host, "both", calls, FrameStepKinds.Both);
+        var early = Stepping.On(host, "early", calls, FrameStepKinds.Update);
+        var late = Stepping.On(host, "late", calls, FrameStepKinds.LateUpdate);
+        Stepping.On(host, "both2", calls, FrameStepKinds.Both);
+        host.Step();
+
+        both.Enabled = false;
+        early.GameObject.SetActive(false);
+        host.Step();
+        both.Enabled = true;
+        late.Enabled = false;
+        calls.Clear();
+        host.Step();
+
+        Assert.Equal(new[] { "U both2", "U both", "L both2", "L both" }, calls);
+    }
+
+    private enum FrameStepKinds
+    {
+        Update,
+        LateUpdate,
+        Both,
+    }
+
+    private abstract class Stepping : Behaviour
+    {
+        private List<string> calls = null!;
+
+        public static Stepping On(HeadlessHost host, string name, List<string> calls, FrameStepKinds kinds)
+        {
+            var go = new GameObject(host.Loop, name);
+            Stepping stepping = kinds switch
+            {
+                FrameStepKinds.Update => go.AddComponent<UpdatesOnly>(),
+                FrameStepKinds.LateUpdate => go.AddComponent<LateUpdatesOnly>(),
+                _ => go.AddComponent<UpdatesBoth>(),
+            };
+            stepping.calls = calls;
+            return stepping;
+        }
+
+        protected void Note(string step) => calls.Add(step + " " + GameObject.Name);
+    }
+
+    private sealed class UpdatesOnly : Stepping
+    {
+        protected internal override void Update() => Note("U");
+    }
+
+    private sealed class LateUpdatesOnly : Stepping
+    {
+        protected internal override void LateUpdate() => Note("L");
+    }
+
+    private sealed class UpdatesBoth : Stepping
+    {
+        protected internal override void Update() => Note("U");
+
+        protected internal override void LateUpdate() => Note("L");
+    }
+
     private sealed class StartsOnly : Behaviour
     {
         public List<string> Calls { get; } = new();

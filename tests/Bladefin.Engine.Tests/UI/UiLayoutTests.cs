@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 using Bladefin.Engine.UI.Controls;
 using Bladefin.Engine.UI.Graphics;
@@ -56,6 +57,24 @@ public class UiLayoutTests
         screen.Host.Loop.Render.ViewportSize = new Vector2(1080, 2400);
         screen.Host.Step();
         Assert.Equal(new Vector4(210, 2400 + 100 + 20, 50, 50), child.ScreenBounds);
+
+        // Moved under another parent, the child is laid out in that one; then under a plain object
+        // that only later gets a rectangle of its own.
+        var other = screen.Add<UiRect>("other", new Vector4(500, 600, 300, 300));
+        child.Transform.SetParent(other.Transform, worldPositionStays: false);
+        screen.Host.Step();
+        Assert.Equal(new Vector4(510, 620, 50, 50), child.ScreenBounds);
+
+        var plain = new GameObject(screen.Host.Loop, "plain");
+        plain.Transform.SetParent(screen.Root, worldPositionStays: false);
+        child.Transform.SetParent(plain.Transform, worldPositionStays: false);
+        screen.Host.Step();
+        Assert.Equal(new Vector4(10, 20, 50, 50), child.ScreenBounds);
+
+        var late = plain.AddComponent<UiRect>();
+        late.SetFixed(UiAnchors.TopLeft, new Vector2(300, 400), new Vector2(100, 100));
+        screen.Host.Step();
+        Assert.Equal(new Vector4(310, 420, 50, 50), child.ScreenBounds);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class UiRect : Component
     private bool fillsChain;
     private UiRect? chainRoot;
     private UiSystem? system;
+    private UiRect? parentRect;
 
     private bool dirty = true;
     private int resolvedGeneration = -1;
@@ -257,7 +258,28 @@ public sealed class UiRect : Component
         return false;
     }
 
-    internal UiRect? ParentRect => Transform.Parent?.GameObject.GetComponent<UiRect>();
+    /// <summary>
+    /// The rectangle of the parent object. Found once per parent: a rectangle once on an object stays
+    /// there for the object's life, so only a new parent, or a parent still without one, looks again.
+    /// </summary>
+    internal UiRect? ParentRect
+    {
+        get
+        {
+            var parent = Transform.Parent;
+            if (parent == null)
+            {
+                return null;
+            }
+
+            if (parentRect == null || parentRect.Transform != parent)
+            {
+                parentRect = parent.GameObject.GetComponent<UiRect>();
+            }
+
+            return parentRect;
+        }
+    }
 
     /// <summary>Sets a command's box to the given box of the element's own space, placed, scaled and turned as the element is.</summary>
     internal void Place(ref DrawCommand command, Vector2 origin, Vector2 extent)
