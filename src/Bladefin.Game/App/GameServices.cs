@@ -42,7 +42,7 @@ public static class GameServices
         services.Register(assets);
         var store = options.StoreInMemory ? KeyValueStore.InMemory(log) : new KeyValueStore(Path.Combine(options.DataDirectory, StoreFileName), log);
         services.Register(store);
-        var config = new GameConfigManager(GameContentLoader.Load(assets), store, log);
+        var config = new GameConfigManager(options.Prepared?.ContentForGame() ?? GameContentLoader.Load(assets), store, log);
         services.Register(config);
         services.Register(LoadTexts(assets, store, options, log));
         services.Register(new KeyBindings(store, log));
@@ -89,12 +89,22 @@ public static class GameServices
     private static TextTable LoadTexts(TextAssets assets, KeyValueStore store, GameStartOptions options, Log log)
     {
         var language = options.Language ?? LanguageChoice.Read(store, Languages.ForSystem(CultureInfo.CurrentUICulture), log);
+        if (options.Prepared != null)
+        {
+            return options.Prepared.TextsForGame(language, log);
+        }
+
         var texts = TextTable.Load(assets, language, log);
+        WarnOfDifferences(texts, log);
+        return texts;
+    }
+
+    /// <summary>Logs what the content check of the text tables finds.</summary>
+    internal static void WarnOfDifferences(TextTable texts, Log log)
+    {
         foreach (string problem in TextTableCheck.Check(texts).Lines)
         {
             log.Warning($"Text tables differ: {problem}.");
         }
-
-        return texts;
     }
 }

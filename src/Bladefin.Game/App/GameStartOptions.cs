@@ -23,6 +23,9 @@ public sealed record GameStartOptions(string DataDirectory, string ContentDirect
     /// <summary>Keeps the key-value store in memory only: for unattended runs whose profile is thrown away afterwards.</summary>
     public bool StoreInMemory { get; init; }
 
+    /// <summary>The content and text tables read once for every game of this process; null reads them from the content folder.</summary>
+    public PreparedContent? Prepared { get; init; }
+
     /// <summary>The window the settings change; null gives a window-less run a stand-in on a large screen.</summary>
     public IGameWindow? Window { get; init; }
 }

@@ -20,8 +20,13 @@ public sealed class TextTable
     private readonly Log log;
 
     public TextTable(IReadOnlyDictionary<string, string> english, IReadOnlyDictionary<string, string> chinese, Language language, Log log)
+        : this([new(english, StringComparer.Ordinal), new(chinese, StringComparer.Ordinal)], language, log)
     {
-        tables = [new(english, StringComparer.Ordinal), new(chinese, StringComparer.Ordinal)];
+    }
+
+    private TextTable(Dictionary<string, string>[] tables, Language language, Log log)
+    {
+        this.tables = tables;
         Current = language;
         this.log = log;
     }
@@ -37,6 +42,12 @@ public sealed class TextTable
     /// <summary>Both tables from the content folder; one that cannot be read is left empty, and the other stands in for it.</summary>
     public static TextTable Load(TextAssets assets, Language language, Log log) =>
         new(Read(assets, Language.English, log), Read(assets, Language.Chinese, log), language, log);
+
+    /// <summary>
+    /// A table for another game over the same texts, which no table ever changes: its own
+    /// language, listeners, log and record of what it reported.
+    /// </summary>
+    public TextTable Share(Language language, Log log) => new(tables, language, log);
 
     /// <summary>The keys of one language's table, for the content check.</summary>
     public IReadOnlyCollection<string> Keys(Language language) => tables[(int)language].Keys;

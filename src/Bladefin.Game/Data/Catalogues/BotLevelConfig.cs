@@ -13,4 +13,7 @@ public sealed partial class BotLevelConfig
 
     /// <summary>Chances of a bot's mini fish count in endless matches; the percents add up to at most 100.</summary>
     public List<BotMiniFishInfo> BotMinifishs = new();
+
+    /// <summary>The same tables with draws of their own, for another game.</summary>
+    public BotLevelConfig ShareTables() => new() { BotLevels = BotLevels, BossLevels = BossLevels, BotAppears = BotAppears, BotMinifishs = BotMinifishs };
 }

@@ -5,4 +5,7 @@ public sealed partial class BotNameConfig
 {
     public List<BotName> BotNameList = new();
     public List<string> BossNameList = new();
+
+    /// <summary>The same tables with draws of their own, for another game.</summary>
+    public BotNameConfig ShareTables() => new() { BotNameList = BotNameList, BossNameList = BossNameList };
 }

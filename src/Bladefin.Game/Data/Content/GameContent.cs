@@ -12,4 +12,19 @@ public sealed class GameContent
     public FlagAssetConfig FlagAssetsConfig = new();
     public BotLevelConfig BotLevelConfig = new();
     public BotNameConfig BotNameConfig = new();
+
+    /// <summary>
+    /// The records for another game beside this one's. No game writes to the tuning, the catalogues
+    /// or the looks (the lookups hand a match copies of what it changes), so those are shared; the
+    /// bot tables are shared too, but each game gets its own draws from them, which every match redoes.
+    /// </summary>
+    public GameContent Share() => new()
+    {
+        GamePlayConfig = GamePlayConfig,
+        FishDataConfig = FishDataConfig,
+        FishAssetsConfig = FishAssetsConfig,
+        FlagAssetsConfig = FlagAssetsConfig,
+        BotLevelConfig = BotLevelConfig.ShareTables(),
+        BotNameConfig = BotNameConfig.ShareTables(),
+    };
 }

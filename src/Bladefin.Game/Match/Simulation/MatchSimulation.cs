@@ -33,15 +33,18 @@ public sealed class MatchSimulation : IDisposable
     public const float LoadTimeout = 20f;
 
     private readonly SimulationOptions options;
+    private readonly PreparedContent? prepared;
     private readonly ProblemCounter problems = new();
     private readonly HeadlessHost host;
     private readonly string dataDirectory;
     private bool booted;
     private MatchPlan? plan;
 
-    public MatchSimulation(SimulationOptions options)
+    /// <param name="prepared">The content read once for the run's games; null reads it from the options' content folder.</param>
+    public MatchSimulation(SimulationOptions options, PreparedContent? prepared = null)
     {
         this.options = options;
+        this.prepared = prepared;
         dataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("bladefin-simulate-").FullName;
         host = new HeadlessHost(options.Seed);
         Loop.Log.RemoveSink(host.LogLines);
@@ -81,7 +84,7 @@ public sealed class MatchSimulation : IDisposable
         Loop.MakeCurrent();
         var silent = new SilentAudioDevice();
         // A profile in a temporary folder is deleted with it: saving it to disk would only cost time.
-        var start = new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false) { StoreInMemory = options.DataDirectory == null };
+        var start = new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false) { StoreInMemory = options.DataDirectory == null, Prepared = prepared };
         var scenes = GameEntry.Register(Loop, start);
         Loop.Services.Register<INetworkReachability>(new Offline());
 

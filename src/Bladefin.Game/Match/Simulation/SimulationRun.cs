@@ -2,8 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using System.Runtime.ExceptionServices;
-using Bladefin.Engine.Diagnostics;
-using Bladefin.Engine.Storage;
+using Bladefin.Game.App;
 using Bladefin.Game.Data.Content;
 
 namespace Bladefin.Game.Match.Simulation;
@@ -19,15 +18,16 @@ public static class SimulationRun
     /// <exception cref="ContentException">The content cannot be read.</exception>
     public static SimulationReport Run(SimulationOptions options, ISimulationProgress? progress = null, Task? startUpWork = null)
     {
-        var log = new Log(new MemoryLogSink());
-        var plan = new MatchPlan(options, GameContentLoader.Load(new TextAssets(options.ContentDirectory, log)).FishDataConfig).Matches();
+        // Read and checked once for every match's game: no game writes to what they share of it.
+        var prepared = PreparedContent.Load(options.ContentDirectory);
+        var plan = new MatchPlan(options, prepared.FishDataConfig).Matches();
         int jobs = Math.Clamp(options.Jobs ?? System.Environment.ProcessorCount, 1, Math.Max(1, plan.Count));
         var report = SimulationReport.For(options);
         report.Jobs = jobs;
         report.ServerGarbageCollector = GCSettings.IsServerGC;
 
         startUpWork?.Wait();
-        var workers = new Workers(options, plan, progress);
+        var workers = new Workers(options, prepared, plan, progress);
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
@@ -40,7 +40,7 @@ public static class SimulationRun
     }
 
     /// <summary>The threads of one run: each takes the next match of the list until it is done or a match failed.</summary>
-    private sealed class Workers(SimulationOptions options, List<PlannedMatch> plan, ISimulationProgress? progress)
+    private sealed class Workers(SimulationOptions options, PreparedContent prepared, List<PlannedMatch> plan, ISimulationProgress? progress)
     {
         private readonly MatchResult?[] results = new MatchResult?[plan.Count];
         private readonly string?[] failures = new string?[plan.Count];
@@ -114,7 +114,7 @@ public static class SimulationRun
             string? dataDirectory = options.DataDirectory == null
                 ? null
                 : Path.Combine(options.DataDirectory, "match-" + planned.Index.ToString("D5", CultureInfo.InvariantCulture));
-            using var simulation = new MatchSimulation(options with { Seed = planned.Seed, DataDirectory = dataDirectory });
+            using var simulation = new MatchSimulation(options with { Seed = planned.Seed, DataDirectory = dataDirectory }, prepared);
             return simulation.Play(planned, out failure);
         }
     }
