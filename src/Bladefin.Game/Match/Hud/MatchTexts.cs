@@ -9,7 +9,8 @@ namespace Bladefin.Game.Match.Hud;
 /// <summary>
 /// The number texts of the match display, kept for the host's life rather than a match's: every
 /// match shows the same counters, points and combo sounds again. The likely numbers are all made
-/// before the first match plays, so that a score shown for the first time makes no garbage either.
+/// before the first match plays, so that a score shown for the first time makes no garbage either,
+/// and only once in a process: every game of an unattended run shares them.
 /// </summary>
 public sealed class MatchTexts
 {
@@ -37,9 +38,6 @@ public sealed class MatchTexts
         Kills = Worded(KillKey, KeptKills, PreparedKills);
         Points = Worded(PointKey, KeptPoints, PreparedPoints);
         table.Changed += OnLanguageChanged;
-        Numbers.Prefill(PreparedPoints);
-        Gains.Prefill(PreparedGains);
-        ComboSounds.Prefill(ComboSoundCount);
     }
 
     /// <summary>The kill counter of timed matches.</summary>
@@ -49,13 +47,13 @@ public sealed class MatchTexts
     public TextCache Points { get; private set; }
 
     /// <summary>Plain numbers: the ranking's points and places.</summary>
-    public TextCache Numbers { get; } = new(static n => n.ToString(CultureInfo.InvariantCulture), KeptPoints);
+    public TextCache Numbers { get; } = TextCache.Shared("numbers", static n => n.ToString(CultureInfo.InvariantCulture), KeptPoints, PreparedPoints);
 
     /// <summary>The "+ points" that rise over a kill.</summary>
-    public TextCache Gains { get; } = new(static p => "+ " + p.ToString(CultureInfo.InvariantCulture), KeptPoints);
+    public TextCache Gains { get; } = TextCache.Shared("gains", static p => "+ " + p.ToString(CultureInfo.InvariantCulture), KeptPoints, PreparedGains);
 
     /// <summary>The sound names of combo bursts by combo count.</summary>
-    public TextCache ComboSounds { get; } = new(static n => SoundName.Combo + n.ToString(CultureInfo.InvariantCulture), ComboSoundCount);
+    public TextCache ComboSounds { get; } = TextCache.Shared("combo sounds", static n => SoundName.Combo + n.ToString(CultureInfo.InvariantCulture), ComboSoundCount, ComboSoundCount);
 
     /// <summary>The time left, as the clock shows it; each match makes its own length's texts before it starts.</summary>
     public TextCache Clock { get; } = new(MatchClock.Format);
@@ -76,10 +74,9 @@ public sealed class MatchTexts
     /// <summary>The texts of a number with its words, in the language on screen, the likely ones made now.</summary>
     private TextCache Worded(string key, int kept, int prepared)
     {
-        var format = CompositeFormat.Parse(table.Get(key));
-        var cache = new TextCache(n => string.Format(CultureInfo.InvariantCulture, format, n), kept);
-        cache.Prefill(prepared);
-        return cache;
+        string text = table.Get(key);
+        var format = CompositeFormat.Parse(text);
+        return TextCache.Shared(key + " " + text, n => string.Format(CultureInfo.InvariantCulture, format, n), kept, prepared);
     }
 
     private void OnLanguageChanged()
