@@ -8,7 +8,8 @@ namespace Bladefin.Desktop.Rendering;
 /// <summary>
 /// One texture with the glyphs of the shipped fonts: the Latin font for every character it has,
 /// the fallback font for the rest (Chinese). Both are rasterised at the same em size and their
-/// baselines lined up, so mixed lines sit straight. Mipmapped, so small text stays smooth. The
+/// baselines lined up, so mixed lines sit straight. Mipmapped, so small text stays smooth, and
+/// one byte a texel where the GL allows it (<see cref="AlphaTexture"/>). The
 /// glyphs are rasterised off the game thread (<see cref="Rasterise"/>) while the window opens,
 /// and only the upload waits for the window.
 /// </summary>
@@ -71,9 +72,20 @@ public sealed class FontAtlas : IDisposable
     }
 
     /// <summary>Makes the texture of a rasterised atlas; needs the open window. The image is freed.</summary>
-    public static FontAtlas Upload(FontAtlasImage rasterised)
+    public static unsafe FontAtlas Upload(FontAtlasImage rasterised)
     {
-        var texture = Raylib.LoadTextureFromImage(rasterised.Image);
+        var image = rasterised.Image;
+        Texture2D texture;
+        if (AlphaTexture.Available && image.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            AlphaTexture.KeepAlpha(new Span<byte>(image.Data, image.Width * image.Height * 2), image.Width, image.Height);
+            texture = AlphaTexture.Upload((byte*)image.Data, image.Width, image.Height);
+        }
+        else
+        {
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
         rasterised.Dispose();
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
