@@ -356,10 +356,11 @@ public sealed class RaylibRenderer : IDisposable
 
         var t = texture.Texture;
         UseTexture(t.Id, premultiplied: false);
-        CountArea(box);
+        var dest = texture.Destination(box, signedSize.X < 0, signedSize.Y < 0);
+        CountArea(dest);
         var a = texture.Area;
         var source = a with { Width = signedSize.X < 0 ? -a.Width : a.Width, Height = signedSize.Y < 0 ? -a.Height : a.Height };
-        Raylib.DrawTexturePro(t, source, box, Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0, tint);
     }
 
     private void DrawDisc(Rectangle box, float outer, float inner, RayColor fill, RayColor outline, bool outlined)

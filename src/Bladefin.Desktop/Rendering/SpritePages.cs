@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Bladefin.Desktop.Rendering;
@@ -5,7 +6,8 @@ namespace Bladefin.Desktop.Rendering;
 /// <summary>
 /// Shared textures that small sprites are copied into as they are first drawn, so that the fish,
 /// their blades, heads and crowns, the food and the markers are a few batches rather than one a
-/// sprite. A sprite whose edge has ink keeps a texture of its own: in a page, the filter would
+/// sprite. Only a sprite's inked part goes in (about a third of the fish's pictures is clear
+/// margin). A sprite whose edge has ink keeps a texture of its own: in a page, the filter would
 /// fade its edge into the empty gap around it, where its own texture repeats the edge.
 /// </summary>
 public sealed class SpritePages : IDisposable
@@ -41,7 +43,42 @@ public sealed class SpritePages : IDisposable
         return true;
     }
 
-    /// <summary>Copies the pixels into a page with room for them; false for a sprite that keeps a texture of its own.</summary>
+    /// <summary>
+    /// The part of a straight-alpha RGBA picture with ink in it and one clear texel around it, in
+    /// texels from the top-left corner; a single clear texel for a picture with no ink. The clear
+    /// texel keeps the colour that bleeding gave it, so the filter fades the ink's edge as it did.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) InkArea(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int left = width, top = height, right = -1, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            var row = rgba.Slice(y * width * 4, width * 4);
+            for (int x = 0; x < width; x++)
+            {
+                if (row[(x * 4) + 3] != 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = y;
+                }
+            }
+        }
+
+        if (right < 0)
+        {
+            return (0, 0, 1, 1);
+        }
+
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(width - 1, right + 1);
+        bottom = Math.Min(height - 1, bottom + 1);
+        return (left, top, right - left + 1, bottom - top + 1);
+    }
+
+    /// <summary>Copies the inked part of the pixels into a page with room for it; false for a sprite that keeps a texture of its own.</summary>
     public unsafe bool TryAdd(byte[] rgba, int width, int height, out SpriteTexture placed)
     {
         placed = null!;
@@ -50,8 +87,9 @@ public sealed class SpritePages : IDisposable
             return false;
         }
 
+        var ink = InkArea(rgba, width, height);
         int page = 0, x = 0, y = 0;
-        while (page < pages.Count && !pages[page].Packer.TryPlace(width, height, out x, out y))
+        while (page < pages.Count && !pages[page].Packer.TryPlace(ink.Width, ink.Height, out x, out y))
         {
             page++;
         }
@@ -59,16 +97,31 @@ public sealed class SpritePages : IDisposable
         if (page == pages.Count)
         {
             pages.Add((NewPage(), new SkylinePacker(Width, Height)));
-            pages[page].Packer.TryPlace(width, height, out x, out y);
+            pages[page].Packer.TryPlace(ink.Width, ink.Height, out x, out y);
         }
 
         var texture = pages[page].Texture;
-        fixed (byte* pixels = rgba)
+        int rowBytes = ink.Width * 4;
+        var rows = ArrayPool<byte>.Shared.Rent(rowBytes * ink.Height);
+        try
         {
-            Rlgl.UpdateTexture(texture.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+            for (int r = 0; r < ink.Height; r++)
+            {
+                rgba.AsSpan((((ink.Y + r) * width) + ink.X) * 4, rowBytes).CopyTo(rows.AsSpan(r * rowBytes));
+            }
+
+            fixed (byte* pixels = rows)
+            {
+                Rlgl.UpdateTexture(texture.Id, x, y, ink.Width, ink.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rows);
         }
 
-        placed = new SpriteTexture(texture, new Rectangle(x, y, width, height));
+        var kept = new Rectangle(ink.X / (float)width, ink.Y / (float)height, ink.Width / (float)width, ink.Height / (float)height);
+        placed = new SpriteTexture(texture, new Rectangle(x, y, ink.Width, ink.Height), kept);
         return true;
     }
 
