@@ -44,6 +44,9 @@ public sealed class Autopilot : Behaviour
     private FishBehavior? fish;
     private BotBrain? brain;
     private EvasionReflex? reflex;
+    private GamePlayManager? match;
+    private GameConfigManager? config;
+    private EnvironmentManager? ocean;
     private bool wasAlive;
     private bool escaping;
     private bool striking;
@@ -74,7 +77,8 @@ public sealed class Autopilot : Behaviour
 
         brain = new BotBrain(fish);
         reflex = new EvasionReflex(fish);
-        Level ??= Strongest();
+        config = GameConfigManager.Instance;
+        Level ??= Strongest(config);
     }
 
     protected override void Update()
@@ -93,7 +97,9 @@ public sealed class Autopilot : Behaviour
         }
 
         wasAlive = alive;
-        if (!alive || GamePlayManager.Instance?.GameState is not (GameState.Playing or GameState.End))
+        // The fish belongs to its match's scene: the match found once serves the fish's whole life.
+        match ??= GamePlayManager.On(Loop);
+        if (!alive || match?.GameState is not (GameState.Playing or GameState.End))
         {
             return;
         }
@@ -129,7 +135,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>The reflex's look around: an escape begins, is steered anew, or ends and hands back to the brain.</summary>
     private void Look()
     {
-        float rotateSpeed = GameConfigManager.Instance.GamePlayConfig.RotateSpeed;
+        float rotateSpeed = config!.GamePlayConfig.RotateSpeed;
         reflex!.Scan(rotateSpeed, brain!.curTargetType == TargetEnum.Fish ? brain.CurTargetCollider : null);
         if (escaping)
         {
@@ -195,7 +201,8 @@ public sealed class Autopilot : Behaviour
 
     private void Escape(float rotateSpeed)
     {
-        reflex!.ChooseEscape(Wish(), EnvironmentManager.Instance, rotateSpeed);
+        ocean ??= EnvironmentManager.On(Loop);
+        reflex!.ChooseEscape(Wish(), ocean, rotateSpeed);
         var heading = reflex.Escape;
         fish!.Move(heading, Utils.ToAngle(heading.X, heading.Y));
         fish.Rush(reflex.EscapeRushes);
@@ -213,7 +220,7 @@ public sealed class Autopilot : Behaviour
     private bool IsWishClear()
     {
         var wish = Wish();
-        return wish == Vector2.Zero || !reflex!.IsThreatened(FishCourse.Of(fish!).Steered(wish, FishCourse.Speed(fish!)), ClearGap);
+        return wish == Vector2.Zero || !reflex!.IsThreatened(reflex.Self.Steered(wish, FishCourse.Speed(fish!)), ClearGap);
     }
 
     /// <summary>The unit direction to what the brain pursues, zero when it pursues nothing.</summary>
@@ -229,9 +236,9 @@ public sealed class Autopilot : Behaviour
     }
 
     /// <summary>The strongest bot level of the table, going for food sooner.</summary>
-    private static BotLevelBase Strongest()
+    private static BotLevelBase Strongest(GameConfigManager config)
     {
-        var levels = GameConfigManager.Instance.BotLevelConfig.BotLevels;
+        var levels = config.BotLevelConfig.BotLevels;
         var strongest = levels.Count > 0 ? levels[^1] : BotManager.FallbackLevel;
         return new BotLevelBase
         {

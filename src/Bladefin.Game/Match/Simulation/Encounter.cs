@@ -44,4 +44,19 @@ internal static class Encounter
         float t = (-b - MathF.Sqrt(discriminant)) / (2f * a);
         return t <= horizon ? t : float.PositiveInfinity;
     }
+
+    /// <summary>
+    /// The least room <paramref name="attacker"/>'s blade leaves the body of <paramref name="victim"/>
+    /// standing still within <paramref name="horizon"/> seconds: the nearest the blade comes to
+    /// the victim's place. Swimming at a pace, whichever way, the victim comes at most the pace
+    /// times the horizon nearer, so that <see cref="Gap"/> is never less than this less that.
+    /// </summary>
+    public static float Floor(in FishCourse attacker, in FishCourse victim, float horizon)
+    {
+        var offset = attacker.Blade - victim.Position;
+        var sweep = attacker.Velocity * horizon;
+        float sweepSquared = sweep.LengthSquared();
+        float along = sweepSquared > 0f ? Math.Clamp(-Vector2.Dot(offset, sweep) / sweepSquared, 0f, 1f) : 0f;
+        return (offset + (sweep * along)).Length() - (attacker.BladeReach + victim.Body);
+    }
 }

@@ -68,6 +68,18 @@ internal sealed class EvasionReflex
     /// <summary>Energy kept back: below it the fish does not rush away.</summary>
     public const float RushReserve = 4f;
 
+    /// <summary>
+    /// Room left for rounding when a floor under a gap spares working the gap out: floors and gaps
+    /// are sums of a few terms under a hundred, whose rounding is far below a hundredth.
+    /// </summary>
+    private const float FloorSlack = 0.01f;
+
+    /// <summary>The pace to pass for a course that the floors were not measured for: every floor is then below any gap.</summary>
+    private const float Unfloored = float.PositiveInfinity;
+
+    /// <summary>The headings an escape tries, worked out once: every escape tries the same.</summary>
+    private static readonly Vector2[] EscapeHeadings = MakeEscapeHeadings();
+
     private readonly FishBehavior fish;
     private readonly Collider2D[] hits = new Collider2D[ScanCapacity];
     private readonly FishCourse[] rivals = new FishCourse[ScanCapacity];
@@ -75,9 +87,20 @@ internal sealed class EvasionReflex
     private readonly FishCourse[] lunges = new FishCourse[ScanCapacity];
     private readonly bool[] catchable = new bool[ScanCapacity];
     private readonly bool[] mayLunge = new bool[ScanCapacity];
+
+    // The least room each rival's blade can leave the fish where it stands, over any course of a
+    // pace: worked out once per escape, they spare most of its headings' gaps.
+    private readonly float[] rivalFloors = new float[ScanCapacity];
+    private readonly float[] turnedFloors = new float[ScanCapacity];
+    private readonly float[] lungeFloors = new float[ScanCapacity];
+    private readonly TurnTime[] turns = new TurnTime[Headings];
     private int rivalCount;
+    private FishCourse self;
 
     public EvasionReflex(FishBehavior fish) => this.fish = fish;
+
+    /// <summary>The fish as it swam at the last scan.</summary>
+    public FishCourse Self => self;
 
     /// <summary>The escape heading chosen last, zero when none is under way.</summary>
     public Vector2 Escape { get; private set; }
@@ -86,12 +109,14 @@ internal sealed class EvasionReflex
     public bool EscapeRushes { get; private set; }
 
     /// <summary>
-    /// Takes in the living rivals around the fish as they swim now, and as each would come if it
-    /// lunged at the fish this moment: a bot that sees its prey turns and rushes at once.
+    /// Takes in the fish as it swims now and the living rivals around it as they swim now, and as
+    /// each would come if it lunged at the fish this moment: a bot that sees its prey turns and
+    /// rushes at once.
     /// </summary>
     public void Scan(float rotateSpeed, Collider2D? prey)
     {
         rivalCount = 0;
+        self = FishCourse.Of(fish);
         int found = fish.GameObject.Loop.Physics.OverlapCircle(fish.curPosition, ScanRadius * fish.Transform.LocalScale.X, hits, BotTemplate.DetectionTag);
         for (int i = 0; i < found; i++)
         {
@@ -109,56 +134,48 @@ internal sealed class EvasionReflex
             // Any fish may turn on this one at its pace, and one already coming at it, or a boss, may
             // rush it too. The prey it goes for is the risk it takes: that one counts only when it comes.
             bool hunting = rival.Data.IsBoss || IsComingAt(course, fish.curPosition);
-            float lungeSpeed = hunting ? FishCourse.RushSpeed(rival) : FishCourse.Speed(rival);
-            lunges[rivalCount] = course.Lunging(fish.curPosition, lungeSpeed, rotateSpeed);
             mayLunge[rivalCount] = hunting || !ReferenceEquals(hit, prey);
+            if (mayLunge[rivalCount])
+            {
+                float lungeSpeed = hunting ? FishCourse.RushSpeed(rival) : FishCourse.Speed(rival);
+                lunges[rivalCount] = course.Lunging(fish.curPosition, lungeSpeed, rotateSpeed);
+            }
+
             catchable[rivalCount] = rival.CanCatch && (!rival.Data.IsBoss || fish.CanCatchBoss());
             rivalCount++;
         }
     }
 
-    /// <summary>
-    /// The least room any rival's blade leaves the fish on <paramref name="course"/>: on the rivals'
-    /// own courses, and (<paramref name="lungeGap"/>) if they lunged at it now. Rivals it strikes
-    /// first are left out.
-    /// </summary>
-    public float WorstGap(in FishCourse course, out float lungeGap, float turnSeconds = 0f)
-    {
-        float worst = float.PositiveInfinity;
-        lungeGap = float.PositiveInfinity;
-        for (int i = 0; i < rivalCount; i++)
-        {
-            worst = MathF.Min(worst, GapFrom(rivals[i], catchable[i], course, turnSeconds, Horizon, worst));
-            worst = MathF.Min(worst, GapFrom(turned[i], catchable[i], course, turnSeconds, Horizon, worst));
-            if (mayLunge[i])
-            {
-                lungeGap = MathF.Min(lungeGap, GapFrom(lunges[i], catchable[i], course, turnSeconds, LungeHorizon, lungeGap));
-            }
-        }
-
-        return worst;
-    }
-
     /// <summary>True when the fish on <paramref name="course"/> is about to be struck, or within a lunge's unavoidable reach.</summary>
     public bool IsThreatened(in FishCourse course, float clearGap = DangerGap)
     {
-        float gap = WorstGap(course, out float lungeGap);
+        // Capped at the room that decides, a gap stops being worked out once a blade is nearer.
+        var turn = TurnTime.Known(0f);
+        float gap = WorstGap(course, clearGap, DangerGap, ref turn, Unfloored, out float lungeGap, stopAtCap: true);
         return gap < clearGap || lungeGap < DangerGap;
     }
 
-    /// <summary>True when the fish on its present course is threatened.</summary>
-    public bool IsThreatened() => IsThreatened(FishCourse.Of(fish));
+    /// <summary>True when the fish on its course at the last scan is threatened.</summary>
+    public bool IsThreatened() => IsThreatened(self);
 
     /// <summary>
     /// Picks the heading (and whether to rush) that leaves the most room from every blade and from
-    /// the ocean's edge, leaning toward <paramref name="wish"/> and the last escape.
+    /// the ocean's edge, leaning toward <paramref name="wish"/> and the last escape, for the fish
+    /// as it swam at the last scan.
     /// </summary>
     public void ChooseEscape(Vector2 wish, EnvironmentManager? ocean, float rotateSpeed)
     {
-        var now = FishCourse.Of(fish);
+        var now = self;
         float speed = FishCourse.Speed(fish);
         bool canRush = !fish.IsRushing && fish.CurEnergy > RushReserve;
         float rushSpeed = FishCourse.RushSpeed(fish);
+        var edges = OceanEdges.Of(ocean);
+        MeasureFloors(now);
+        for (int h = 0; h < Headings; h++)
+        {
+            turns[h] = TurnTime.Between(now.Heading, EscapeHeadings[h], rotateSpeed);
+        }
+
         float best = float.NegativeInfinity;
         var bestHeading = Vector2.Zero;
         bool bestRush = false;
@@ -168,12 +185,13 @@ internal sealed class EvasionReflex
             float pace = rush ? rushSpeed : speed;
             for (int h = 0; h < Headings; h++)
             {
-                var heading = FishCourse.Direction(h * (360f / Headings));
-                float turn = FishCourse.TurnSeconds(now.Heading, heading, rotateSpeed);
+                var heading = EscapeHeadings[h];
                 var course = now.Steered(heading, pace);
-                float gap = WorstGap(course, out float lungeGap, turn);
-                float score = MathF.Min(gap, GapCap) + (LungeWeight * MathF.Min(lungeGap, GapCap))
-                    + (EdgeWeight * EdgeRoom(now.Position + (heading * (pace * Horizon)), ocean))
+
+                // Gaps come capped: past the cap more room adds nothing to the score.
+                float gap = WorstGap(course, GapCap, GapCap, ref turns[h], pace, out float lungeGap);
+                float score = gap + (LungeWeight * lungeGap)
+                    + (EdgeWeight * edges.Room(now.Position + (heading * (pace * Horizon))))
                     + (KeepWeight * Vector2.Dot(heading, Escape))
                     + (WishWeight * Vector2.Dot(heading, wish))
                     - (rush ? RushCost : 0f);
@@ -197,18 +215,58 @@ internal sealed class EvasionReflex
         EscapeRushes = false;
     }
 
-    /// <summary>Room from the nearest bound at <paramref name="point"/>, which the fish cannot pass, capped.</summary>
-    private static float EdgeRoom(Vector2 point, EnvironmentManager? ocean)
+    /// <summary>
+    /// The least room, at most <paramref name="cap"/> (and <paramref name="lungeCap"/> for the
+    /// lunges), that the rivals leave the fish on <paramref name="course"/>; the same as the least
+    /// room uncapped, cut down to the cap, since a gap only ever lowers the least. A rival whose
+    /// floor less the course's own <paramref name="pace"/> cannot come under the least so far is
+    /// passed over. With <paramref name="stopAtCap"/> it stops at the first gap under a cap.
+    /// </summary>
+    private float WorstGap(in FishCourse course, float cap, float lungeCap, ref TurnTime turn, float pace, out float lungeGap, bool stopAtCap = false)
     {
-        if (ocean == null)
+        float worst = cap;
+        lungeGap = lungeCap;
+        float reach = (pace * Horizon) + FloorSlack;
+        float lungeReach = (pace * LungeHorizon) + FloorSlack;
+        for (int i = 0; i < rivalCount; i++)
         {
-            return EdgeCap;
+            if (!(rivalFloors[i] - reach >= worst))
+            {
+                worst = MathF.Min(worst, GapFrom(rivals[i], catchable[i], course, ref turn, Horizon, worst));
+            }
+
+            if (!(turnedFloors[i] - reach >= worst))
+            {
+                worst = MathF.Min(worst, GapFrom(turned[i], catchable[i], course, ref turn, Horizon, worst));
+            }
+
+            if (mayLunge[i] && !(lungeFloors[i] - lungeReach >= lungeGap))
+            {
+                lungeGap = MathF.Min(lungeGap, GapFrom(lunges[i], catchable[i], course, ref turn, LungeHorizon, lungeGap));
+            }
+
+            if (stopAtCap && (worst < cap || lungeGap < lungeCap))
+            {
+                break;
+            }
         }
 
-        float x = Math.Clamp(point.X, ocean.MinXBound, ocean.MaxXBound);
-        float y = Math.Clamp(point.Y, ocean.MinYBound, ocean.MaxYBound);
-        float room = MathF.Min(MathF.Min(x - ocean.MinXBound, ocean.MaxXBound - x), MathF.Min(y - ocean.MinYBound, ocean.MaxYBound - y));
-        return MathF.Min(room, EdgeCap);
+        return worst;
+    }
+
+    /// <summary>
+    /// For each rival's courses, the least room its blade can leave the body of the fish standing
+    /// at <paramref name="now"/>'s place: the nearest the blade comes to that place in the
+    /// horizon. A course of the fish at a pace takes it at most pace times the horizon nearer.
+    /// </summary>
+    private void MeasureFloors(in FishCourse now)
+    {
+        for (int i = 0; i < rivalCount; i++)
+        {
+            rivalFloors[i] = Encounter.Floor(rivals[i], now, Horizon);
+            turnedFloors[i] = Encounter.Floor(turned[i], now, Horizon);
+            lungeFloors[i] = mayLunge[i] ? Encounter.Floor(lunges[i], now, LungeHorizon) : float.PositiveInfinity;
+        }
     }
 
     /// <summary>A rival swimming about at the fish, which may rush the last stretch.</summary>
@@ -219,7 +277,7 @@ internal sealed class EvasionReflex
         return Vector2.Dot(toward, moving) >= ComingCosine;
     }
 
-    private static float GapFrom(in FishCourse rival, bool catchable, in FishCourse course, float turnSeconds, float horizon, float worst)
+    private static float GapFrom(in FishCourse rival, bool catchable, in FishCourse course, ref TurnTime turn, float horizon, float worst)
     {
         float gap = Encounter.Gap(rival, course, horizon);
         if (gap >= worst || gap >= DangerGap || !catchable)
@@ -227,7 +285,7 @@ internal sealed class EvasionReflex
             return gap;
         }
 
-        return StrikesFirst(course, rival, turnSeconds, horizon) ? float.PositiveInfinity : gap;
+        return StrikesFirst(course, rival, turn.Seconds(), horizon) ? float.PositiveInfinity : gap;
     }
 
     private static bool StrikesFirst(in FishCourse course, in FishCourse rival, float turnSeconds, float horizon)
@@ -235,5 +293,16 @@ internal sealed class EvasionReflex
         float ours = Encounter.FirstTouch(course, rival, horizon) + turnSeconds;
         float theirs = Encounter.FirstTouch(rival, course, horizon);
         return ours + StrikeLead < theirs;
+    }
+
+    private static Vector2[] MakeEscapeHeadings()
+    {
+        var headings = new Vector2[Headings];
+        for (int h = 0; h < Headings; h++)
+        {
+            headings[h] = FishCourse.Direction(h * (360f / Headings));
+        }
+
+        return headings;
     }
 }
