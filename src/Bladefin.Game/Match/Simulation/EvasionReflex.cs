@@ -94,6 +94,7 @@ internal sealed class EvasionReflex
     private readonly float[] turnedFloors = new float[ScanCapacity];
     private readonly float[] lungeFloors = new float[ScanCapacity];
     private readonly TurnTime[] turns = new TurnTime[Headings];
+    private readonly EscapeCandidates candidates = new(2 * Headings);
     private int rivalCount;
     private FishCourse self;
 
@@ -176,34 +177,49 @@ internal sealed class EvasionReflex
             turns[h] = TurnTime.Between(now.Heading, EscapeHeadings[h], rotateSpeed);
         }
 
-        float best = float.NegativeInfinity;
-        var bestHeading = Vector2.Zero;
-        bool bestRush = false;
-        for (int pass = 0; pass < (canRush ? 2 : 1); pass++)
+        candidates.Clear();
+        for (int way = 0; way < (canRush ? 2 : 1) * Headings; way++)
         {
-            bool rush = pass == 1;
+            bool rush = way >= Headings;
             float pace = rush ? rushSpeed : speed;
-            for (int h = 0; h < Headings; h++)
-            {
-                var heading = EscapeHeadings[h];
-                var course = now.Steered(heading, pace);
+            var heading = EscapeHeadings[way % Headings];
+            candidates.Add(
+                EdgeWeight * edges.Room(now.Position + (heading * (pace * Horizon))),
+                KeepWeight * Vector2.Dot(heading, Escape),
+                WishWeight * Vector2.Dot(heading, wish),
+                rush ? RushCost : 0f);
+        }
 
-                // Gaps come capped: past the cap more room adds nothing to the score.
-                float gap = WorstGap(course, GapCap, GapCap, ref turns[h], pace, out float lungeGap);
-                float score = gap + (LungeWeight * lungeGap)
-                    + (EdgeWeight * edges.Room(now.Position + (heading * (pace * Horizon))))
-                    + (KeepWeight * Vector2.Dot(heading, Escape))
-                    + (WishWeight * Vector2.Dot(heading, wish))
-                    - (rush ? RushCost : 0f);
-                if (score > best)
-                {
-                    best = score;
-                    bestHeading = heading;
-                    bestRush = rush;
-                }
+        // The best of every way, and of equal scores the first; a way that can at best tie a
+        // better-numbered one cannot take its place, and no later way can do more.
+        candidates.Sort();
+        float best = float.NegativeInfinity;
+        int bestWay = -1;
+        for (int place = 0; place < candidates.Ordered; place++)
+        {
+            int way = candidates.At(place);
+            float ceiling = candidates.Ceiling(way);
+            if (ceiling < best || (ceiling == best && way > bestWay))
+            {
+                break;
+            }
+
+            int h = way % Headings;
+            float pace = way >= Headings ? rushSpeed : speed;
+            var course = now.Steered(EscapeHeadings[h], pace);
+
+            // Gaps come capped: past the cap more room adds nothing to the score.
+            float gap = WorstGap(course, GapCap, GapCap, ref turns[h], pace, out float lungeGap);
+            float score = candidates.Score(way, gap, lungeGap);
+            if (score > best || (score == best && way < bestWay))
+            {
+                best = score;
+                bestWay = way;
             }
         }
 
+        var bestHeading = bestWay >= 0 ? EscapeHeadings[bestWay % Headings] : Vector2.Zero;
+        bool bestRush = bestWay >= Headings;
         Escape = bestHeading;
         EscapeRushes = bestRush || fish.IsRushing;
     }
