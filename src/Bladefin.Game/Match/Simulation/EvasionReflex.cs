@@ -93,6 +93,7 @@ internal sealed class EvasionReflex
     private readonly float[] rivalFloors = new float[ScanCapacity];
     private readonly float[] turnedFloors = new float[ScanCapacity];
     private readonly float[] lungeFloors = new float[ScanCapacity];
+    private readonly int[] byFloor = new int[ScanCapacity];
     private readonly TurnTime[] turns = new TurnTime[Headings];
     private readonly EscapeCandidates candidates = new(2 * Headings);
     private int rivalCount;
@@ -150,10 +151,20 @@ internal sealed class EvasionReflex
     /// <summary>True when the fish on <paramref name="course"/> is about to be struck, or within a lunge's unavoidable reach.</summary>
     public bool IsThreatened(in FishCourse course, float clearGap = DangerGap)
     {
-        // Capped at the room that decides, a gap stops being worked out once a blade is nearer.
+        // Capped at the room that decides: the first blade nearer decides it.
         var turn = TurnTime.Known(0f);
-        float gap = WorstGap(course, clearGap, DangerGap, ref turn, Unfloored, out float lungeGap, stopAtCap: true);
-        return gap < clearGap || lungeGap < DangerGap;
+        float worst = clearGap;
+        float lungeGap = DangerGap;
+        for (int i = 0; i < rivalCount; i++)
+        {
+            Narrow(i, course, ref turn, Unfloored, Unfloored, ref worst, ref lungeGap);
+            if (worst < clearGap || lungeGap < DangerGap)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>True when the fish on its course at the last scan is threatened.</summary>
@@ -190,16 +201,15 @@ internal sealed class EvasionReflex
                 rush ? RushCost : 0f);
         }
 
-        // The best of every way, and of equal scores the first; a way that can at best tie a
-        // better-numbered one cannot take its place, and no later way can do more.
+        // The best of every way, and of equal scores the first: once a ceiling cannot beat the
+        // best, no later way's can.
         candidates.Sort();
         float best = float.NegativeInfinity;
         int bestWay = -1;
         for (int place = 0; place < candidates.Ordered; place++)
         {
             int way = candidates.At(place);
-            float ceiling = candidates.Ceiling(way);
-            if (ceiling < best || (ceiling == best && way > bestWay))
+            if (!Beats(candidates.Ceiling(way), way, best, bestWay))
             {
                 break;
             }
@@ -207,11 +217,20 @@ internal sealed class EvasionReflex
             int h = way % Headings;
             float pace = way >= Headings ? rushSpeed : speed;
             var course = now.Steered(EscapeHeadings[h], pace);
+            float reach = (pace * Horizon) + FloorSlack;
+            float lungeReach = (pace * LungeHorizon) + FloorSlack;
 
-            // Gaps come capped: past the cap more room adds nothing to the score.
-            float gap = WorstGap(course, GapCap, GapCap, ref turns[h], pace, out float lungeGap);
-            float score = candidates.Score(way, gap, lungeGap);
-            if (score > best || (score == best && way < bestWay))
+            // Gaps come capped: past the cap more room adds nothing to the score. Nearest rivals
+            // first, a way that falls behind the best is left as soon as it does.
+            float worst = GapCap;
+            float lungeGap = GapCap;
+            for (int k = 0; k < rivalCount && Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay); k++)
+            {
+                Narrow(byFloor[k], course, ref turns[h], reach, lungeReach, ref worst, ref lungeGap);
+            }
+
+            float score = candidates.Score(way, worst, lungeGap);
+            if (Beats(score, way, best, bestWay))
             {
                 best = score;
                 bestWay = way;
@@ -232,48 +251,35 @@ internal sealed class EvasionReflex
     }
 
     /// <summary>
-    /// The least room, at most <paramref name="cap"/> (and <paramref name="lungeCap"/> for the
-    /// lunges), that the rivals leave the fish on <paramref name="course"/>; the same as the least
-    /// room uncapped, cut down to the cap, since a gap only ever lowers the least. A rival whose
-    /// floor less the course's own <paramref name="pace"/> cannot come under the least so far is
-    /// passed over. With <paramref name="stopAtCap"/> it stops at the first gap under a cap.
+    /// Lowers <paramref name="worst"/> and <paramref name="lungeGap"/> to the room rival
+    /// <paramref name="rival"/> leaves the fish on <paramref name="course"/>, where it can come
+    /// under them: a course whose floor, less what the fish's own <paramref name="reach"/> can
+    /// close, is not under the least so far cannot lower it. Lowering only, the least comes out the
+    /// same in any order of rivals, and capped the same as the least uncapped cut down to the cap.
     /// </summary>
-    private float WorstGap(in FishCourse course, float cap, float lungeCap, ref TurnTime turn, float pace, out float lungeGap, bool stopAtCap = false)
+    private void Narrow(int rival, in FishCourse course, ref TurnTime turn, float reach, float lungeReach, ref float worst, ref float lungeGap)
     {
-        float worst = cap;
-        lungeGap = lungeCap;
-        float reach = (pace * Horizon) + FloorSlack;
-        float lungeReach = (pace * LungeHorizon) + FloorSlack;
-        for (int i = 0; i < rivalCount; i++)
+        if (!(rivalFloors[rival] - reach >= worst))
         {
-            if (!(rivalFloors[i] - reach >= worst))
-            {
-                worst = MathF.Min(worst, GapFrom(rivals[i], catchable[i], course, ref turn, Horizon, worst));
-            }
-
-            if (!(turnedFloors[i] - reach >= worst))
-            {
-                worst = MathF.Min(worst, GapFrom(turned[i], catchable[i], course, ref turn, Horizon, worst));
-            }
-
-            if (mayLunge[i] && !(lungeFloors[i] - lungeReach >= lungeGap))
-            {
-                lungeGap = MathF.Min(lungeGap, GapFrom(lunges[i], catchable[i], course, ref turn, LungeHorizon, lungeGap));
-            }
-
-            if (stopAtCap && (worst < cap || lungeGap < lungeCap))
-            {
-                break;
-            }
+            worst = MathF.Min(worst, GapFrom(rivals[rival], catchable[rival], course, ref turn, Horizon, worst));
         }
 
-        return worst;
+        if (!(turnedFloors[rival] - reach >= worst))
+        {
+            worst = MathF.Min(worst, GapFrom(turned[rival], catchable[rival], course, ref turn, Horizon, worst));
+        }
+
+        if (mayLunge[rival] && !(lungeFloors[rival] - lungeReach >= lungeGap))
+        {
+            lungeGap = MathF.Min(lungeGap, GapFrom(lunges[rival], catchable[rival], course, ref turn, LungeHorizon, lungeGap));
+        }
     }
 
     /// <summary>
     /// For each rival's courses, the least room its blade can leave the body of the fish standing
     /// at <paramref name="now"/>'s place: the nearest the blade comes to that place in the
     /// horizon. A course of the fish at a pace takes it at most pace times the horizon nearer.
+    /// The rivals are ranked nearest floor first, where the least room is likeliest found.
     /// </summary>
     private void MeasureFloors(in FishCourse now)
     {
@@ -282,8 +288,26 @@ internal sealed class EvasionReflex
             rivalFloors[i] = Encounter.Floor(rivals[i], now, Horizon);
             turnedFloors[i] = Encounter.Floor(turned[i], now, Horizon);
             lungeFloors[i] = mayLunge[i] ? Encounter.Floor(lunges[i], now, LungeHorizon) : float.PositiveInfinity;
+            float nearest = NearestFloor(i);
+            int place = i;
+            while (place > 0 && NearestFloor(byFloor[place - 1]) > nearest)
+            {
+                byFloor[place] = byFloor[place - 1];
+                place--;
+            }
+
+            byFloor[place] = i;
         }
     }
+
+    private float NearestFloor(int rival) => MathF.Min(MathF.Min(rivalFloors[rival], turnedFloors[rival]), lungeFloors[rival]);
+
+    /// <summary>
+    /// A score that takes the place of the best so far: a higher one, or an equal one of a way
+    /// numbered before it. Rising with the score, so a score that does not beat the best stays
+    /// behind it however it falls.
+    /// </summary>
+    private static bool Beats(float score, int way, float best, int bestWay) => score > best || (score == best && way < bestWay);
 
     /// <summary>A rival swimming about at the fish, which may rush the last stretch.</summary>
     private static bool IsComingAt(in FishCourse rival, Vector2 target)
