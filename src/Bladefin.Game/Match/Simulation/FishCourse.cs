@@ -55,32 +55,37 @@ internal readonly struct FishCourse
     {
         var position = fish.curPosition;
         var velocity = fish.CurDirection * Speed(fish);
-        var heading = Direction(fish.FishRenderer?.DisplayedAngle ?? fish.CurAngle);
-        float bladeMiddle = DefaultBladeMiddle * fish.Transform.LocalScale.X;
-        float bladeReach = DefaultBladeReach * fish.Transform.LocalScale.X;
-        float body = DefaultBody * fish.Transform.LocalScale.X;
+        var renderer = fish.FishRenderer;
+        float scale = fish.Transform.LocalScale.X;
+        float bladeMiddle = DefaultBladeMiddle * scale;
+        float bladeReach = DefaultBladeReach * scale;
+        float body = DefaultBody * scale;
 
-        var blade = fish.FishRenderer?.CurrentBlade;
+        // Off the steering only when the blade itself says nothing: its sine and cosine are dear.
+        float length = 0f;
+        var along = Vector2.Zero;
+        var blade = renderer?.CurrentBlade;
         var bladeBox = blade?.GetComponent<BoxCollider2D>();
         if (blade != null && bladeBox != null)
         {
             var root = blade.Transform.TransformPoint(Vector2.Zero);
             var tip = blade.Transform.TransformPoint(new Vector2(bladeBox.Size.X, 0f));
             var middle = (root + tip) * 0.5f;
-            float length = Vector2.Distance(root, tip);
-            heading = length > 1e-4f ? (tip - root) / length : heading;
+            length = Vector2.Distance(root, tip);
+            along = tip - root;
             bladeMiddle = Vector2.Distance(middle, position);
             bladeReach = (length + (MathF.Abs(bladeBox.Size.Y * blade.Transform.LossyScale.Y) * 0.5f)) * 0.5f;
         }
 
-        var bodyPart = fish.FishRenderer?.Body;
+        var heading = length > 1e-4f ? along / length : Direction(renderer?.DisplayedAngle ?? fish.CurAngle);
+        var bodyPart = renderer?.Body;
         var bodyBox = bodyPart?.GetComponent<BoxCollider2D>();
         if (bodyPart != null && bodyBox != null)
         {
-            var scale = bodyPart.Transform.LossyScale;
+            var scaleOfBody = bodyPart.Transform.LossyScale;
 
             // Between the half length and the half height: a blade reaches the long sides less far in.
-            body = ((MathF.Abs(bodyBox.Size.X * scale.X) * 0.5f) + (MathF.Abs(bodyBox.Size.Y * scale.Y) * 0.5f)) * 0.5f;
+            body = ((MathF.Abs(bodyBox.Size.X * scaleOfBody.X) * 0.5f) + (MathF.Abs(bodyBox.Size.Y * scaleOfBody.Y) * 0.5f)) * 0.5f;
         }
 
         return new FishCourse(position, velocity, heading, bladeMiddle, bladeReach, body);

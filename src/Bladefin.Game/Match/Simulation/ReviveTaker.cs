@@ -28,6 +28,9 @@ public sealed class ReviveTaker
     public const int Finger = 0;
 
     private bool pressing;
+
+    // One screen manager serves the whole run: found once, not at every frame.
+    private GUIManager? screens;
     private Vector2 pressedAt;
 
     /// <summary>Offers tapped since the match began.</summary>
@@ -71,7 +74,7 @@ public sealed class ReviveTaker
     /// <summary>After the match: the reward offer and the bonus popup are closed, then the end screen's home button is pressed, or an endless run's continue button.</summary>
     private UiRect? WayOut(FrameLoop loop, GamePlayManager match)
     {
-        var screens = GUIManager.On(loop);
+        screens ??= GUIManager.On(loop);
         if (screens.IsShowed(GUIName.GUI_OfferProgressionHandler))
         {
             return Ready(screens.GetGUI<OfferProgressionPopup>(GUIName.GUI_OfferProgressionHandler)?.btnClose);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Hosting;
+using Bladefin.Game.Core;
 using Bladefin.Game.Data.Enums;
 using Bladefin.Game.Data.Names;
 using Bladefin.Game.Match.Bots;
@@ -17,6 +18,10 @@ public sealed class SimulatedMatch
 
     private readonly ReviveTaker reviveTaker = new();
     private bool playerWasDead;
+
+    // The level's ocean and bots, found once a level rather than at every frame.
+    private EnvironmentManager? ocean;
+    private BotManager? bots;
     private GameState lastState = GameState.Ready;
 
     /// <summary>What the levels of an endless run before this one added up to.</summary>
@@ -62,6 +67,8 @@ public sealed class SimulatedMatch
         Manager = manager;
         LevelStartTime = time;
         playerWasDead = false;
+        ocean = null;
+        bots = null;
         lastState = GameState.Ready;
         reviveTaker.ContinuedRun = false;
         Result.Levels++;
@@ -98,7 +105,8 @@ public sealed class SimulatedMatch
         }
 
         Result.Revives = reviveTaker.Taken;
-        Result.Bosses = earlierBosses + (BotManager.Instance?.BossesSpawned ?? 0);
+        bots = Current(bots);
+        Result.Bosses = earlierBosses + (bots?.BossesSpawned ?? 0);
     }
 
     private void Decide(GameState state)
@@ -134,17 +142,26 @@ public sealed class SimulatedMatch
         return player.listHeadInOrder.Count - bots;
     }
 
+    /// <summary>The level's <typeparamref name="T"/>, kept while it lasts, else the one there is now (or none).</summary>
+    private T? Current<T>(T? kept)
+        where T : SceneInstance<T> => kept is { GameObject.IsDestroyed: false } ? kept : SceneInstance<T>.On(Manager.GameObject.Loop);
+
     private bool AnyOutside()
     {
-        var ocean = EnvironmentManager.Instance;
+        ocean = Current(ocean);
         if (ocean == null)
         {
             return false;
         }
 
+        // The bounds with their tolerance, read once for every fish.
+        float left = ocean.MinXBound - BoundsTolerance;
+        float right = ocean.MaxXBound + BoundsTolerance;
+        float bottom = ocean.MinYBound - BoundsTolerance;
+        float top = ocean.MaxYBound + BoundsTolerance;
         foreach (var fish in Manager.PlayerList.Values)
         {
-            if (fish.IsInited && IsOutside(fish.curPosition, ocean))
+            if (fish.IsInited && IsOutside(fish.curPosition, left, right, bottom, top))
             {
                 return true;
             }
@@ -153,7 +170,6 @@ public sealed class SimulatedMatch
         return false;
     }
 
-    private static bool IsOutside(Vector2 p, EnvironmentManager ocean) =>
-        p.X < ocean.MinXBound - BoundsTolerance || p.X > ocean.MaxXBound + BoundsTolerance ||
-        p.Y < ocean.MinYBound - BoundsTolerance || p.Y > ocean.MaxYBound + BoundsTolerance;
+    private static bool IsOutside(Vector2 p, float left, float right, float bottom, float top) =>
+        p.X < left || p.X > right || p.Y < bottom || p.Y > top;
 }
