@@ -57,7 +57,7 @@ public partial class FishBehavior
         // A slow-down larger than the fish's speed stops it; it never swims backwards.
         float speed = MathF.Max(0f, CurSpeed + plusSpeed - negativeSpeed);
         var next = curPosition + (CurDirection * speed * dt);
-        var ocean = EnvironmentManager.Instance;
+        var ocean = EnvironmentManager.On(Loop);
         if (ocean != null)
         {
             next = new Vector2(

@@ -168,7 +168,7 @@ public sealed class CameraController : SceneInstance<CameraController>
     /// </summary>
     private Vector2 ClampToOcean(Vector2 point)
     {
-        var environment = EnvironmentManager.Instance;
+        var environment = EnvironmentManager.On(Loop);
         if (!SnapWithBoundEnvironment || environment == null)
         {
             return point;

@@ -73,7 +73,10 @@ public abstract class Joystick : UiControl, ITouchTarget
     public void SetDeviceDirection(Vector2 direction)
     {
         deviceDirection = direction;
-        if (!touching)
+
+        // Only the picture shows where the keys steer, so with nothing drawn the handle waits: it
+        // is placed again every frame this is called, the first frame drawn included.
+        if (!touching && Loop.Render.IsSeen)
         {
             PlaceHandle(direction);
         }
