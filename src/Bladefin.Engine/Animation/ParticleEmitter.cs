@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Objects;
 using Bladefin.Engine.Rendering;
 
 namespace Bladefin.Engine.Animation;
@@ -185,10 +186,11 @@ public sealed class ParticleEmitter : Drawable
         emitting = false;
     }
 
+    [DrawingOnly]
     protected internal override void Update()
     {
         float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        if (!(dt > 0) || !Loop.Render.IsSeen)
+        if (!(dt > 0))
         {
             return;
         }

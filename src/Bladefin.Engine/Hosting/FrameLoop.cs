@@ -112,11 +112,11 @@ public sealed class FrameLoop
         Clock.Advance(deltaSeconds, realNow);
         Ui.ProcessInput();
         Lifecycle.RunStarts();
-        Lifecycle.RunUpdates(LifecycleStep.Update);
+        Lifecycle.RunUpdates(LifecycleStep.Update, Render.IsSeen);
         Physics.Step();
         Scheduler.StepFrame();
         Tweens.Step();
-        Lifecycle.RunUpdates(LifecycleStep.LateUpdate);
+        Lifecycle.RunUpdates(LifecycleStep.LateUpdate, Render.IsSeen);
         Scheduler.StepEndOfFrame();
         Lifecycle.EndOfFrame();
         Scenes.OnEndOfFrame();

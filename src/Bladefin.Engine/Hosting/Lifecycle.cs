@@ -273,16 +273,18 @@ internal sealed class Lifecycle
         pendingStart.RemoveAll(static b => b.IsStarted || b.IsDestroyedInLoop || !b.IsEnabledInLoop);
     }
 
-    public void RunUpdates(LifecycleStep step)
+    /// <summary>Calls the step on every started behaviour that has it; while nothing is seen, those marked as only drawing are passed over.</summary>
+    public void RunUpdates(LifecycleStep step, bool seen)
     {
         // Called here rather than through Call: this walk runs every frame for every behaviour.
         bool late = step == LifecycleStep.LateUpdate;
         var walk = late ? lateUpdating : updating;
+        int passedOver = seen ? 0 : late ? FrameSteps.LateUpdateDrawsOnly : FrameSteps.UpdateDrawsOnly;
         int count = walk.Count;
         for (int i = 0; i < count; i++)
         {
             var b = walk[i];
-            if (b == null || !b.IsStarted)
+            if (b == null || !b.IsStarted || (b.FrameStepMask & passedOver) != 0)
             {
                 continue;
             }

@@ -81,6 +81,26 @@ public class FrameStepTests
         Assert.Equal(new[] { "U both2", "U both", "L both2", "L both" }, calls);
     }
 
+    [Fact]
+    public void StepsMarkedAsDrawingOnlyWaitWhileNothingIsSeenAndTheOthersKeepTheirOrder()
+    {
+        var host = new HeadlessHost();
+        var calls = new List<string>();
+        Stepping.On(host, "both", calls, FrameStepKinds.Both);
+        var drawn = new GameObject(host.Loop, "drawn").AddComponent<DrawsLate>();
+        drawn.Calls = calls;
+        Stepping.On(host, "both2", calls, FrameStepKinds.Both);
+
+        host.Loop.Render.IsSeen = false;
+        host.Step();
+        Assert.Equal(new[] { "U both", "U drawn", "U both2", "L both", "L both2" }, calls);
+
+        calls.Clear();
+        host.Loop.Render.IsSeen = true;
+        host.Step();
+        Assert.Equal(new[] { "U both", "U drawn", "U both2", "L both", "L drawn", "L both2" }, calls);
+    }
+
     private enum FrameStepKinds
     {
         Update,
@@ -123,6 +143,17 @@ public class FrameStepTests
         protected internal override void Update() => Note("U");
 
         protected internal override void LateUpdate() => Note("L");
+    }
+
+    /// <summary>Its Update counts for the game; only its LateUpdate draws.</summary>
+    private sealed class DrawsLate : Behaviour
+    {
+        public List<string> Calls { get; set; } = new();
+
+        protected internal override void Update() => Calls.Add("U drawn");
+
+        [DrawingOnly]
+        protected internal override void LateUpdate() => Calls.Add("L drawn");
     }
 
     private sealed class StartsOnly : Behaviour

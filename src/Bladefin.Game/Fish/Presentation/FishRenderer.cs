@@ -327,14 +327,10 @@ public sealed class FishRenderer : Behaviour
         }
     }
 
+    // The marker and the label only show where the fish is; the blade turns in Update.
+    [DrawingOnly]
     protected override void LateUpdate()
     {
-        // The marker and the label only show where the fish is; the blade turns in Update.
-        if (!Loop.Render.IsSeen)
-        {
-            return;
-        }
-
         PlaceMarker();
         PlaceName(immediate: false);
     }

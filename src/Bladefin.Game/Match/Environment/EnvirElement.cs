@@ -18,9 +18,10 @@ public sealed class EnvirElement : Behaviour
 
     protected override void Start() => environment = GetComponentInParent<EnvironmentManager>() ?? EnvironmentManager.Instance;
 
+    [DrawingOnly]
     protected override void LateUpdate()
     {
-        if (!Loop.Render.IsSeen || environment == null || Elements.Count == 0)
+        if (environment == null || Elements.Count == 0)
         {
             return;
         }

@@ -36,9 +36,10 @@ public sealed class EnvirMoving : Behaviour
         }
     }
 
+    [DrawingOnly]
     protected override void Update()
     {
-        if (environment == null || !Loop.Render.IsSeen)
+        if (environment == null)
         {
             return;
         }

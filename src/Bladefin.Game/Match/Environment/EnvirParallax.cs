@@ -31,9 +31,10 @@ public sealed class EnvirParallax : Behaviour
         environment = GetComponentInParent<EnvironmentManager>() ?? EnvironmentManager.Instance;
     }
 
+    [DrawingOnly]
     protected override void LateUpdate()
     {
-        if (!Loop.Render.IsSeen || environment == null)
+        if (environment == null)
         {
             return;
         }
