@@ -104,9 +104,8 @@ internal sealed class Lifecycle
 
     public void OnActivationChanged(GameObject root, bool nowActive)
     {
-        root.RefreshActiveInHierarchy();
         var subtree = RentList();
-        root.GetComponentsInChildren(subtree, includeInactive: true);
+        root.GatherBehaviours(subtree, refreshActive: true);
         if (nowActive && buildDepth > 0)
         {
             pendingBuild.AddRange(subtree);
@@ -212,7 +211,7 @@ internal sealed class Lifecycle
         }
 
         var subtree = RentList();
-        target.GetComponentsInChildren(subtree, includeInactive: true);
+        target.GatherBehaviours(subtree, refreshActive: false);
         for (int i = 0; i < subtree.Count; i++)
         {
             var b = subtree[i];

@@ -217,13 +217,30 @@ public sealed class GameObject
         Loop.Lifecycle.OnActivationChanged(this, nowActive);
     }
 
-    /// <summary>Recomputes the cached flag for this subtree; used by the lifecycle before it dispatches.</summary>
-    internal void RefreshActiveInHierarchy()
+    /// <summary>
+    /// Adds the behaviours of this subtree to <paramref name="into"/>, this object's first, then
+    /// each child's in order, active or not; with <paramref name="refreshActive"/> it recomputes the
+    /// cached activity flags on the way. The lifecycle dispatches from it in one walk, without the
+    /// generic type tests of <see cref="GetComponentsInChildren{T}"/>.
+    /// </summary>
+    internal void GatherBehaviours(List<Behaviour> into, bool refreshActive)
     {
-        activeInHierarchy = activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.activeInHierarchy);
+        if (refreshActive)
+        {
+            activeInHierarchy = activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.activeInHierarchy);
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+            {
+                into.Add(behaviour);
+            }
+        }
+
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+            Transform.GetChild(i).GameObject.GatherBehaviours(into, refreshActive);
         }
     }
 
