@@ -1,3 +1,4 @@
+using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
 
 namespace Bladefin.Engine.Pooling;
@@ -9,19 +10,25 @@ public sealed class ObjectPool
     private readonly List<GameObject> all = new();
     private readonly Stack<GameObject> free = new();
     private readonly Transform root;
+    private readonly FrameLoop loop;
 
-    internal ObjectPool(string name, Func<GameObject> build, int growth, Transform root)
+    internal ObjectPool(FrameLoop loop, string name, Func<GameObject> build, int growth, Transform root, bool buildsOnFirstUse)
     {
+        this.loop = loop;
         Name = name;
         this.build = build;
-        Growth = growth;
+        Growth = buildsOnFirstUse ? Math.Max(1, growth) : growth;
         this.root = root;
+        BuildsOnFirstUse = buildsOnFirstUse;
     }
 
     public string Name { get; }
 
     /// <summary>How many copies are added when the pool runs dry; 0 means it never grows.</summary>
     public int Growth { get; }
+
+    /// <summary>Copies are built one by one as a take finds none free, never up front: see <see cref="PoolRegistry.CreatePool"/>.</summary>
+    public bool BuildsOnFirstUse { get; }
 
     public int TotalCount => all.Count;
 
@@ -39,7 +46,12 @@ public sealed class ObjectPool
                 return null;
             }
 
-            Grow(Growth);
+            // Built as the first copies were, in a build scope: handed out asleep, a copy wakes when it is
+            // switched on, as every copy built up front does, rather than waking and sleeping once on the way.
+            using (loop.BeginBuild())
+            {
+                Grow(Growth);
+            }
         }
 
         var go = free.Pop();

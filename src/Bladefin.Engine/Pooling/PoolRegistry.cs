@@ -17,8 +17,15 @@ public sealed class PoolRegistry
 
     public Transform Root => EnsureRoot().Transform;
 
-    /// <summary>Registers a pool and builds its first copies; a second pool with the same name replaces nothing and is refused.</summary>
-    public ObjectPool CreatePool(string name, Func<GameObject> template, int initialSize, int growth)
+    /// <summary>
+    /// Registers a pool and builds its first copies; a second pool with the same name replaces nothing
+    /// and is refused. A pool that <paramref name="buildsOnFirstUse"/> builds none up front nor when
+    /// reserved, and one copy whenever a take finds none free: for a game that plays one match and
+    /// would otherwise build hundreds of copies it never takes. Its takes hand out the same copies
+    /// in the same order as a pool built up front (the copy handed back last, else a new one) but
+    /// for what <see cref="ReturnAll"/> does after: it hands them back in the order they were built.
+    /// </summary>
+    public ObjectPool CreatePool(string name, Func<GameObject> template, int initialSize, int growth, bool buildsOnFirstUse = false)
     {
         if (pools.TryGetValue(name, out var existing))
         {
@@ -26,12 +33,12 @@ public sealed class PoolRegistry
             return existing;
         }
 
-        var pool = new ObjectPool(name, template, growth, EnsureRoot().Transform);
+        var pool = new ObjectPool(loop, name, template, growth, EnsureRoot().Transform, buildsOnFirstUse);
         pools.Add(name, pool);
         order.Add(pool);
         using (loop.BeginBuild())
         {
-            pool.Grow(Math.Max(0, initialSize));
+            pool.Grow(buildsOnFirstUse ? 0 : Math.Max(0, initialSize));
         }
 
         return pool;
@@ -40,7 +47,7 @@ public sealed class PoolRegistry
     /// <summary>
     /// Builds copies until the named pool holds at least <paramref name="total"/>, so that a busy
     /// time ahead takes them without growing the pool in the middle of play. False when there is no
-    /// such pool.
+    /// such pool; a pool that builds on first use builds nothing.
     /// </summary>
     public bool Reserve(string name, int total)
     {
@@ -49,7 +56,7 @@ public sealed class PoolRegistry
             return false;
         }
 
-        int missing = total - pool.TotalCount;
+        int missing = pool.BuildsOnFirstUse ? 0 : total - pool.TotalCount;
         if (missing > 0)
         {
             using (loop.BeginBuild())

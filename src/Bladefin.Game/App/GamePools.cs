@@ -3,6 +3,7 @@ using Bladefin.Engine.Hosting;
 using Bladefin.Game.Core;
 using Bladefin.Game.Data.Catalogues;
 using Bladefin.Game.Fish.Effects;
+using Bladefin.Game.Fish.MiniFish;
 
 namespace Bladefin.Game.App;
 
@@ -11,7 +12,9 @@ namespace Bladefin.Game.App;
 /// a body and a head per fish and boss look, three blade levels per blade look and a body per mini
 /// fish. The other pools are the pool facility's own, made for every one whose template is registered.
 /// Filling the pools builds hundreds of objects, so the work is spread over frames to keep the
-/// window and the loading screen alive; the looks themselves are painted when first shown.
+/// window and the loading screen alive; the looks themselves are painted when first shown. A game
+/// that plays one match unwatched may have them built as they are first taken instead
+/// (<see cref="GameStartOptions.BuildPoolsOnFirstUse"/>).
 /// </summary>
 public static class GamePools
 {
@@ -52,7 +55,7 @@ public static class GamePools
 
             try
             {
-                loop.Pools.CreatePool(name, build, size, GrowBy);
+                loop.Pools.CreatePool(name, build, size, GrowBy, BuildsOnFirstUse(loop, name));
             }
             catch (Exception e)
             {
@@ -69,6 +72,16 @@ public static class GamePools
             }
         }
     }
+
+    /// <summary>
+    /// Whether the pool of that name builds its copies as they are first taken: in a game that asked
+    /// for it, every pool but the mini fish's. A mini fish handed back can still be named in the list
+    /// of companions of a fish it left, so which copy a later take hands out matters, and an endless
+    /// run hands every copy back between levels in the order its pool built them: those pools are
+    /// built up front as always, so that a run plays the same either way.
+    /// </summary>
+    private static bool BuildsOnFirstUse(FrameLoop loop, string name) =>
+        loop.Services.Find<GameStartOptions>() is { BuildPoolsOnFirstUse: true } && !name.EndsWith(MinifishBehavior.PoolSuffix, StringComparison.Ordinal);
 
     /// <summary>Every pool name in the order the pools are made, with its first copies.</summary>
     private static IEnumerable<(string Name, int InitialSize)> Pools(FishAssetsConfig assets)

@@ -26,6 +26,13 @@ public sealed record GameStartOptions(string DataDirectory, string ContentDirect
     /// <summary>The content and text tables read once for every game of this process; null reads them from the content folder.</summary>
     public PreparedContent? Prepared { get; init; }
 
+    /// <summary>
+    /// Builds the copies of the match's pools as they are first taken rather than up front and before
+    /// every match: for an unattended game that plays one match and is thrown away, which takes a few
+    /// dozen copies of pools filled with hundreds. A pool that grows in play makes garbage in the frames it grows in.
+    /// </summary>
+    public bool BuildPoolsOnFirstUse { get; init; }
+
     /// <summary>The window the settings change; null gives a window-less run a stand-in on a large screen.</summary>
     public IGameWindow? Window { get; init; }
 }

@@ -1,5 +1,6 @@
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Objects;
+using Bladefin.Engine.Tests.Objects;
 
 namespace Bladefin.Engine.Tests.Pooling;
 
@@ -69,5 +70,59 @@ public class PoolTests
         pool.Return(go);
 
         Assert.Equal(1, pool.FreeCount);
+    }
+
+    [Fact]
+    public void APoolThatBuildsOnFirstUseBuildsOneCopyPerTakeThatFindsNoneFreeNeverUpFrontNorWhenReserved()
+    {
+        int built = 0;
+        var pool = host.Loop.Pools.CreatePool("meat", () => { built++; return new GameObject(host.Loop, "meat"); }, initialSize: 40, growth: 0, buildsOnFirstUse: true);
+
+        Assert.True(host.Loop.Pools.Reserve("meat", 60));
+        Assert.Equal(0, built);
+
+        var first = pool.Take()!;
+        var second = pool.Take()!;
+        pool.Return(first);
+
+        Assert.Same(first, pool.Take());
+        Assert.NotSame(first, second);
+        Assert.Equal(2, built);
+        Assert.Equal(2, pool.TotalCount);
+    }
+
+    /// <summary>Takes, hands back and takes again from a pool of one kind and tells what the copies' behaviours were told, in order.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACopyBuiltOnFirstUseIsToldWhatACopyBuiltUpFrontIsTold(bool buildsOnFirstUse)
+    {
+        var journal = new List<string>();
+        int built = 0;
+        var pool = host.Loop.Pools.CreatePool(
+            "fish",
+            () =>
+            {
+                var go = new GameObject(host.Loop, "fish" + built++);
+                go.AddComponent<Probe>().Journal = journal;
+                return go;
+            },
+            initialSize: 2,
+            growth: 1,
+            buildsOnFirstUse);
+        journal.Clear();
+        // Up front, the second copy built is the first handed out.
+        int offset = buildsOnFirstUse ? 0 : 1;
+
+        var first = pool.Take()!;
+        var second = pool.Take()!;
+        host.Step(1);
+        pool.Return(first);
+        pool.Take();
+        host.Step(1);
+
+        string a = "fish" + offset, b = "fish" + (1 - offset);
+        Assert.Equal([$"{a}.Awake", $"{a}.OnEnable", $"{b}.Awake", $"{b}.OnEnable", $"{a}.Start", $"{b}.Start", $"{a}.OnDisable", $"{a}.OnEnable"], journal);
+        Assert.NotSame(first, second);
     }
 }

@@ -16,7 +16,7 @@ public class PreparedContentTests
     private static readonly JsonSerializerOptions WithFields = new() { IncludeFields = true };
 
     [Fact]
-    public void GamesOnContentReadOncePlayAsGamesThatReadTheFilesAndLeaveItAsRead()
+    public void OneMatchGamesOnContentReadOncePlayAsGamesThatReadTheFilesAndFillTheirPoolsUpFrontAndLeaveTheContentAsRead()
     {
         var prepared = PreparedContent.Load(GameFixture.ContentRoot);
         string asRead = DataJson.Serialize(prepared.ContentForGame());
@@ -26,7 +26,7 @@ public class PreparedContentTests
         foreach (var planned in new MatchPlan(options, prepared.FishDataConfig).Matches())
         {
             string readingTheFiles = Played(new MatchSimulation(options with { Seed = planned.Seed }), planned);
-            string onPrepared = Played(new MatchSimulation(options with { Seed = planned.Seed }, prepared), planned);
+            string onPrepared = Played(new MatchSimulation(options with { Seed = planned.Seed }, prepared, oneMatch: true), planned);
 
             Assert.Equal(readingTheFiles, onPrepared);
         }

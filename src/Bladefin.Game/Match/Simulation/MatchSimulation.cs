@@ -34,6 +34,7 @@ public sealed class MatchSimulation : IDisposable
 
     private readonly SimulationOptions options;
     private readonly PreparedContent? prepared;
+    private readonly bool oneMatch;
     private readonly ProblemCounter problems = new();
     private readonly HeadlessHost host;
     private readonly string dataDirectory;
@@ -41,10 +42,12 @@ public sealed class MatchSimulation : IDisposable
     private MatchPlan? plan;
 
     /// <param name="prepared">The content read once for the run's games; null reads it from the options' content folder.</param>
-    public MatchSimulation(SimulationOptions options, PreparedContent? prepared = null)
+    /// <param name="oneMatch">The game plays one match only, so its pools build their copies as they are first taken (see <see cref="GameStartOptions.BuildPoolsOnFirstUse"/>).</param>
+    public MatchSimulation(SimulationOptions options, PreparedContent? prepared = null, bool oneMatch = false)
     {
         this.options = options;
         this.prepared = prepared;
+        this.oneMatch = oneMatch;
         dataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("bladefin-simulate-").FullName;
         host = new HeadlessHost(options.Seed);
         Loop.Log.RemoveSink(host.LogLines);
@@ -84,7 +87,7 @@ public sealed class MatchSimulation : IDisposable
         Loop.MakeCurrent();
         var silent = new SilentAudioDevice();
         // A profile in a temporary folder is deleted with it: saving it to disk would only cost time.
-        var start = new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false) { StoreInMemory = options.DataDirectory == null, Prepared = prepared };
+        var start = new GameStartOptions(dataDirectory, options.ContentDirectory, silent, silent, PaintArt: false) { StoreInMemory = options.DataDirectory == null, Prepared = prepared, BuildPoolsOnFirstUse = oneMatch };
         var scenes = GameEntry.Register(Loop, start);
         Loop.Services.Register<INetworkReachability>(new Offline());
 

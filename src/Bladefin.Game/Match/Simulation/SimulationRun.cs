@@ -114,7 +114,7 @@ public static class SimulationRun
             string? dataDirectory = options.DataDirectory == null
                 ? null
                 : Path.Combine(options.DataDirectory, "match-" + planned.Index.ToString("D5", CultureInfo.InvariantCulture));
-            using var simulation = new MatchSimulation(options with { Seed = planned.Seed, DataDirectory = dataDirectory }, prepared);
+            using var simulation = new MatchSimulation(options with { Seed = planned.Seed, DataDirectory = dataDirectory }, prepared, oneMatch: true);
             return simulation.Play(planned, out failure);
         }
     }
