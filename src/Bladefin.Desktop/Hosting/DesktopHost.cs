@@ -4,6 +4,7 @@ using Bladefin.Desktop.Input;
 using Bladefin.Desktop.Rendering;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Rendering;
+using Bladefin.Engine.Scenes;
 using Bladefin.Game.Replays;
 using Raylib_cs;
 
@@ -28,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly KeyPresses presses = new();
     private readonly DebugOverlay overlay = new();
+    private readonly HandOverCollection handOver = new(HandOverCollection.GiveBack);
     private readonly RaylibRenderer renderer;
     private readonly FontAtlas font;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -113,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         window.Opened();
         Loop.Ui.TextMeasurer = Measurer;
         Console.CancelKeyPress += OnCancelKey;
+        Loop.Scenes.SceneLoaded += OnSceneLoaded;
         UpdateViewport();
     }
 
@@ -203,6 +206,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
+        handOver.EndOfFrame();
         return picture;
     }
 
@@ -220,6 +224,7 @@ public sealed class DesktopHost : IDisposable
 
             counting = true;
             Statistics.Start();
+            handOver.StartedUp();
         }
 
         var counters = renderer.Counters;
@@ -248,6 +253,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Console.CancelKeyPress -= OnCancelKey;
+        Loop.Scenes.SceneLoaded -= OnSceneLoaded;
         renderer.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
@@ -299,6 +305,8 @@ public sealed class DesktopHost : IDisposable
             overlay.Visible = !overlay.Visible;
         }
     }
+
+    private void OnSceneLoaded(Scene scene) => handOver.SceneLoaded();
 
     private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
     {
