@@ -51,7 +51,7 @@ public static class GameServices
         services.Register(new AnalyticsJournal(options.DataDirectory, log));
         services.Register(AdsSettings.FromEnvironment());
         services.Register<IRewardedAdSdk>(new SponsorBreakSdk(loop, new Random(loop.Seed)));
-        services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, HttpJsonRequest.NewClient(), log));
+        services.Register(new LocationService(options.Location, DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), loop.Scheduler, HttpJsonRequest.NewClient, log));
         services.Register(new RatingService(log));
 
         var window = options.Window ?? WindowSettings.StandIn(log);

@@ -25,7 +25,8 @@ public sealed partial class LocationService
     private readonly LocationOptions options;
     private readonly SystemLanguage deviceLanguage;
     private readonly Scheduler scheduler;
-    private readonly HttpClient http;
+    private readonly Func<HttpClient> newClient;
+    private HttpClient? http;
     private readonly Log log;
 
     private string countryCode = string.Empty;
@@ -33,12 +34,13 @@ public sealed partial class LocationService
     private bool isInit;
     private bool isLookingUp;
 
-    public LocationService(LocationOptions options, SystemLanguage deviceLanguage, Scheduler scheduler, HttpClient http, Log log)
+    /// <param name="newClient">Makes the client on the first lookup: most runs make none, and the HTTP stack is not loaded for them.</param>
+    public LocationService(LocationOptions options, SystemLanguage deviceLanguage, Scheduler scheduler, Func<HttpClient> newClient, Log log)
     {
         this.options = options;
         this.deviceLanguage = deviceLanguage;
         this.scheduler = scheduler;
-        this.http = http;
+        this.newClient = newClient;
         this.log = log;
         RefeshLocation();
     }
@@ -77,6 +79,7 @@ public sealed partial class LocationService
         }
         else
         {
+            http ??= newClient();
             var request = HttpJsonRequest.Start(http, url, options.Timeout, MaxAnswerBytes);
             while (!request.IsDone)
             {
