@@ -12,8 +12,16 @@ public class LocationServiceTests
 
     private readonly HeadlessHost host = new();
 
+    private int clientsMade;
+
     private LocationService Start(FakeAnswers answers, SystemLanguage language, string? url = LookupUrl) =>
-        new(new LocationOptions { IpLookupUrl = url }, language, host.Loop.Scheduler, new HttpClient(answers), host.Loop.Log);
+        new(new LocationOptions { IpLookupUrl = url }, language, host.Loop.Scheduler, () => NewClient(answers), host.Loop.Log);
+
+    private HttpClient NewClient(FakeAnswers answers)
+    {
+        clientsMade++;
+        return new HttpClient(answers);
+    }
 
     /// <summary>Runs frames until the background request has been answered and read.</summary>
     private void Settle(Func<bool> done)
@@ -42,6 +50,7 @@ public class LocationServiceTests
 
         Assert.Equal("FR", service.GetCountryCode());
         Assert.Equal(0, answers.Requests);
+        Assert.Equal(0, clientsMade);
         Assert.True(Logged("GetCountryCode:: FR"));
     }
 
@@ -57,6 +66,7 @@ public class LocationServiceTests
 
         Assert.Equal("JP", service.GetCountryCode());
         Assert.Equal(1, answers.Requests);
+        Assert.Equal(1, clientsMade);
     }
 
     [Fact]
@@ -88,6 +98,7 @@ public class LocationServiceTests
         service.RefeshLocation();
         Settle(() => answers.Requests == 2);
         Assert.Equal(2, answers.Requests);
+        Assert.Equal(1, clientsMade);
     }
 
     [Fact]
