@@ -201,6 +201,9 @@ public sealed class DesktopHost : IDisposable
         Image? picture = null;
         if (capture)
         {
+            // Read before the window is read back: the copy of the window and the driver's work
+            // for it are the picture's, not the frames'.
+            ReportBeforeCapture = Report();
             Rlgl.DrawRenderBatchActive();
             picture = Raylib.LoadImageFromScreen();
         }
@@ -232,6 +235,9 @@ public sealed class DesktopHost : IDisposable
         Statistics.Record(updateSeconds, drawSeconds, work, counters.DrawCalls, counters.TextureSwitches, screens);
         overlay.Measure(updateSeconds, drawSeconds, counters.DrawCalls, screens);
     }
+
+    /// <summary>The frame statistics as they stood when the last frame asked to be captured had been drawn; null before any.</summary>
+    public FrameReport? ReportBeforeCapture { get; private set; }
 
     /// <summary>The run's frame statistics so far, with the textures alive now.</summary>
     public FrameReport Report() => Statistics.Summarise(renderer.LiveTextures, renderer.LiveTextureBytes);

@@ -60,7 +60,7 @@ public static class Screenshot
         log.Info($"Screenshot: {image.Width}x{image.Height} after {drawn} frames written to {path}");
         if (statsPath != null)
         {
-            var report = host.Report();
+            var report = host.ReportBeforeCapture ?? host.Report();
             report.WriteTo(statsPath);
             log.Info($"Frame statistics of {report.Frames} frames after start-up written to {Path.GetFullPath(statsPath)}");
         }
