@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DebugOverlay overlay = new();
     private readonly HandOverCollection handOver = new(HandOverCollection.GiveBack);
     private readonly RaylibRenderer renderer;
+    private readonly HeapTrim heapTrim = new();
     private readonly FontAtlas font;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
@@ -197,6 +198,11 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         double drawEnd = ThreadCpuClock.Now();
         Count(dt, drawStart - updateStart, drawEnd - drawStart);
+        if (heapTrim.Due(renderer.Uploads))
+        {
+            HeapTrim.Start();
+        }
+
         overlay.Draw(renderer, viewport);
         Image? picture = null;
         if (capture)

@@ -45,6 +45,9 @@ public sealed class RaylibRenderer : IDisposable
 
     public GlyphTable Glyphs => font.Glyphs;
 
+    /// <summary>Sprites uploaded so far, into a page or a texture of their own.</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>What the last frame submitted.</summary>
     public DrawCounters Counters { get; } = new();
 
@@ -406,6 +409,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         sprite.Uploaded(texture);
+        Uploads++;
         return texture;
     }
 
