@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Input;
 using Bladefin.Engine.Rendering;
@@ -166,10 +167,20 @@ public sealed class UiSystem
         return growth.Solve(growthRoots, ScreenSize, contentScale, into);
     }
 
+    /// <summary>Takes a new viewport size; asked by every layout pass, so the usual answer, no change, is made where it is asked.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void SyncViewport()
     {
+        if (loop.Render.ViewportSize != viewport)
+        {
+            TakeViewport();
+        }
+    }
+
+    private void TakeViewport()
+    {
         var current = loop.Render.ViewportSize;
-        if (current == viewport || current.X <= 0 || current.Y <= 0)
+        if (current.X <= 0 || current.Y <= 0)
         {
             return;
         }

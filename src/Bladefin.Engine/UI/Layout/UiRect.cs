@@ -332,6 +332,12 @@ public sealed class UiRect : Component
     {
         var ui = System;
         ui.SyncViewport();
+        ResolveSynced(ui);
+    }
+
+    /// <summary>As <see cref="Resolve"/>, the viewport already taken: the walk up the parents takes it once.</summary>
+    private void ResolveSynced(UiSystem ui)
+    {
         if (resolvedGeneration == ui.LayoutGeneration)
         {
             return;
@@ -343,7 +349,7 @@ public sealed class UiRect : Component
         int parentVersion;
         if (parent != null)
         {
-            parent.Resolve();
+            parent.ResolveSynced(ui);
             parentSize = parent.size;
             parentVersion = parent.Version;
         }
