@@ -117,7 +117,12 @@ public sealed class Animator : Behaviour
         }
 
         TakeTriggeredTransition();
-        ShowFrame();
+
+        // The clip runs on unseen too, so the first frame drawn again shows the right picture.
+        if (Loop.Render.IsSeen)
+        {
+            ShowFrame();
+        }
     }
 
     private void EnterDefault()

@@ -120,6 +120,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void UnseenTheClipRunsOnWithoutSwappingPicturesAndTheFirstFrameSeenShowsWhereItIs()
+    {
+        var (animator, renderer) = Make();
+        animator.SetTrigger("IsMove");
+        host.Loop.Render.IsSeen = false;
+
+        host.Step(12);
+        Assert.Equal("move0", renderer.Sprite!.Id);
+        Assert.Equal(2, animator.FrameIndex);
+
+        host.Loop.Render.IsSeen = true;
+        host.Step();
+        Assert.Equal("move2", renderer.Sprite!.Id);
+    }
+
+    [Fact]
     public void PlayingAMissingStateWarnsAndKeepsTheCurrentOne()
     {
         var (animator, _) = Make();
