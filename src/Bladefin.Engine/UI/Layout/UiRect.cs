@@ -40,6 +40,8 @@ public sealed class UiRect : Component
     private float resolvedRotation;
 
     private Vector2 size;
+    private Vector4 screenBounds;
+    private int screenBoundsVersion = -1;
     private Matrix3x2 localToScreen = Matrix3x2.Identity;
     private Matrix3x2 screenToLocal = Matrix3x2.Identity;
     private bool invertible = true;
@@ -101,7 +103,21 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The element's extent on screen as (x, y, width, height), axis-aligned around any rotation.</summary>
-    public Vector4 ScreenBounds => ScreenBoundsOf(Vector2.Zero, Size);
+    public Vector4 ScreenBounds
+    {
+        get
+        {
+            // Kept with the layout it was worked out from: panels are asked for it every frame.
+            Resolve();
+            if (screenBoundsVersion != Version)
+            {
+                screenBounds = BoundsOf(Vector2.Zero, size);
+                screenBoundsVersion = Version;
+            }
+
+            return screenBounds;
+        }
+    }
 
     /// <summary>Scale from the element's own space to the screen, through every parent.</summary>
     public Vector2 ScreenScale
@@ -235,6 +251,11 @@ public sealed class UiRect : Component
     public Vector4 ScreenBoundsOf(Vector2 origin, Vector2 extent)
     {
         Resolve();
+        return BoundsOf(origin, extent);
+    }
+
+    private Vector4 BoundsOf(Vector2 origin, Vector2 extent)
+    {
         var a = Vector2.Transform(origin, localToScreen);
         var b = Vector2.Transform(origin + new Vector2(extent.X, 0), localToScreen);
         var c = Vector2.Transform(origin + new Vector2(0, extent.Y), localToScreen);
