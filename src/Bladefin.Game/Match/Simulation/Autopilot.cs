@@ -220,7 +220,7 @@ public sealed class Autopilot : Behaviour
     private bool IsWishClear()
     {
         var wish = Wish();
-        return wish == Vector2.Zero || !reflex!.IsThreatened(reflex.Self.Steered(wish, FishCourse.Speed(fish!)), ClearGap);
+        return wish == Vector2.Zero || !reflex!.IsThreatenedSwimming(wish, FishCourse.Speed(fish!), ClearGap);
     }
 
     /// <summary>The unit direction to what the brain pursues, zero when it pursues nothing.</summary>

@@ -11,14 +11,19 @@ internal static class Encounter
     /// strikes. When the two are already drawing apart, the room they have opened by the horizon:
     /// a blade close by now is no danger if the course leaves it behind.
     /// </summary>
-    public static float Gap(in FishCourse attacker, in FishCourse victim, float horizon)
+    public static float Gap(in FishCourse attacker, in FishCourse victim, float horizon) =>
+        Gap(attacker.Blade - victim.Position, attacker.Velocity - victim.Velocity, attacker.BladeReach + victim.Body, horizon);
+
+    /// <summary>
+    /// <see cref="Gap(in FishCourse, in FishCourse, float)"/> of a blade at <paramref name="offset"/>
+    /// from the victim, closing at <paramref name="closing"/>, that touches within <paramref name="reach"/>.
+    /// </summary>
+    public static float Gap(Vector2 offset, Vector2 closing, float reach, float horizon)
     {
-        var offset = attacker.Blade - victim.Position;
-        var closing = attacker.Velocity - victim.Velocity;
         float speedSquared = closing.LengthSquared();
         float closest = speedSquared > 1e-6f ? -Vector2.Dot(offset, closing) / speedSquared : 0f;
         float t = closest > 0f ? MathF.Min(closest, horizon) : horizon;
-        return (offset + (closing * t)).Length() - (attacker.BladeReach + victim.Body);
+        return (offset + (closing * t)).Length() - reach;
     }
 
     /// <summary>Seconds until <paramref name="attacker"/>'s blade first touches <paramref name="victim"/>'s body, or infinity when it does not within <paramref name="horizon"/>.</summary>
@@ -51,12 +56,18 @@ internal static class Encounter
     /// the victim's place. Swimming at a pace, whichever way, the victim comes at most the pace
     /// times the horizon nearer, so that <see cref="Gap"/> is never less than this less that.
     /// </summary>
-    public static float Floor(in FishCourse attacker, in FishCourse victim, float horizon)
+    public static float Floor(in FishCourse attacker, in FishCourse victim, float horizon) =>
+        Floor(attacker.Blade - victim.Position, attacker.Velocity, attacker.BladeReach + victim.Body, horizon);
+
+    /// <summary>
+    /// <see cref="Floor(in FishCourse, in FishCourse, float)"/> of a blade at <paramref name="offset"/>
+    /// from the victim's place, swimming at <paramref name="velocity"/>, that touches within <paramref name="reach"/>.
+    /// </summary>
+    public static float Floor(Vector2 offset, Vector2 velocity, float reach, float horizon)
     {
-        var offset = attacker.Blade - victim.Position;
-        var sweep = attacker.Velocity * horizon;
+        var sweep = velocity * horizon;
         float sweepSquared = sweep.LengthSquared();
         float along = sweepSquared > 0f ? Math.Clamp(-Vector2.Dot(offset, sweep) / sweepSquared, 0f, 1f) : 0f;
-        return (offset + (sweep * along)).Length() - (attacker.BladeReach + victim.Body);
+        return (offset + (sweep * along)).Length() - reach;
     }
 }

@@ -82,17 +82,9 @@ internal sealed class EvasionReflex
 
     private readonly FishBehavior fish;
     private readonly Collider2D[] hits = new Collider2D[ScanCapacity];
-    private readonly FishCourse[] rivals = new FishCourse[ScanCapacity];
-    private readonly FishCourse[] turned = new FishCourse[ScanCapacity];
-    private readonly FishCourse[] lunges = new FishCourse[ScanCapacity];
-    private readonly bool[] catchable = new bool[ScanCapacity];
-    private readonly bool[] mayLunge = new bool[ScanCapacity];
+    private readonly ScannedRival[] rivals = new ScannedRival[ScanCapacity];
 
-    // The least room each rival's blade can leave the fish where it stands, over any course of a
-    // pace: worked out once per escape, they spare most of its headings' gaps.
-    private readonly float[] rivalFloors = new float[ScanCapacity];
-    private readonly float[] turnedFloors = new float[ScanCapacity];
-    private readonly float[] lungeFloors = new float[ScanCapacity];
+    // The rivals by their nearest floor, where the least room is likeliest found.
     private readonly int[] byFloor = new int[ScanCapacity];
     private readonly TurnTime[] turns = new TurnTime[Headings];
     private readonly EscapeCandidates candidates = new(2 * Headings);
@@ -101,8 +93,13 @@ internal sealed class EvasionReflex
 
     public EvasionReflex(FishBehavior fish) => this.fish = fish;
 
-    /// <summary>The fish as it swam at the last scan.</summary>
-    public FishCourse Self => self;
+    /// <summary>Which of a rival's courses a gap is of.</summary>
+    private enum RivalWay
+    {
+        AsItSwims,
+        Turned,
+        Lunging,
+    }
 
     /// <summary>The escape heading chosen last, zero when none is under way.</summary>
     public Vector2 Escape { get; private set; }
@@ -130,45 +127,27 @@ internal sealed class EvasionReflex
                 continue;
             }
 
-            var course = FishCourse.Of(rival);
-            rivals[rivalCount] = course;
-            turned[rivalCount] = course.Turned();
+            ref var taken = ref rivals[rivalCount++];
+            taken.Take(rival, FishCourse.Swimming(rival), self);
             // Any fish may turn on this one at its pace, and one already coming at it, or a boss, may
             // rush it too. The prey it goes for is the risk it takes: that one counts only when it comes.
-            bool hunting = rival.Data.IsBoss || IsComingAt(course, fish.curPosition);
-            mayLunge[rivalCount] = hunting || !ReferenceEquals(hit, prey);
-            if (mayLunge[rivalCount])
+            bool hunting = rival.Data.IsBoss || IsComingAt(taken.Course, fish.curPosition);
+            taken.MayLunge = hunting || !ReferenceEquals(hit, prey);
+            if (taken.MayLunge)
             {
                 float lungeSpeed = hunting ? FishCourse.RushSpeed(rival) : FishCourse.Speed(rival);
-                lunges[rivalCount] = course.Lunging(fish.curPosition, lungeSpeed, rotateSpeed);
+                taken.TakeLunge(taken.Course.Lunging(fish.curPosition, lungeSpeed, rotateSpeed), self);
             }
 
-            catchable[rivalCount] = rival.CanCatch && (!rival.Data.IsBoss || fish.CanCatchBoss());
-            rivalCount++;
+            taken.Catchable = rival.CanCatch && (!rival.Data.IsBoss || fish.CanCatchBoss());
         }
-    }
-
-    /// <summary>True when the fish on <paramref name="course"/> is about to be struck, or within a lunge's unavoidable reach.</summary>
-    public bool IsThreatened(in FishCourse course, float clearGap = DangerGap)
-    {
-        // Capped at the room that decides: the first blade nearer decides it.
-        var turn = TurnTime.Known(0f);
-        float worst = clearGap;
-        float lungeGap = DangerGap;
-        for (int i = 0; i < rivalCount; i++)
-        {
-            Narrow(i, course, ref turn, Unfloored, Unfloored, ref worst, ref lungeGap);
-            if (worst < clearGap || lungeGap < DangerGap)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>True when the fish on its course at the last scan is threatened.</summary>
-    public bool IsThreatened() => IsThreatened(self);
+    public bool IsThreatened() => IsThreatened(self, DangerGap);
+
+    /// <summary>True when the fish, from where it was at the last scan, would be threatened swimming along <paramref name="direction"/> at <paramref name="speed"/>.</summary>
+    public bool IsThreatenedSwimming(Vector2 direction, float speed, float clearGap) => IsThreatened(self.Steered(direction, speed), clearGap);
 
     /// <summary>
     /// Picks the heading (and whether to rush) that leaves the most room from every blade and from
@@ -182,7 +161,7 @@ internal sealed class EvasionReflex
         bool canRush = !fish.IsRushing && fish.CurEnergy > RushReserve;
         float rushSpeed = FishCourse.RushSpeed(fish);
         var edges = OceanEdges.Of(ocean);
-        MeasureFloors(now);
+        MeasureFloors();
         for (int h = 0; h < Headings; h++)
         {
             turns[h] = TurnTime.Between(now.Heading, EscapeHeadings[h], rotateSpeed);
@@ -226,7 +205,7 @@ internal sealed class EvasionReflex
             float lungeGap = GapCap;
             for (int k = 0; k < rivalCount && Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay); k++)
             {
-                Narrow(byFloor[k], course, ref turns[h], reach, lungeReach, ref worst, ref lungeGap);
+                Narrow(ref rivals[byFloor[k]], course, ref turns[h], reach, lungeReach, ref worst, ref lungeGap);
             }
 
             float score = candidates.Score(way, worst, lungeGap);
@@ -250,47 +229,68 @@ internal sealed class EvasionReflex
         EscapeRushes = false;
     }
 
+    /// <summary>True when the fish on <paramref name="course"/>, from where it stood at the last scan, is about to be struck, or within a lunge's unavoidable reach.</summary>
+    private bool IsThreatened(in FishCourse course, float clearGap)
+    {
+        // Capped at the room that decides: the first blade nearer decides it.
+        var turn = TurnTime.Known(0f);
+        float worst = clearGap;
+        float lungeGap = DangerGap;
+        for (int i = 0; i < rivalCount; i++)
+        {
+            Narrow(ref rivals[i], course, ref turn, Unfloored, Unfloored, ref worst, ref lungeGap);
+            if (worst < clearGap || lungeGap < DangerGap)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
-    /// Lowers <paramref name="worst"/> and <paramref name="lungeGap"/> to the room rival
+    /// Lowers <paramref name="worst"/> and <paramref name="lungeGap"/> to the room
     /// <paramref name="rival"/> leaves the fish on <paramref name="course"/>, where it can come
     /// under them: a course whose floor, less what the fish's own <paramref name="reach"/> can
     /// close, is not under the least so far cannot lower it. Lowering only, the least comes out the
     /// same in any order of rivals, and capped the same as the least uncapped cut down to the cap.
+    /// Every course starts where the fish stood at the last scan.
     /// </summary>
-    private void Narrow(int rival, in FishCourse course, ref TurnTime turn, float reach, float lungeReach, ref float worst, ref float lungeGap)
+    private static void Narrow(ref ScannedRival rival, in FishCourse course, ref TurnTime turn, float reach, float lungeReach, ref float worst, ref float lungeGap)
     {
-        if (!(rivalFloors[rival] - reach >= worst))
+        if (!(rival.CourseFloor - reach >= worst))
         {
-            worst = MathF.Min(worst, GapFrom(rivals[rival], catchable[rival], course, ref turn, Horizon, worst));
+            float gap = Encounter.Gap(rival.CourseBlade, rival.Course.Velocity - course.Velocity, rival.Reach, Horizon);
+            worst = MathF.Min(worst, GapFrom(gap, ref rival, RivalWay.AsItSwims, course, ref turn, Horizon, worst));
         }
 
-        if (!(turnedFloors[rival] - reach >= worst))
+        if (!(rival.TurnedFloor - reach >= worst))
         {
-            worst = MathF.Min(worst, GapFrom(turned[rival], catchable[rival], course, ref turn, Horizon, worst));
+            float gap = Encounter.Gap(rival.TurnedBlade, rival.Turned.Velocity - course.Velocity, rival.Reach, Horizon);
+            worst = MathF.Min(worst, GapFrom(gap, ref rival, RivalWay.Turned, course, ref turn, Horizon, worst));
         }
 
-        if (mayLunge[rival] && !(lungeFloors[rival] - lungeReach >= lungeGap))
+        if (rival.MayLunge && !(rival.LungeFloor - lungeReach >= lungeGap))
         {
-            lungeGap = MathF.Min(lungeGap, GapFrom(lunges[rival], catchable[rival], course, ref turn, LungeHorizon, lungeGap));
+            float gap = Encounter.Gap(rival.LungeBlade, rival.Lunge.Velocity - course.Velocity, rival.Reach, LungeHorizon);
+            lungeGap = MathF.Min(lungeGap, GapFrom(gap, ref rival, RivalWay.Lunging, course, ref turn, LungeHorizon, lungeGap));
         }
     }
 
     /// <summary>
     /// For each rival's courses, the least room its blade can leave the body of the fish standing
-    /// at <paramref name="now"/>'s place: the nearest the blade comes to that place in the
-    /// horizon. A course of the fish at a pace takes it at most pace times the horizon nearer.
-    /// The rivals are ranked nearest floor first, where the least room is likeliest found.
+    /// where it stood at the last scan: the nearest the blade comes to that place in the horizon.
+    /// A course of the fish at a pace takes it at most pace times the horizon nearer. The rivals
+    /// are ranked nearest floor first.
     /// </summary>
-    private void MeasureFloors(in FishCourse now)
+    private void MeasureFloors()
     {
         for (int i = 0; i < rivalCount; i++)
         {
-            rivalFloors[i] = Encounter.Floor(rivals[i], now, Horizon);
-            turnedFloors[i] = Encounter.Floor(turned[i], now, Horizon);
-            lungeFloors[i] = mayLunge[i] ? Encounter.Floor(lunges[i], now, LungeHorizon) : float.PositiveInfinity;
-            float nearest = NearestFloor(i);
+            rivals[i].MeasureFloors(Horizon, LungeHorizon);
+            float nearest = rivals[i].NearestFloor;
             int place = i;
-            while (place > 0 && NearestFloor(byFloor[place - 1]) > nearest)
+            while (place > 0 && rivals[byFloor[place - 1]].NearestFloor > nearest)
             {
                 byFloor[place] = byFloor[place - 1];
                 place--;
@@ -299,8 +299,6 @@ internal sealed class EvasionReflex
             byFloor[place] = i;
         }
     }
-
-    private float NearestFloor(int rival) => MathF.Min(MathF.Min(rivalFloors[rival], turnedFloors[rival]), lungeFloors[rival]);
 
     /// <summary>
     /// A score that takes the place of the best so far: a higher one, or an equal one of a way
@@ -317,15 +315,22 @@ internal sealed class EvasionReflex
         return Vector2.Dot(toward, moving) >= ComingCosine;
     }
 
-    private static float GapFrom(in FishCourse rival, bool catchable, in FishCourse course, ref TurnTime turn, float horizon, float worst)
+    /// <summary>The <paramref name="gap"/> of one of the rival's courses, unless the fish strikes the rival first, which then leaves all the room there is.</summary>
+    private static float GapFrom(float gap, ref ScannedRival rival, RivalWay way, in FishCourse course, ref TurnTime turn, float horizon, float worst)
     {
-        float gap = Encounter.Gap(rival, course, horizon);
-        if (gap >= worst || gap >= DangerGap || !catchable)
+        if (gap >= worst || gap >= DangerGap || !rival.Catchable)
         {
             return gap;
         }
 
-        return StrikesFirst(course, rival, turn.Seconds(), horizon) ? float.PositiveInfinity : gap;
+        rival.KnowBody();
+        var rivalCourse = way switch
+        {
+            RivalWay.AsItSwims => rival.Course,
+            RivalWay.Turned => rival.Turned,
+            _ => rival.Lunge,
+        };
+        return StrikesFirst(course, rivalCourse, turn.Seconds(), horizon) ? float.PositiveInfinity : gap;
     }
 
     private static bool StrikesFirst(in FishCourse course, in FishCourse rival, float turnSeconds, float horizon)

@@ -51,7 +51,10 @@ internal readonly struct FishCourse
     /// The fish as it swims now. The blade follows the picture, which turns toward a new heading
     /// over a few frames, so its heading is read off the blade itself rather than the steering.
     /// </summary>
-    public static FishCourse Of(FishBehavior fish)
+    public static FishCourse Of(FishBehavior fish) => Swimming(fish).WithBody(BodyOf(fish));
+
+    /// <summary>The fish as it swims now, its body's reach left at the default of its size until <see cref="WithBody"/>.</summary>
+    public static FishCourse Swimming(FishBehavior fish)
     {
         var position = fish.curPosition;
         var velocity = fish.CurDirection * Speed(fish);
@@ -59,7 +62,6 @@ internal readonly struct FishCourse
         float scale = fish.Transform.LocalScale.X;
         float bladeMiddle = DefaultBladeMiddle * scale;
         float bladeReach = DefaultBladeReach * scale;
-        float body = DefaultBody * scale;
 
         // Off the steering only when the blade itself says nothing: its sine and cosine are dear.
         float length = 0f;
@@ -78,18 +80,27 @@ internal readonly struct FishCourse
         }
 
         var heading = length > 1e-4f ? along / length : Direction(renderer?.DisplayedAngle ?? fish.CurAngle);
-        var bodyPart = renderer?.Body;
-        var bodyBox = bodyPart?.GetComponent<BoxCollider2D>();
-        if (bodyPart != null && bodyBox != null)
-        {
-            var scaleOfBody = bodyPart.Transform.LossyScale;
+        return new FishCourse(position, velocity, heading, bladeMiddle, bladeReach, DefaultBody * scale);
+    }
 
-            // Between the half length and the half height: a blade reaches the long sides less far in.
-            body = ((MathF.Abs(bodyBox.Size.X * scaleOfBody.X) * 0.5f) + (MathF.Abs(bodyBox.Size.Y * scaleOfBody.Y) * 0.5f)) * 0.5f;
+    /// <summary>How close a blade must come to the fish's centre to touch its body.</summary>
+    public static float BodyOf(FishBehavior fish)
+    {
+        var bodyPart = fish.FishRenderer?.Body;
+        var bodyBox = bodyPart?.GetComponent<BoxCollider2D>();
+        if (bodyPart == null || bodyBox == null)
+        {
+            return DefaultBody * fish.Transform.LocalScale.X;
         }
 
-        return new FishCourse(position, velocity, heading, bladeMiddle, bladeReach, body);
+        var scale = bodyPart.Transform.LossyScale;
+
+        // Between the half length and the half height: a blade reaches the long sides less far in.
+        return ((MathF.Abs(bodyBox.Size.X * scale.X) * 0.5f) + (MathF.Abs(bodyBox.Size.Y * scale.Y) * 0.5f)) * 0.5f;
     }
+
+    /// <summary>The same course with a body of <paramref name="body"/>.</summary>
+    public FishCourse WithBody(float body) => new(Position, Velocity, Heading, BladeMiddle, BladeReach, body);
 
     /// <summary>The same fish swimming along <paramref name="direction"/> at <paramref name="speed"/>, its blade already turned there.</summary>
     public FishCourse Steered(Vector2 direction, float speed) => new(Position, direction * speed, direction, BladeMiddle, BladeReach, Body);
