@@ -74,8 +74,8 @@ internal sealed class EvasionReflex
     /// </summary>
     private const float FloorSlack = 0.01f;
 
-    /// <summary>The pace to pass for a course that the floors were not measured for: every floor is then below any gap.</summary>
-    private const float Unfloored = float.PositiveInfinity;
+    /// <summary>The pace to pass for a course that no floors were measured for.</summary>
+    private const float Unfloored = float.NaN;
 
     /// <summary>The headings an escape tries, worked out once: every escape tries the same.</summary>
     private static readonly Vector2[] EscapeHeadings = MakeEscapeHeadings();
@@ -196,8 +196,6 @@ internal sealed class EvasionReflex
             int h = way % Headings;
             float pace = way >= Headings ? rushSpeed : speed;
             var course = now.Steered(EscapeHeadings[h], pace);
-            float reach = (pace * Horizon) + FloorSlack;
-            float lungeReach = (pace * LungeHorizon) + FloorSlack;
 
             // Gaps come capped: past the cap more room adds nothing to the score. Nearest rivals
             // first, a way that falls behind the best is left as soon as it does.
@@ -205,7 +203,7 @@ internal sealed class EvasionReflex
             float lungeGap = GapCap;
             for (int k = 0; k < rivalCount && Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay); k++)
             {
-                Narrow(ref rivals[byFloor[k]], course, ref turns[h], reach, lungeReach, ref worst, ref lungeGap);
+                Narrow(ref rivals[byFloor[k]], course, ref turns[h], pace, ref worst, ref lungeGap);
             }
 
             float score = candidates.Score(way, worst, lungeGap);
@@ -238,7 +236,7 @@ internal sealed class EvasionReflex
         float lungeGap = DangerGap;
         for (int i = 0; i < rivalCount; i++)
         {
-            Narrow(ref rivals[i], course, ref turn, Unfloored, Unfloored, ref worst, ref lungeGap);
+            Narrow(ref rivals[i], course, ref turn, Unfloored, ref worst, ref lungeGap);
             if (worst < clearGap || lungeGap < DangerGap)
             {
                 return true;
@@ -251,28 +249,29 @@ internal sealed class EvasionReflex
     /// <summary>
     /// Lowers <paramref name="worst"/> and <paramref name="lungeGap"/> to the room
     /// <paramref name="rival"/> leaves the fish on <paramref name="course"/>, where it can come
-    /// under them: a course whose floor, less what the fish's own <paramref name="reach"/> can
-    /// close, is not under the least so far cannot lower it. Lowering only, the least comes out the
-    /// same in any order of rivals, and capped the same as the least uncapped cut down to the cap.
-    /// Every course starts where the fish stood at the last scan.
+    /// under them: at a <paramref name="pace"/> whose floors were measured, a course whose floors
+    /// prove it cannot come under the least so far is passed over. Lowering only, the least comes
+    /// out the same in any order of rivals, and capped the same as the least uncapped cut down to
+    /// the cap. Every course starts where the fish stood at the last scan.
     /// </summary>
-    private static void Narrow(ref ScannedRival rival, in FishCourse course, ref TurnTime turn, float reach, float lungeReach, ref float worst, ref float lungeGap)
+    private static void Narrow(ref ScannedRival rival, in FishCourse course, ref TurnTime turn, float pace, ref float worst, ref float lungeGap)
     {
-        if (!(rival.CourseFloor - reach >= worst))
+        bool floored = !float.IsNaN(pace);
+        if (!floored || !rival.CourseBlade.CannotComeUnder(worst, pace, Horizon, FloorSlack))
         {
-            float gap = Encounter.Gap(rival.CourseBlade, rival.Course.Velocity - course.Velocity, rival.Reach, Horizon);
+            float gap = Encounter.Gap(rival.CourseBlade.Offset, rival.CourseBlade.Velocity - course.Velocity, rival.Reach, Horizon);
             worst = MathF.Min(worst, GapFrom(gap, ref rival, RivalWay.AsItSwims, course, ref turn, Horizon, worst));
         }
 
-        if (!(rival.TurnedFloor - reach >= worst))
+        if (!floored || !rival.TurnedBlade.CannotComeUnder(worst, pace, Horizon, FloorSlack))
         {
-            float gap = Encounter.Gap(rival.TurnedBlade, rival.Turned.Velocity - course.Velocity, rival.Reach, Horizon);
+            float gap = Encounter.Gap(rival.TurnedBlade.Offset, rival.TurnedBlade.Velocity - course.Velocity, rival.Reach, Horizon);
             worst = MathF.Min(worst, GapFrom(gap, ref rival, RivalWay.Turned, course, ref turn, Horizon, worst));
         }
 
-        if (rival.MayLunge && !(rival.LungeFloor - lungeReach >= lungeGap))
+        if (rival.MayLunge && (!floored || !rival.LungeBlade.CannotComeUnder(lungeGap, pace, LungeHorizon, FloorSlack)))
         {
-            float gap = Encounter.Gap(rival.LungeBlade, rival.Lunge.Velocity - course.Velocity, rival.Reach, LungeHorizon);
+            float gap = Encounter.Gap(rival.LungeBlade.Offset, rival.LungeBlade.Velocity - course.Velocity, rival.Reach, LungeHorizon);
             lungeGap = MathF.Min(lungeGap, GapFrom(gap, ref rival, RivalWay.Lunging, course, ref turn, LungeHorizon, lungeGap));
         }
     }

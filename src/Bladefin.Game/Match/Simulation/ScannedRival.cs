@@ -25,22 +25,15 @@ internal struct ScannedRival
     /// <summary>The fish can kill it: it may strike the rival before the rival strikes it.</summary>
     public bool Catchable;
 
-    /// <summary>Where each course's blade is from where the looking fish stands.</summary>
-    public Vector2 CourseBlade;
+    /// <summary>Each course's blade as seen from where the looking fish stands.</summary>
+    public BladeSighting CourseBlade;
 
-    public Vector2 TurnedBlade;
+    public BladeSighting TurnedBlade;
 
-    public Vector2 LungeBlade;
+    public BladeSighting LungeBlade;
 
     /// <summary>How near the blade's middle must come to the looking fish's centre to touch its body.</summary>
     public float Reach;
-
-    /// <summary>The least room each course's blade can leave the fish where it stands, over the horizon it is judged on.</summary>
-    public float CourseFloor;
-
-    public float TurnedFloor;
-
-    public float LungeFloor;
 
     private bool bodyKnown;
 
@@ -54,25 +47,29 @@ internal struct ScannedRival
         Course = course;
         Turned = course.Turned();
         bodyKnown = false;
-        CourseBlade = Course.Blade - standing.Position;
-        TurnedBlade = Turned.Blade - standing.Position;
+        CourseBlade.See(Course.Blade - standing.Position, Course.Velocity);
+        TurnedBlade.See(Turned.Blade - standing.Position, Turned.Velocity);
         Reach = Course.BladeReach + standing.Body;
     }
 
     public void TakeLunge(in FishCourse lunge, in FishCourse standing)
     {
         Lunge = lunge;
-        LungeBlade = lunge.Blade - standing.Position;
+        LungeBlade.See(lunge.Blade - standing.Position, lunge.Velocity);
     }
 
     public void MeasureFloors(float horizon, float lungeHorizon)
     {
-        CourseFloor = Encounter.Floor(CourseBlade, Course.Velocity, Reach, horizon);
-        TurnedFloor = Encounter.Floor(TurnedBlade, Turned.Velocity, Reach, horizon);
-        LungeFloor = MayLunge ? Encounter.Floor(LungeBlade, Lunge.Velocity, Reach, lungeHorizon) : float.PositiveInfinity;
+        CourseBlade.Measure(Reach, horizon);
+        TurnedBlade.Measure(Reach, horizon);
+        if (MayLunge)
+        {
+            LungeBlade.Measure(Reach, lungeHorizon);
+        }
     }
 
-    public readonly float NearestFloor => MathF.Min(MathF.Min(CourseFloor, TurnedFloor), LungeFloor);
+    /// <summary>The nearest any of its blades comes to where the fish stands.</summary>
+    public readonly float NearestFloor => MathF.Min(MathF.Min(CourseBlade.Floor, TurnedBlade.Floor), MayLunge ? LungeBlade.Floor : float.PositiveInfinity);
 
     /// <summary>The body's reach of the rival, worked out the first time it counts, on all its courses.</summary>
     public void KnowBody()
