@@ -71,7 +71,12 @@ public sealed class GameObject
         if (component is ITriggerHandler)
         {
             HasTriggerHandlers = true;
-            ListensToStays |= StayListeners.Listens(component.GetType());
+            if (!ListensToStays && StayListeners.Listens(component.GetType()))
+            {
+                ListensToStays = true;
+                Loop.Physics.NoteStayListener();
+            }
+
         }
 
         component.OnAttached();

@@ -340,9 +340,11 @@ public sealed class Transform
     }
 
     /// <summary>Rebuilds the world matrix when this transform or any parent changed since it was last built.</summary>
-    private void Refresh()
+    private void Refresh() => RefreshAt(placements.Changes);
+
+    /// <summary>The clock is read once, by the transform asked, and handed up the chain.</summary>
+    private void RefreshAt(long now)
     {
-        long now = placements.Changes;
         if (confirmedAt == now)
         {
             return;
@@ -359,7 +361,7 @@ public sealed class Transform
         }
         else
         {
-            parent.Refresh();
+            parent.RefreshAt(now);
             if (localDirty || parentVersionSeen != parent.worldVersion)
             {
                 if (localDirty)

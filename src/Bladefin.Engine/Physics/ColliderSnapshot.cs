@@ -32,6 +32,9 @@ internal sealed class ColliderSnapshot
 
     public int LayerAt(int index) => layers[index];
 
+    /// <summary>The registration id the collider had when the snapshot was taken.</summary>
+    public int IdAt(int index) => ids[index];
+
     /// <summary>True while the collider is still in the world under the registration this snapshot saw.</summary>
     public bool IsLive(int index) => colliders[index].ContactId == ids[index];
 

@@ -39,6 +39,9 @@ public sealed class PhysicsWorld
     private int capturedSlots;
     private bool registryHasGaps;
 
+    // Most worlds have no handler that hears stays; their touching pairs are then told nothing each step.
+    private bool anyStayListener;
+
     public PhysicsWorld(Log log)
     {
         this.log = log;
@@ -95,6 +98,9 @@ public sealed class PhysicsWorld
         registered.Add(collider);
     }
 
+    /// <summary>A handler that hears stays joined an object of this world.</summary>
+    internal void NoteStayListener() => anyStayListener = true;
+
     internal void Unregister(Collider2D collider)
     {
         if (collider.ContactId == 0)
@@ -120,7 +126,11 @@ public sealed class PhysicsWorld
         SortOutChanges();
         TellEnteredSides(exits, touching, ContactPhase.Exit);
         TellEnters();
-        TellEnteredSides(stays, found, ContactPhase.Stay);
+        if (anyStayListener)
+        {
+            TellEnteredSides(stays, found, ContactPhase.Stay);
+        }
+
         (touching, found) = (found, touching);
     }
 
@@ -137,9 +147,15 @@ public sealed class PhysicsWorld
         var shapes = snapshot.Shapes;
         for (int k = 0; k < hits && count < results.Length; k++)
         {
+            // What the snapshot holds is tested before the collider and its object are read.
             int index = queryHits[k];
+            if ((layerMask & (1 << snapshot.LayerAt(index))) == 0 || !ShapeOverlap.CircleOverlaps(shapes[index], centre, radius) || !snapshot.IsLive(index))
+            {
+                continue;
+            }
+
             var collider = snapshot.ColliderAt(index);
-            if (snapshot.IsLive(index) && Accepts(collider, snapshot.LayerAt(index), tag, layerMask) && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
+            if (tag == null || collider.GameObject.Tag == tag)
             {
                 results[count++] = collider;
             }

@@ -5,13 +5,11 @@ namespace Bladefin.Engine.Physics;
 /// <summary>Exact overlap tests. Shapes that only touch count as overlapping.</summary>
 internal static class ShapeOverlap
 {
-    public static bool Overlaps(in ColliderShape a, in ColliderShape b)
-    {
-        if (!a.BoundsOverlap(b))
-        {
-            return false;
-        }
+    public static bool Overlaps(in ColliderShape a, in ColliderShape b) => a.BoundsOverlap(b) && OverlapsWithinBounds(a, b);
 
+    /// <summary>As <see cref="Overlaps"/>, for shapes whose bounds are known to overlap.</summary>
+    public static bool OverlapsWithinBounds(in ColliderShape a, in ColliderShape b)
+    {
         if (a.Kind == ColliderShapeKind.Circle)
         {
             return CircleOverlaps(b, a.Centre, a.Radius);

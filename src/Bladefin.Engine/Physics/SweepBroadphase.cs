@@ -116,16 +116,24 @@ internal sealed class SweepBroadphase
         float crossLow = (alongY ? centre.X : centre.Y) - radius;
         float crossHigh = (alongY ? centre.X : centre.Y) + radius;
         int found = 0;
+        BufferGrowth.Ensure(ref hits, count);
         for (int p = FirstStartingAfter((alongY ? centre.Y : centre.X) + radius) - 1; p >= 0 && reach[p] >= start; p--)
         {
             if (highs[p] >= start && crossLows[p] <= crossHigh && crossLow <= crossHighs[p])
             {
-                BufferGrowth.Ensure(ref hits, found + 1);
-                hits[found++] = order[p];
+                // A query meets a handful: each is sorted in as it comes.
+                int index = order[p];
+                int at = found++;
+                while (at > 0 && hits[at - 1] > index)
+                {
+                    hits[at] = hits[at - 1];
+                    at--;
+                }
+
+                hits[at] = index;
             }
         }
 
-        Array.Sort(hits, 0, found);
         return found;
     }
 
@@ -181,16 +189,15 @@ internal sealed class SweepBroadphase
         return true;
     }
 
+    /// <summary>The sweep has already found the pair's bounds overlapping on both axes.</summary>
     private static void TryAddPair(ColliderSnapshot snapshot, LayerCollisionMatrix matrix, ContactList pairs, int low, int high)
     {
-        if (!matrix.Collides(snapshot.LayerAt(low), snapshot.LayerAt(high)) || !ShapeOverlap.Overlaps(snapshot.Shapes[low], snapshot.Shapes[high]))
+        if (!matrix.Collides(snapshot.LayerAt(low), snapshot.LayerAt(high)) || !ShapeOverlap.OverlapsWithinBounds(snapshot.Shapes[low], snapshot.Shapes[high]))
         {
             return;
         }
 
-        var a = snapshot.ColliderAt(low);
-        var b = snapshot.ColliderAt(high);
-        pairs.Add(a, a.ContactId, b, b.ContactId);
+        pairs.Add(snapshot.ColliderAt(low), snapshot.IdAt(low), snapshot.ColliderAt(high), snapshot.IdAt(high));
     }
 
     private static bool SpreadsWiderAlongY(ColliderSnapshot snapshot)

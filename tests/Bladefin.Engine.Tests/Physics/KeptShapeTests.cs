@@ -62,4 +62,83 @@ public class KeptShapeTests
         Assert.Equal(1, scene.World.OverlapCircle(new Vector2(5, 0), 0.3f, buffer));
         Assert.Same(collider, buffer[0]);
     }
+
+    public enum Rearrangement
+    {
+        MoveGrandparent,
+        MoveNewParentAfterReparent,
+        MoveParentAfterReenable,
+        MoveParentTakenBackFromPool,
+    }
+
+    /// <summary>
+    /// The collider stands still on a chain that changes around it; only a move of what is its
+    /// parent chain at the time may carry it to around (5, 0), and a move of a chain it left must not.
+    /// </summary>
+    [Theory]
+    [InlineData(Rearrangement.MoveGrandparent)]
+    [InlineData(Rearrangement.MoveNewParentAfterReparent)]
+    [InlineData(Rearrangement.MoveParentAfterReenable)]
+    [InlineData(Rearrangement.MoveParentTakenBackFromPool)]
+    public void AMoveReachesTheColliderThroughItsChainAsItStandsNow(Rearrangement rearrangement)
+    {
+        var grandparent = new GameObject(scene.Host.Loop, "grandparent");
+        var parent = new GameObject(scene.Host.Loop, "parent");
+        var other = new GameObject(scene.Host.Loop, "other");
+        parent.Transform.SetParent(grandparent.Transform, worldPositionStays: false);
+        var collider = scene.Circle("c", 0, 0);
+        collider.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        scene.Step();
+
+        Transform moved = grandparent.Transform;
+        switch (rearrangement)
+        {
+            case Rearrangement.MoveNewParentAfterReparent:
+                collider.Transform.SetParent(other.Transform);
+                scene.Step();
+                parent.Transform.Position = new Vector2(-5, 0);
+                moved = other.Transform;
+                break;
+            case Rearrangement.MoveParentAfterReenable:
+                collider.Enabled = false;
+                scene.Step();
+                collider.Enabled = true;
+                scene.Step();
+                moved = parent.Transform;
+                break;
+            case Rearrangement.MoveParentTakenBackFromPool:
+                // Switched off, parked elsewhere, then put back and switched on, as a pool does.
+                collider.GameObject.SetActive(false);
+                collider.Transform.SetParent(other.Transform, worldPositionStays: false);
+                scene.Step();
+                collider.Transform.SetParent(parent.Transform, worldPositionStays: false);
+                collider.GameObject.SetActive(true);
+                scene.Step();
+                other.Transform.Position = new Vector2(-5, 0);
+                moved = parent.Transform;
+                break;
+        }
+
+        scene.Step();
+        Assert.Equal(1, scene.World.OverlapCircle(Vector2.Zero, 0.3f, buffer));
+
+        moved.Position = new Vector2(5, 0);
+        scene.Step();
+        Assert.Equal(0, scene.World.OverlapCircle(Vector2.Zero, 0.3f, buffer));
+        Assert.Equal(1, scene.World.OverlapCircle(new Vector2(5, 0), 0.3f, buffer));
+        Assert.Same(collider, buffer[0]);
+    }
+
+    /// <summary>A step in which nothing moved still reads a layer changed since.</summary>
+    [Fact]
+    public void ALayerChangedWithoutAMoveReachesTheNextStep()
+    {
+        var collider = scene.Circle("c", 0, 0);
+        scene.Step();
+        Assert.Equal(0, scene.World.OverlapCircle(Vector2.Zero, 0.3f, buffer, 1 << 6));
+
+        collider.GameObject.Layer = 6;
+        scene.Step();
+        Assert.Equal(1, scene.World.OverlapCircle(Vector2.Zero, 0.3f, buffer, 1 << 6));
+    }
 }
