@@ -40,6 +40,23 @@ public class ContactTests
         Assert.Equal(2, entersOnly.Enters);
     }
 
+    /// <summary>Stays are told only once something hears them: the first listener may come to a contact long entered.</summary>
+    [Fact]
+    public void AStayListenerJoiningATouchingObjectHearsTheNextStay()
+    {
+        var a = new GameObject(scene.Host.Loop, "a");
+        a.AddComponent<CircleCollider2D>();
+        var entersOnly = a.AddComponent<EntersAndExitsOnly>();
+        var b = new GameObject(scene.Host.Loop, "b");
+        b.AddComponent<CircleCollider2D>();
+        scene.Step();
+        scene.Step();
+        Assert.Equal(1, entersOnly.Enters);
+
+        a.AddComponent<ContactRecorder>().Journal = scene.Journal;
+        Assert.Equal(new[] { "a=b" }, scene.Step());
+    }
+
     [Fact]
     public void ColliderSwitchedOnOverAnotherGetsEnterAtTheNextStep()
     {
