@@ -23,6 +23,8 @@ internal sealed class Lifecycle
     // a LateUpdate is not visited in the Update walk, nor the reverse.
     private readonly List<Behaviour?> updating = new();
     private readonly List<Behaviour?> lateUpdating = new();
+    private readonly UnseenWalk unseenUpdating = new();
+    private readonly UnseenWalk unseenLateUpdating = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingBuild = new();
     private readonly List<GameObject> destroyQueue = new();
@@ -46,6 +48,8 @@ internal sealed class Lifecycle
     {
         updating.EnsureCapacity(behaviours);
         lateUpdating.EnsureCapacity(behaviours);
+        unseenUpdating.Reserve(behaviours);
+        unseenLateUpdating.Reserve(behaviours);
         pendingStart.EnsureCapacity(behaviours);
 
         // Switching a hierarchy on or off gathers its behaviours into a scratch list, one more for
@@ -157,12 +161,14 @@ internal sealed class Lifecycle
             {
                 b.UpdateSlot = updating.Count;
                 updating.Add(b);
+                unseenUpdating.MarkStale();
             }
 
             if ((b.FrameStepMask & FrameSteps.LateUpdate) != 0)
             {
                 b.LateUpdateSlot = lateUpdating.Count;
                 lateUpdating.Add(b);
+                unseenLateUpdating.MarkStale();
             }
 
             if (!b.IsStarted)
@@ -180,6 +186,7 @@ internal sealed class Lifecycle
                 updating[b.UpdateSlot] = null;
                 b.UpdateSlot = -1;
                 updatingHasHoles = true;
+                unseenUpdating.MarkStale();
             }
 
             if (b.LateUpdateSlot >= 0)
@@ -187,6 +194,7 @@ internal sealed class Lifecycle
                 lateUpdating[b.LateUpdateSlot] = null;
                 b.LateUpdateSlot = -1;
                 updatingHasHoles = true;
+                unseenLateUpdating.MarkStale();
             }
 
             Call(b, LifecycleStep.OnDisable);
@@ -275,34 +283,57 @@ internal sealed class Lifecycle
     /// <summary>Calls the step on every started behaviour that has it; while nothing is seen, those marked as only drawing are passed over.</summary>
     public void RunUpdates(LifecycleStep step, bool seen)
     {
-        // Called here rather than through Call: this walk runs every frame for every behaviour.
         bool late = step == LifecycleStep.LateUpdate;
         var walk = late ? lateUpdating : updating;
-        int passedOver = seen ? 0 : late ? FrameSteps.LateUpdateDrawsOnly : FrameSteps.UpdateDrawsOnly;
+        if (!seen)
+        {
+            RunUnseen(walk, late ? unseenLateUpdating : unseenUpdating, step, late ? FrameSteps.LateUpdateDrawsOnly : FrameSteps.UpdateDrawsOnly);
+            return;
+        }
+
         int count = walk.Count;
         for (int i = 0; i < count; i++)
         {
             var b = walk[i];
-            if (b == null || !b.IsStarted || (b.FrameStepMask & passedOver) != 0)
+            if (b != null && b.IsStarted)
             {
-                continue;
+                RunStep(b, step);
             }
+        }
+    }
 
-            try
+    /// <summary>The same walk, listed without its drawing-only steps; those switched on during it wait for the next frame here too.</summary>
+    private void RunUnseen(List<Behaviour?> walk, UnseenWalk unseen, LifecycleStep step, byte drawsOnly)
+    {
+        unseen.Refresh(walk, drawsOnly);
+        int count = unseen.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = unseen.At(i, walk);
+            if (b != null && b.IsStarted)
             {
-                if (late)
-                {
-                    b.LateUpdate();
-                }
-                else
-                {
-                    b.Update();
-                }
+                RunStep(b, step);
             }
-            catch (Exception e)
+        }
+    }
+
+    // Called here rather than through Call: the walks run every frame for every behaviour.
+    private void RunStep(Behaviour b, LifecycleStep step)
+    {
+        try
+        {
+            if (step == LifecycleStep.LateUpdate)
             {
-                Failed(e, b, step);
+                b.LateUpdate();
             }
+            else
+            {
+                b.Update();
+            }
+        }
+        catch (Exception e)
+        {
+            Failed(e, b, step);
         }
     }
 
@@ -333,6 +364,8 @@ internal sealed class Lifecycle
     {
         Compact(updating, late: false);
         Compact(lateUpdating, late: true);
+        unseenUpdating.MarkStale();
+        unseenLateUpdating.MarkStale();
         updatingHasHoles = false;
     }
 

@@ -101,6 +101,33 @@ public class FrameStepTests
         Assert.Equal(new[] { "U both", "U drawn", "U both2", "L both", "L drawn", "L both2" }, calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BehavioursSwitchedOffOrOffAndOnDuringTheWalkAreLeftOutOfItSeenOrNot(bool seen)
+    {
+        var host = new HeadlessHost();
+        host.Loop.Render.IsSeen = seen;
+        var calls = new List<string>();
+        var switcher = new GameObject(host.Loop, "switcher").AddComponent<SwitchesOthers>();
+        switcher.Calls = calls;
+        new GameObject(host.Loop, "drawn").AddComponent<DrawsOnUpdate>().Calls = calls;
+        switcher.Off = Stepping.On(host, "off", calls, FrameStepKinds.Update);
+        switcher.OffAndOn = Stepping.On(host, "offAndOn", calls, FrameStepKinds.Update);
+        host.Step();
+        calls.Clear();
+
+        switcher.Armed = true;
+        host.Step();
+        var firstFrame = calls.ToArray();
+        calls.Clear();
+        host.Step();
+
+        string[] drawn = seen ? ["U drawn"] : [];
+        Assert.Equal(["U switcher", .. drawn], firstFrame);
+        Assert.Equal(["U switcher", .. drawn, "U offAndOn"], calls);
+    }
+
     private enum FrameStepKinds
     {
         Update,
@@ -154,6 +181,40 @@ public class FrameStepTests
 
         [DrawingOnly]
         protected internal override void LateUpdate() => Calls.Add("L drawn");
+    }
+
+    private sealed class DrawsOnUpdate : Behaviour
+    {
+        public List<string> Calls { get; set; } = new();
+
+        [DrawingOnly]
+        protected internal override void Update() => Calls.Add("U drawn");
+    }
+
+    /// <summary>Once armed, switches one later behaviour off and another off and on again in its Update.</summary>
+    private sealed class SwitchesOthers : Behaviour
+    {
+        public List<string> Calls { get; set; } = new();
+
+        public Behaviour Off { get; set; } = null!;
+
+        public Behaviour OffAndOn { get; set; } = null!;
+
+        public bool Armed { get; set; }
+
+        protected internal override void Update()
+        {
+            Calls.Add("U switcher");
+            if (!Armed)
+            {
+                return;
+            }
+
+            Armed = false;
+            Off.Enabled = false;
+            OffAndOn.Enabled = false;
+            OffAndOn.Enabled = true;
+        }
     }
 
     private sealed class StartsOnly : Behaviour
