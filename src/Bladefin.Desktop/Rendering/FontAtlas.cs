@@ -75,16 +75,9 @@ public sealed class FontAtlas : IDisposable
     public static unsafe FontAtlas Upload(FontAtlasImage rasterised)
     {
         var image = rasterised.Image;
-        Texture2D texture;
-        if (AlphaTexture.Available && image.Format == PixelFormat.UncompressedGrayAlpha)
-        {
-            AlphaTexture.KeepAlpha(new Span<byte>(image.Data, image.Width * image.Height * 2), image.Width, image.Height);
-            texture = AlphaTexture.Upload((byte*)image.Data, image.Width, image.Height);
-        }
-        else
-        {
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var texture = image.Format == PixelFormat.UncompressedGrayscale
+            ? AlphaTexture.Upload((byte*)image.Data, image.Width, image.Height)
+            : Raylib.LoadTextureFromImage(image);
 
         rasterised.Dispose();
         Raylib.GenTextureMipmaps(ref texture);
@@ -154,6 +147,14 @@ public sealed class FontAtlas : IDisposable
             if (used < image.Height)
             {
                 Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
+            }
+
+            // The packer's grey is white throughout; only the coverage is kept where the GL can
+            // read one byte as alpha, here on the rasterising thread rather than the window's.
+            if (AlphaTexture.Available)
+            {
+                AlphaTexture.KeepAlpha(new Span<byte>(image.Data, image.Width * image.Height * 2), image.Width, image.Height);
+                image.Format = PixelFormat.UncompressedGrayscale;
             }
 
             return new FontAtlasImage(image, new GlyphTable(entries, em, latin.LineHeightEm));

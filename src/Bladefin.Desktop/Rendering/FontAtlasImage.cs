@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Bladefin.Desktop.Rendering;
 
-/// <summary>The packed glyphs of the font atlas in memory, before the window takes them as a texture.</summary>
+/// <summary>
+/// The packed glyphs of the font atlas in memory, before the window takes them as a texture: grey
+/// and alpha, or one byte of coverage a texel (grey-scale format) where <see cref="AlphaTexture"/> can show it.
+/// </summary>
 public sealed class FontAtlasImage(Image image, GlyphTable glyphs) : IDisposable
 {
     private bool freed;
