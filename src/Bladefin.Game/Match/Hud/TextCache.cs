@@ -10,12 +10,22 @@ public sealed class TextCache
 {
     private const int DefaultCapacity = 4096;
 
+    /// <summary>
+    /// The own texts are kept in blocks of this many, each below the size the runtime puts on its
+    /// large object heap: a game per match would otherwise leave a large block behind with every game,
+    /// and those are only collected with the whole heap.
+    /// </summary>
+    private const int BlockShift = 12;
+
+    private const int BlockSize = 1 << BlockShift;
+
     /// <summary>The texts made up front for a format, by its name: the same for every game of the process, and never written once made.</summary>
     private static readonly ConcurrentDictionary<(string Name, int Count), string[]> Prepared = new();
 
     private readonly Func<int, string> format;
     private readonly string[] prepared;
-    private readonly string?[] texts;
+    private readonly string?[][] blocks;
+    private readonly int ownCount;
 
     public TextCache(Func<int, string> format, int capacity = DefaultCapacity)
         : this(format, capacity, [])
@@ -26,11 +36,16 @@ public sealed class TextCache
     {
         this.format = format;
         this.prepared = prepared;
-        texts = new string?[Math.Max(0, capacity - prepared.Length)];
+        ownCount = Math.Max(0, capacity - prepared.Length);
+        blocks = new string?[(ownCount + BlockSize - 1) >> BlockShift][];
+        for (int block = 0; block < blocks.Length; block++)
+        {
+            blocks[block] = new string?[Math.Min(BlockSize, ownCount - (block << BlockShift))];
+        }
     }
 
     /// <summary>Numbers from 0 below this are kept once made; others are made each time rather than kept for ever.</summary>
-    public int Capacity => prepared.Length + texts.Length;
+    public int Capacity => prepared.Length + ownCount;
 
     /// <summary>
     /// A cache whose texts of 0 up to <paramref name="count"/> − 1 are made now, or were made for an
@@ -52,12 +67,12 @@ public sealed class TextCache
         }
 
         int own = value - prepared.Length;
-        if ((uint)own >= (uint)texts.Length)
+        if ((uint)own >= (uint)ownCount)
         {
             return format(value);
         }
 
-        return texts[own] ??= format(value);
+        return blocks[own >> BlockShift][own & (BlockSize - 1)] ??= format(value);
     }
 
     /// <summary>Makes the texts of 0 up to <paramref name="count"/> − 1 now, while nothing is at play, so that showing them later makes none.</summary>
@@ -66,7 +81,8 @@ public sealed class TextCache
         int end = Math.Min(count, Capacity);
         for (int value = prepared.Length; value < end; value++)
         {
-            texts[value - prepared.Length] ??= format(value);
+            int own = value - prepared.Length;
+            blocks[own >> BlockShift][own & (BlockSize - 1)] ??= format(value);
         }
     }
 

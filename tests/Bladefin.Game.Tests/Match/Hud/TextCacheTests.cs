@@ -21,6 +21,22 @@ public class TextCacheTests
         Assert.NotSame(first.Get(9), first.Get(9));
     }
 
+    [Fact]
+    public void AWideCacheKeepsEveryNumberBelowItsCapacityOnceMade()
+    {
+        const int capacity = (3 * 4096) + 7;
+        var cache = TextCache.Shared(nameof(AWideCacheKeepsEveryNumberBelowItsCapacityOnceMade), static n => n.ToString(CultureInfo.InvariantCulture), capacity, count: 3);
+        cache.Prefill(5000);
+
+        Assert.Equal(capacity, cache.Capacity);
+        Assert.All([2, 3, 4098, 4099, 4100, 8195, 12290, capacity - 1], n =>
+        {
+            Assert.Equal(n.ToString(CultureInfo.InvariantCulture), cache.Get(n));
+            Assert.Same(cache.Get(n), cache.Get(n));
+        });
+        Assert.NotSame(cache.Get(capacity), cache.Get(capacity));
+    }
+
     [Theory]
     [InlineData(8, 4, 6, 8)]
     [InlineData(4, 8, 4, 4)]
