@@ -14,6 +14,14 @@ namespace Bladefin.Game.Match.Simulation;
 /// </summary>
 public static class SimulationRun
 {
+    /// <param name="startUpWork">
+    /// Work to wait for before the run is timed: the compilation of the game's code. While it goes on,
+    /// the run plays its first match once aside and throws the result away, which compiles what the
+    /// compilation ahead cannot reach (the generic code of the game and of the framework that a match
+    /// runs); so the timing counts the matches, rather than every job waiting on that code at once.
+    /// A list no longer than the jobs is not worth it: each job plays one match, and the timing of so
+    /// short a run says little anyway.
+    /// </param>
     /// <exception cref="SimulationSetupException">The options name fish, blades or oceans the content lacks.</exception>
     /// <exception cref="ContentException">The content cannot be read.</exception>
     public static SimulationReport Run(SimulationOptions options, ISimulationProgress? progress = null, Task? startUpWork = null)
@@ -26,7 +34,16 @@ public static class SimulationRun
         report.Jobs = jobs;
         report.ServerGarbageCollector = GCSettings.IsServerGC;
 
-        startUpWork?.Wait();
+        if (startUpWork != null)
+        {
+            if (plan.Count > jobs)
+            {
+                PlayAside(options, prepared, plan[0]);
+            }
+
+            startUpWork.Wait();
+        }
+
         var workers = new Workers(options, prepared, plan, progress);
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
@@ -37,6 +54,13 @@ public static class SimulationRun
         report.CpuSeconds = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
         workers.Collect(report);
         return report;
+    }
+
+    /// <summary>A match in a game of its own whose profile is thrown away, its result too.</summary>
+    private static void PlayAside(SimulationOptions options, PreparedContent prepared, PlannedMatch first)
+    {
+        using var simulation = new MatchSimulation(options with { Seed = first.Seed, DataDirectory = null }, prepared, oneMatch: true);
+        simulation.Play(first, out _);
     }
 
     /// <summary>The threads of one run: each takes the next match of the list until it is done or a match failed.</summary>
