@@ -201,9 +201,9 @@ internal sealed class EvasionReflex
             // first, a way that falls behind the best is left as soon as it does.
             float worst = GapCap;
             float lungeGap = GapCap;
-            for (int k = 0; k < rivalCount && Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay); k++)
+            var behind = new FallenBehind(candidates, way, best, bestWay);
+            for (int k = 0; k < rivalCount && !Narrow(ref rivals[byFloor[k]], course, ref turns[h], pace, ref worst, ref lungeGap, behind); k++)
             {
-                Narrow(ref rivals[byFloor[k]], course, ref turns[h], pace, ref worst, ref lungeGap);
             }
 
             float score = candidates.Score(way, worst, lungeGap);
@@ -234,10 +234,10 @@ internal sealed class EvasionReflex
         var turn = TurnTime.Known(0f);
         float worst = clearGap;
         float lungeGap = DangerGap;
+        var threat = new ThreatFound(clearGap);
         for (int i = 0; i < rivalCount; i++)
         {
-            Narrow(ref rivals[i], course, ref turn, Unfloored, ref worst, ref lungeGap);
-            if (worst < clearGap || lungeGap < DangerGap)
+            if (Narrow(ref rivals[i], course, ref turn, Unfloored, ref worst, ref lungeGap, threat))
             {
                 return true;
             }
@@ -252,28 +252,41 @@ internal sealed class EvasionReflex
     /// under them: at a <paramref name="pace"/> whose floors were measured, a course whose floors
     /// prove it cannot come under the least so far is passed over. Lowering only, the least comes
     /// out the same in any order of rivals, and capped the same as the least uncapped cut down to
-    /// the cap. Every course starts where the fish stood at the last scan.
+    /// the cap. Every course starts where the fish stood at the last scan. True, and the rest left,
+    /// as soon as the least so far is <paramref name="enough"/> to decide.
     /// </summary>
-    private static void Narrow(ref ScannedRival rival, in FishCourse course, ref TurnTime turn, float pace, ref float worst, ref float lungeGap)
+    private static bool Narrow<TEnough>(ref ScannedRival rival, in FishCourse course, ref TurnTime turn, float pace, ref float worst, ref float lungeGap, in TEnough enough)
+        where TEnough : struct, IEnough
     {
         bool floored = !float.IsNaN(pace);
         if (!floored || !rival.CourseBlade.CannotComeUnder(worst, pace, Horizon, FloorSlack))
         {
             float gap = Encounter.Gap(rival.CourseBlade.Offset, rival.CourseBlade.Velocity - course.Velocity, rival.Reach, Horizon);
             worst = MathF.Min(worst, GapFrom(gap, ref rival, RivalWay.AsItSwims, course, ref turn, Horizon, worst));
+            if (enough.IsEnough(worst, lungeGap))
+            {
+                return true;
+            }
         }
 
         if (!floored || !rival.TurnedBlade.CannotComeUnder(worst, pace, Horizon, FloorSlack))
         {
             float gap = Encounter.Gap(rival.TurnedBlade.Offset, rival.TurnedBlade.Velocity - course.Velocity, rival.Reach, Horizon);
             worst = MathF.Min(worst, GapFrom(gap, ref rival, RivalWay.Turned, course, ref turn, Horizon, worst));
+            if (enough.IsEnough(worst, lungeGap))
+            {
+                return true;
+            }
         }
 
         if (rival.MayLunge && (!floored || !rival.LungeBlade.CannotComeUnder(lungeGap, pace, LungeHorizon, FloorSlack)))
         {
             float gap = Encounter.Gap(rival.LungeBlade.Offset, rival.LungeBlade.Velocity - course.Velocity, rival.Reach, LungeHorizon);
             lungeGap = MathF.Min(lungeGap, GapFrom(gap, ref rival, RivalWay.Lunging, course, ref turn, LungeHorizon, lungeGap));
+            return enough.IsEnough(worst, lungeGap);
         }
+
+        return false;
     }
 
     /// <summary>
@@ -337,6 +350,27 @@ internal sealed class EvasionReflex
         float ours = Encounter.FirstTouch(course, rival, horizon) + turnSeconds;
         float theirs = Encounter.FirstTouch(rival, course, horizon);
         return ours + StrikeLead < theirs;
+    }
+
+    /// <summary>When the least room so far decides what it is worked out for, so that the rest need not be.</summary>
+    private interface IEnough
+    {
+        bool IsEnough(float worst, float lungeGap);
+    }
+
+    /// <summary>A blade nearer than the room that decides a threat: the fish is threatened.</summary>
+    private readonly struct ThreatFound(float clearGap) : IEnough
+    {
+        public bool IsEnough(float worst, float lungeGap) => worst < clearGap || lungeGap < DangerGap;
+    }
+
+    /// <summary>
+    /// A way whose score with the room so far does not beat the best: less room cannot lift it,
+    /// so the way is out.
+    /// </summary>
+    private readonly struct FallenBehind(EscapeCandidates candidates, int way, float best, int bestWay) : IEnough
+    {
+        public bool IsEnough(float worst, float lungeGap) => !Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay);
     }
 
     private static Vector2[] MakeEscapeHeadings()
