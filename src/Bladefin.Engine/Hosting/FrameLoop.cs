@@ -32,7 +32,7 @@ public sealed class FrameLoop
         Lifecycle = new Lifecycle(log, Scheduler);
         current = this;
         Scenes = new SceneManager(this, log);
-        Physics = new PhysicsWorld(log);
+        Physics = new PhysicsWorld(log, Placements);
         Tweens = new TweenRunner(Clock, log);
         Input = new InputState();
         Render = new RenderWorld();

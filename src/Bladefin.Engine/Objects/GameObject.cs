@@ -14,6 +14,7 @@ public sealed class GameObject
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private int layer;
     private bool activeInHierarchy = true;
 
     public GameObject(FrameLoop loop, string name)
@@ -32,7 +33,18 @@ public sealed class GameObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Drawing and physics layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                Loop.Physics.NoteLayerChange();
+            }
+        }
+    }
 
     public Transform Transform { get; }
 

@@ -8,4 +8,10 @@ namespace Bladefin.Engine.Objects;
 internal sealed class PlacementClock
 {
     public long Changes;
+
+    /// <summary>
+    /// Transforms that moved since the contact pass last looked, each once, among those with a
+    /// collider on them or below them: only their colliders need a new shape.
+    /// </summary>
+    public readonly List<Transform> MovedAboveColliders = new();
 }

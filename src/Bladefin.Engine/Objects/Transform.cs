@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladefin.Engine.Physics;
 
 namespace Bladefin.Engine.Objects;
 
@@ -6,7 +7,7 @@ namespace Bladefin.Engine.Objects;
 /// 2D placement: local position, rotation in degrees (counter-clockwise) and scale against the
 /// parent. The world matrix is cached and rebuilt, when read, only after a change up the chain.
 /// </summary>
-public sealed class Transform
+public sealed class Transform : IChainLink<Transform>
 {
     private const float DegToRad = MathF.PI / 180f;
 
@@ -39,6 +40,15 @@ public sealed class Transform
 
     private readonly PlacementClock placements;
     private long confirmedAt = -1;
+
+    // How many registered colliders sit on this object and below it: a move of a transform without
+    // any concerns no contact. The children that have some are linked among themselves, so that the
+    // contact pass reaches a moved transform's colliders without looking at its other children.
+    private int collidersBelow;
+    private Collider2D? firstOwnCollider;
+    private Transform? firstColliderChild;
+    private Transform? nextColliderSibling;
+    private bool listedAsMoved;
 
     internal Transform(GameObject gameObject)
     {
@@ -226,12 +236,14 @@ public sealed class Transform
         bool wasActive = GameObject.ActiveInHierarchy;
 
         Parent?.RemoveChild(this);
+        CarryCollidersBelow(Parent, leave: true);
         if (Parent == null)
         {
             GameObject.LeaveRoots();
         }
 
         Parent = parent;
+        CarryCollidersBelow(parent, leave: false);
         MarkDirty();
         if (parent != null)
         {
@@ -337,6 +349,11 @@ public sealed class Transform
     {
         localDirty = true;
         placements.Changes++;
+        if (collidersBelow > 0 && !listedAsMoved)
+        {
+            listedAsMoved = true;
+            placements.MovedAboveColliders.Add(this);
+        }
     }
 
     /// <summary>Rebuilds the world matrix when this transform or any parent changed since it was last built.</summary>
@@ -392,6 +409,75 @@ public sealed class Transform
     }
 
     internal void RemoveChildForDestroy(Transform child) => RemoveChild(child);
+
+    /// <summary>The first registered collider on this object; the others follow by their <see cref="Collider2D.NextOnObject"/>.</summary>
+    internal Collider2D? FirstOwnCollider => firstOwnCollider;
+
+    /// <summary>The first child with registered colliders on it or below it; the others follow by <see cref="NextColliderSibling"/>.</summary>
+    internal Transform? FirstColliderChild => firstColliderChild;
+
+    internal Transform? NextColliderSibling => nextColliderSibling;
+
+    ref Transform? IChainLink<Transform>.Next => ref nextColliderSibling;
+
+    /// <summary>A collider on this object joined (or left) the contacts: this transform and each parent count it.</summary>
+    internal void NoteCollider(Collider2D collider, bool registered)
+    {
+        if (registered)
+        {
+            ChainLinks.Push(ref firstOwnCollider, collider);
+        }
+        else
+        {
+            ChainLinks.Remove(ref firstOwnCollider, collider);
+        }
+
+        CountColliders(registered ? 1 : -1);
+    }
+
+    /// <summary>Taken off the list of moved transforms by the contact pass that read it.</summary>
+    internal void ForgetListedMove() => listedAsMoved = false;
+
+    /// <summary>The colliders below this transform leave the counts of the parent it leaves, or join those of the parent it joins.</summary>
+    private void CarryCollidersBelow(Transform? parent, bool leave)
+    {
+        if (collidersBelow == 0 || parent == null)
+        {
+            return;
+        }
+
+        if (leave)
+        {
+            ChainLinks.Remove(ref parent.firstColliderChild, this);
+            parent.CountColliders(-collidersBelow);
+        }
+        else
+        {
+            ChainLinks.Push(ref parent.firstColliderChild, this);
+            parent.CountColliders(collidersBelow);
+        }
+    }
+
+    private void CountColliders(int change)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            bool had = t.collidersBelow > 0;
+            t.collidersBelow += change;
+            bool has = t.collidersBelow > 0;
+            if (had != has && t.Parent != null)
+            {
+                if (has)
+                {
+                    ChainLinks.Push(ref t.Parent.firstColliderChild, t);
+                }
+                else
+                {
+                    ChainLinks.Remove(ref t.Parent.firstColliderChild, t);
+                }
+            }
+        }
+    }
 
     /// <summary>
     /// Scale, then turn, then move, written out: the same numbers the three matrices multiplied

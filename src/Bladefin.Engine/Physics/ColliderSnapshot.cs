@@ -38,7 +38,6 @@ internal sealed class ColliderSnapshot
     /// <summary>True while the collider is still in the world under the registration this snapshot saw.</summary>
     public bool IsLive(int index) => colliders[index].ContactId == ids[index];
 
-    /// <summary>Takes every registered collider; <paramref name="registered"/> must hold no gaps.</summary>
     public void Reserve(int count)
     {
         BufferGrowth.Ensure(ref colliders, count);
@@ -49,6 +48,7 @@ internal sealed class ColliderSnapshot
         BufferGrowth.Ensure(ref shapes, count);
     }
 
+    /// <summary>Takes every registered collider; <paramref name="registered"/> must hold no gaps.</summary>
     public void Capture(List<Collider2D?> registered, Log log)
     {
         int previousCount = Count;
@@ -65,14 +65,16 @@ internal sealed class ColliderSnapshot
         for (int i = 0; i < registered.Count; i++)
         {
             var collider = registered[i]!;
-            var shape = collider.CurrentWorldShape();
+            var shape = collider.CapturedShape();
             if (!shape.IsFinite)
             {
+                collider.SnapshotIndex = -1;
                 ReportBadShape(collider, log);
                 continue;
             }
 
             collider.ReportedBadShape = false;
+            collider.SnapshotIndex = count;
 
             // Most frames hold the same colliders in the same places: storing a reference again
             // would pay the array's type check and the write barrier for nothing.
@@ -100,6 +102,41 @@ internal sealed class ColliderSnapshot
         }
 
         Count = count;
+    }
+
+    /// <summary>
+    /// Writes the new shapes of the stale colliders into the snapshot as it stands, when the same
+    /// colliders are registered as at the capture before: the others have not moved, and their
+    /// objects are not touched. False when a stale shape turned finite or not, so that the
+    /// snapshot's membership changes; <see cref="Capture"/> is to be called then.
+    /// </summary>
+    public bool TryRefresh(List<Collider2D> stale)
+    {
+        for (int i = 0; i < stale.Count; i++)
+        {
+            var collider = stale[i];
+            if (collider.ContactId == 0)
+            {
+                continue;
+            }
+
+            var shape = collider.CapturedShape();
+            int index = collider.SnapshotIndex;
+            if (index < 0 || !shape.IsFinite)
+            {
+                if (index >= 0 || shape.IsFinite)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            shapes[index] = shape;
+        }
+
+        PreviousCount = Count;
+        return true;
     }
 
     private static void ReportBadShape(Collider2D collider, Log log)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladefin.Engine.Diagnostics;
+using Bladefin.Engine.Objects;
 
 namespace Bladefin.Engine.Physics;
 
@@ -25,6 +26,7 @@ namespace Bladefin.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly Log log;
+    private readonly PlacementClock placements;
     private readonly ContactDispatcher dispatcher;
     private readonly List<Collider2D?> registered = new();
     private readonly ColliderSnapshot snapshot = new();
@@ -32,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<int> exits = new();
     private readonly List<int> enters = new();
     private readonly List<int> stays = new();
+    private readonly List<Collider2D> staleShapes = new();
     private ContactList touching = new();
     private ContactList found = new();
     private int[] queryHits = new int[64];
@@ -42,9 +45,14 @@ public sealed class PhysicsWorld
     // Most worlds have no handler that hears stays; their touching pairs are then told nothing each step.
     private bool anyStayListener;
 
-    public PhysicsWorld(Log log)
+    // Colliders came, went or changed layer since the last capture: the snapshot is taken afresh
+    // instead of only the stale shapes written into it.
+    private bool captureAll = true;
+
+    internal PhysicsWorld(Log log, PlacementClock placements)
     {
         this.log = log;
+        this.placements = placements;
         dispatcher = new ContactDispatcher(log);
     }
 
@@ -85,6 +93,10 @@ public sealed class PhysicsWorld
     public void ReserveColliders(int colliders)
     {
         registered.EnsureCapacity(colliders);
+        staleShapes.EnsureCapacity(colliders);
+
+        // A collider's parents move too, and each is listed once.
+        placements.MovedAboveColliders.EnsureCapacity(colliders * 2);
         snapshot.Reserve(colliders);
         BufferGrowth.Ensure(ref queryHits, colliders);
         broadphase.Reserve(colliders);
@@ -95,7 +107,10 @@ public sealed class PhysicsWorld
         collider.ContactId = ++nextContactId;
         collider.Slot = registered.Count;
         collider.ReportedBadShape = false;
+        collider.ShapeStale = true;
+        collider.Transform.NoteCollider(collider, registered: true);
         registered.Add(collider);
+        captureAll = true;
     }
 
     /// <summary>A handler that hears stays joined an object of this world.</summary>
@@ -111,13 +126,35 @@ public sealed class PhysicsWorld
         registered[collider.Slot] = null;
         collider.ContactId = 0;
         collider.Slot = -1;
+        collider.Transform.NoteCollider(collider, registered: false);
         registryHasGaps = true;
+        captureAll = true;
     }
+
+    /// <summary>The collider's shape is to be taken again at the next step.</summary>
+    internal void MarkStale(Collider2D collider)
+    {
+        if (!collider.ShapeStale)
+        {
+            collider.ShapeStale = true;
+            staleShapes.Add(collider);
+        }
+    }
+
+    /// <summary>An object changed its layer: the next step reads every collider's layer again.</summary>
+    internal void NoteLayerChange() => captureAll = true;
 
     internal void Step()
     {
         CloseRegistryGaps();
-        snapshot.Capture(registered, log);
+        MarkMovedShapesStale();
+        if (captureAll || !snapshot.TryRefresh(staleShapes))
+        {
+            snapshot.Capture(registered, log);
+        }
+
+        staleShapes.Clear();
+        captureAll = false;
         capturedSlots = registered.Count;
         broadphase.Build(snapshot);
         found.Clear();
@@ -147,15 +184,9 @@ public sealed class PhysicsWorld
         var shapes = snapshot.Shapes;
         for (int k = 0; k < hits && count < results.Length; k++)
         {
-            // What the snapshot holds is tested before the collider and its object are read.
             int index = queryHits[k];
-            if ((layerMask & (1 << snapshot.LayerAt(index))) == 0 || !ShapeOverlap.CircleOverlaps(shapes[index], centre, radius) || !snapshot.IsLive(index))
-            {
-                continue;
-            }
-
             var collider = snapshot.ColliderAt(index);
-            if (tag == null || collider.GameObject.Tag == tag)
+            if (snapshot.IsLive(index) && Accepts(collider, snapshot.LayerAt(index), tag, layerMask) && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
             {
                 results[count++] = collider;
             }
@@ -176,6 +207,32 @@ public sealed class PhysicsWorld
 
     private static bool Accepts(Collider2D collider, int layer, string? tag, int layerMask) =>
         (layerMask & (1 << layer)) != 0 && (tag == null || collider.GameObject.Tag == tag);
+
+    /// <summary>Every registered collider on or below a transform that moved since the last step is stale.</summary>
+    private void MarkMovedShapesStale()
+    {
+        var moved = placements.MovedAboveColliders;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            moved[i].ForgetListedMove();
+            MarkStaleFrom(moved[i]);
+        }
+
+        moved.Clear();
+    }
+
+    private void MarkStaleFrom(Transform transform)
+    {
+        for (var collider = transform.FirstOwnCollider; collider != null; collider = collider.NextOnObject)
+        {
+            MarkStale(collider);
+        }
+
+        for (var child = transform.FirstColliderChild; child != null; child = child.NextColliderSibling)
+        {
+            MarkStaleFrom(child);
+        }
+    }
 
     /// <summary>Drops the slots of colliders that left, keeping registration order.</summary>
     private void CloseRegistryGaps()
