@@ -41,6 +41,15 @@ public sealed class Loading : GUIBase
     protected override void Update()
     {
         base.Update();
+
+        // The bar, the percentage and the swimmer are only looked at: with nothing seen (a run
+        // without a window boots a game for every match) none is worked out or painted, and the
+        // first frame seen catches up.
+        if (!Loop.Render.IsSeen)
+        {
+            return;
+        }
+
         if (data?.GetProgress != null)
         {
             ShowProgress(Math.Clamp(data.GetProgress(), 0f, 1f));
