@@ -11,27 +11,21 @@ public static class EdgeBleed
     /// <summary>Fills the colour of transparent pixels of an RGBA picture, <paramref name="width"/> × <paramref name="height"/>, in place.</summary>
     public static void Apply(byte[] pixels, int width, int height)
     {
-        // Read the alpha as it was before this pass, so a filled pixel never passes its colour on.
-        var painted = new bool[width * height];
-        for (int i = 0; i < painted.Length; i++)
-        {
-            painted[i] = pixels[(i * 4) + 3] != 0;
-        }
-
+        // A filled pixel keeps its alpha of 0, so the alpha still tells the painted pixels apart
+        // as it did before this pass, and a filled pixel never passes its colour on.
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
-                int index = (y * width) + x;
-                if (!painted[index])
+                if (pixels[(((y * width) + x) * 4) + 3] == 0)
                 {
-                    Fill(pixels, painted, width, height, x, y);
+                    Fill(pixels, width, height, x, y);
                 }
             }
         }
     }
 
-    private static void Fill(byte[] pixels, bool[] painted, int width, int height, int x, int y)
+    private static void Fill(byte[] pixels, int width, int height, int x, int y)
     {
         int r = 0, g = 0, b = 0, count = 0;
         for (int dy = -1; dy <= 1; dy++)
@@ -45,12 +39,12 @@ public static class EdgeBleed
             for (int dx = -1; dx <= 1; dx++)
             {
                 int nx = x + dx;
-                if (nx < 0 || nx >= width || !painted[(ny * width) + nx])
+                int at = ((ny * width) + nx) * 4;
+                if (nx < 0 || nx >= width || pixels[at + 3] == 0)
                 {
                     continue;
                 }
 
-                int at = ((ny * width) + nx) * 4;
                 r += pixels[at];
                 g += pixels[at + 1];
                 b += pixels[at + 2];
