@@ -15,6 +15,7 @@ public sealed class Animator : Behaviour
     private SpriteRenderer? renderer;
     private ClipPlayhead playhead;
     private int current = -1;
+    private bool paintDue;
 
     public AnimatorController? Controller
     {
@@ -137,6 +138,7 @@ public sealed class Animator : Behaviour
     {
         current = index;
         playhead.Start(controller!.StateAt(index).Clip);
+        paintDue = true;
         ShowFrame();
     }
 
@@ -172,6 +174,14 @@ public sealed class Animator : Behaviour
     {
         if (playhead.Clip != null && Renderer is { } target)
         {
+            // A state's frames are painted once its renderer is near the view, a frame's time or
+            // more before they show: a state taken far off screen paints nothing it does not show.
+            if (paintDue && target.IsNearView)
+            {
+                paintDue = false;
+                playhead.Clip.PaintAhead();
+            }
+
             target.Sprite = playhead.Clip.FrameAt(playhead.Time);
         }
     }

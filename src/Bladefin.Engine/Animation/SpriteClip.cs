@@ -47,6 +47,15 @@ public sealed class SpriteClip
 
     public Sprite FrameAt(float seconds) => frames[FrameIndexAt(seconds)];
 
+    /// <summary>Starts painting on worker threads the frames that are still to be painted.</summary>
+    public void PaintAhead()
+    {
+        foreach (var frame in frames)
+        {
+            frame.PaintAhead();
+        }
+    }
+
     /// <summary>True once <paramref name="seconds"/> reaches the end of one run.</summary>
     internal bool IsPastEnd(float seconds) => (seconds * FramesPerSecond) + FrameTolerance >= frames.Length;
 }

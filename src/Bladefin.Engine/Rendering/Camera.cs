@@ -46,6 +46,13 @@ public sealed class Camera : Behaviour
         return MathF.Abs(world.X - centre.X) <= HalfWidth + radius && MathF.Abs(world.Y - centre.Y) <= OrthographicSize + radius;
     }
 
+    /// <summary>Within the view grown by half its size on every side.</summary>
+    public bool IsNear(Vector2 world, float radius)
+    {
+        var centre = Transform.Position;
+        return MathF.Abs(world.X - centre.X) <= (2f * HalfWidth) + radius && MathF.Abs(world.Y - centre.Y) <= (2f * OrthographicSize) + radius;
+    }
+
     protected internal override void OnEnable() => Loop.Render.AddCamera(this);
 
     protected internal override void OnDisable() => Loop.Render.RemoveCamera(this);

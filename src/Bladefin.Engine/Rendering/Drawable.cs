@@ -18,6 +18,12 @@ public abstract class Drawable : Behaviour
     /// <summary>Place in the render world's list while enabled, -1 otherwise.</summary>
     internal int RenderSlot { get; set; } = -1;
 
+    /// <summary>
+    /// Whether the last drawn frame found this within half a view of what the camera sees, so that
+    /// it may come into view soon; false while switched off, and in runs that draw nothing.
+    /// </summary>
+    public bool IsNearView { get; internal set; }
+
     /// <summary>Rough world radius used to skip drawables outside the view.</summary>
     public abstract float BoundingRadius { get; }
 
@@ -26,5 +32,9 @@ public abstract class Drawable : Behaviour
 
     protected internal override void OnEnable() => Loop.Render.Add(this);
 
-    protected internal override void OnDisable() => Loop.Render.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Loop.Render.Remove(this);
+        IsNearView = false;
+    }
 }

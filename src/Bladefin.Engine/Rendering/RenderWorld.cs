@@ -39,7 +39,9 @@ public sealed class RenderWorld
         for (int i = 0; i < drawables.Count; i++)
         {
             var d = drawables[i];
-            if (!camera.IsVisible(d.Transform.Position, d.BoundingRadius))
+            var position = d.Transform.Position;
+            d.IsNearView = camera.IsNear(position, d.BoundingRadius);
+            if (!d.IsNearView || !camera.IsVisible(position, d.BoundingRadius))
             {
                 continue;
             }

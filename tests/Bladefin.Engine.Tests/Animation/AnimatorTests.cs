@@ -159,6 +159,48 @@ public class AnimatorTests
         Assert.Contains("'Rush'", error.Message);
     }
 
+    [Fact]
+    public void AStatesFramesArePaintedAheadOnceItsRendererIsNearTheView()
+    {
+        int painted = 0;
+        byte[] Paint()
+        {
+            Interlocked.Increment(ref painted);
+            return new byte[4 * 4 * 4];
+        }
+
+        var frames = new Sprite[3];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            frames[i] = Sprite.PaintedOnFirstUse("rush" + i, 4, 4, Paint, new System.Numerics.Vector2(0.5f, 0.5f));
+        }
+
+        var (animator, renderer) = Make();
+        animator.Controller = new AnimatorController().AddState("Rush", new SpriteClip(frames, 16, loops: true));
+        var camera = new GameObject(host.Loop, "camera").AddComponent<Camera>();
+        renderer.Transform.Position = new System.Numerics.Vector2(1000, 0);
+        var list = new DrawList();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+            host.Loop.Render.CollectWorld(list);
+        }
+
+        Assert.Equal(0, Volatile.Read(ref painted));
+
+        renderer.Transform.Position = camera.Transform.Position;
+        host.Loop.Render.CollectWorld(list);
+        host.Step();
+        var deadline = DateTime.UtcNow.AddMinutes(2);
+        while (Array.Exists(frames, f => f.WaitsForPainting) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+        }
+
+        Assert.False(Array.Exists(frames, f => f.WaitsForPainting), "the frames were not painted ahead within two minutes");
+        Assert.Equal(frames.Length, Volatile.Read(ref painted));
+    }
+
     private (Animator Animator, SpriteRenderer Renderer) Make()
     {
         var body = new GameObject(host.Loop, "body");

@@ -35,6 +35,33 @@ public class RenderWorldTests
         Assert.Equal(0f, camera.WorldToScreen(new Vector2(0, 8)).Y, 3);
     }
 
+    /// <summary>The camera sees 4.5 units either side and 8 up and down; near is half a view more on every side.</summary>
+    [Theory]
+    [InlineData(0f, 0f, true, true)]
+    [InlineData(0f, 12f, true, false)] // above the view, within half a view of it
+    [InlineData(-7f, 0f, true, false)] // beside the view, within half a view of it
+    [InlineData(0f, 16.5f, false, false)]
+    [InlineData(9.5f, 0f, false, false)]
+    public void ADrawableIsNearTheViewWithinHalfAViewOfIt(float x, float y, bool near, bool drawn)
+    {
+        var camera = new GameObject(host.Loop, "camera").AddComponent<Camera>();
+        camera.OrthographicSize = 8;
+        host.Loop.Render.ViewportSize = new Vector2(540, 960);
+        var renderer = new GameObject(host.Loop, "fish").AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite("dot", 8, 8, null, new Vector2(0.5f, 0.5f));
+        renderer.Transform.Position = new Vector2(x, y);
+        var list = new DrawList();
+
+        host.Loop.Render.CollectWorld(list);
+
+        Assert.Equal(near, renderer.IsNearView);
+        Assert.Equal(drawn ? 1 : 0, list.World.Count);
+
+        // Switched off it is nowhere near, whatever the last drawn frame found.
+        renderer.GameObject.SetActive(false);
+        Assert.False(renderer.IsNearView);
+    }
+
     [Fact]
     public void DrawListIsSortedByLayerThenOrderThenAgeAndSkipsHiddenOnes()
     {

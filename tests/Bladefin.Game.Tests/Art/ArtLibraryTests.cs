@@ -69,6 +69,25 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
+    public void AFishComingOnStagePaintsOnlyTheFirstFrameOfEachPoseAhead()
+    {
+        var library = new ArtLibrary(new Log(sink), paint: true);
+        var frames = library.GetFishFrames("shark", SampleLooks.Fish[4].Look, false);
+        var poses = new[] { FishState.Idle, FishState.Move, FishState.Rush, FishState.Dead };
+
+        frames.PaintFirstFramesAhead();
+
+        var deadline = DateTime.UtcNow.AddMinutes(2);
+        while (Array.Exists(poses, p => frames.Clip(p).Frames[0].WaitsForPainting) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+        }
+
+        Assert.All(poses, p => Assert.False(frames.Clip(p).Frames[0].WaitsForPainting, $"{p}'s first frame was not painted within two minutes"));
+        Assert.All(poses, p => Assert.All(frames.Clip(p).Frames.Skip(1), f => Assert.True(f.WaitsForPainting, $"{f.Id} was painted before its pose played")));
+    }
+
+    [Fact]
     public void HeadlessArtHasSizesButNoPixels()
     {
         var headless = new ArtLibrary(new Log(sink), paint: false);

@@ -28,20 +28,25 @@ public sealed class FishFrames
     public SpriteClip Clip(FishState state) => clips[(int)state];
 
     /// <summary>
-    /// Starts painting the frames not painted yet on worker threads: a fish that comes on stage
-    /// goes through its poses within seconds, and painting them on the frames that first show them
-    /// would stall those frames.
+    /// Starts painting the first frame of every pose: a fish that comes on stage may take any pose
+    /// at once. Its animator paints the rest of a pose when the fish is near the view: many fish
+    /// never idle or rush where they are seen, and painting every frame of theirs up front kept
+    /// some 8 MB of pixels waiting for a draw that never came.
     /// </summary>
-    public void PaintAhead()
+    public void PaintFirstFramesAhead()
     {
-        // Indexed: a fish comes on stage in the middle of a match, which allocates nothing.
         foreach (var clip in clips)
         {
-            var frames = clip.Frames;
-            for (int i = 0; i < frames.Count; i++)
-            {
-                frames[i].PaintAhead();
-            }
+            clip.Frames[0].PaintAhead();
+        }
+    }
+
+    /// <summary>Starts painting every frame not painted yet on worker threads, for a screen that plays the poses at once.</summary>
+    public void PaintAhead()
+    {
+        foreach (var clip in clips)
+        {
+            clip.PaintAhead();
         }
     }
 }

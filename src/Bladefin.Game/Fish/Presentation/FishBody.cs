@@ -60,7 +60,7 @@ public sealed class FishBody : Behaviour, ITriggerHandler
         curState = FishState.Idle;
         isDestroy = false;
         EffectBlade?.SetActive(false);
-        Frames?.PaintAhead();
+        Frames?.PaintFirstFramesAhead();
     }
 
     /// <summary>Plays the animation of <paramref name="state"/>; the same state again replays nothing unless <paramref name="force"/>.</summary>
