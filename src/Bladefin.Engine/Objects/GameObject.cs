@@ -15,6 +15,7 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private int layer;
+    private string tag = Untagged;
     private bool activeInHierarchy = true;
 
     public GameObject(FrameLoop loop, string name)
@@ -30,7 +31,21 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (!ReferenceEquals(tag, value))
+            {
+                tag = value;
+                for (var collider = Transform.FirstOwnCollider; collider != null; collider = collider.NextOnObject)
+                {
+                    Loop.Physics.NoteTagChange(collider);
+                }
+            }
+        }
+    }
 
     /// <summary>Drawing and physics layer, 0..31.</summary>
     public int Layer

@@ -13,6 +13,11 @@ internal sealed class ColliderSnapshot
     private int[] previousIds = new int[64];
     private int[] previousIndices = new int[64];
     private int[] layers = new int[64];
+
+    // The objects' tags and whether each collider is still registered, kept here as they change so
+    // that a query reads no collider or object it then turns down.
+    private string[] tags = new string[64];
+    private bool[] live = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
 
     public int Count { get; private set; }
@@ -36,7 +41,14 @@ internal sealed class ColliderSnapshot
     public int IdAt(int index) => ids[index];
 
     /// <summary>True while the collider is still in the world under the registration this snapshot saw.</summary>
-    public bool IsLive(int index) => colliders[index].ContactId == ids[index];
+    public bool IsLive(int index) => live[index];
+
+    public string TagAt(int index) => tags[index];
+
+    /// <summary>The collider at <paramref name="index"/> left the world.</summary>
+    public void MarkGone(int index) => live[index] = false;
+
+    public void SetTag(int index, string tag) => tags[index] = tag;
 
     public void Reserve(int count)
     {
@@ -45,6 +57,8 @@ internal sealed class ColliderSnapshot
         BufferGrowth.Ensure(ref previousIds, count);
         BufferGrowth.Ensure(ref previousIndices, count);
         BufferGrowth.Ensure(ref layers, count);
+        BufferGrowth.Ensure(ref tags, count);
+        BufferGrowth.Ensure(ref live, count);
         BufferGrowth.Ensure(ref shapes, count);
     }
 
@@ -58,6 +72,8 @@ internal sealed class ColliderSnapshot
         BufferGrowth.Ensure(ref ids, registered.Count);
         BufferGrowth.Ensure(ref previousIndices, registered.Count);
         BufferGrowth.Ensure(ref layers, registered.Count);
+        BufferGrowth.Ensure(ref tags, registered.Count);
+        BufferGrowth.Ensure(ref live, registered.Count);
         BufferGrowth.Ensure(ref shapes, registered.Count);
 
         int count = 0;
@@ -91,7 +107,14 @@ internal sealed class ColliderSnapshot
 
             previousIndices[count] = before < previousCount && previousIds[before] == id ? before++ : -1;
             ids[count] = id;
-            layers[count] = LayerCollisionMatrix.Index(collider.Layer);
+            var owner = collider.GameObject;
+            layers[count] = LayerCollisionMatrix.Index(owner.Layer);
+            if (!ReferenceEquals(tags[count], owner.Tag))
+            {
+                tags[count] = owner.Tag;
+            }
+
+            live[count] = true;
             shapes[count] = shape;
             count++;
         }
@@ -99,6 +122,7 @@ internal sealed class ColliderSnapshot
         if (count < previousCount)
         {
             Array.Clear(colliders, count, previousCount - count);
+            Array.Clear(tags, count, previousCount - count);
         }
 
         Count = count;

@@ -108,6 +108,7 @@ public sealed class PhysicsWorld
         collider.Slot = registered.Count;
         collider.ReportedBadShape = false;
         collider.ShapeStale = true;
+        collider.SnapshotIndex = -1;
         collider.Transform.NoteCollider(collider, registered: true);
         registered.Add(collider);
         captureAll = true;
@@ -126,6 +127,12 @@ public sealed class PhysicsWorld
         registered[collider.Slot] = null;
         collider.ContactId = 0;
         collider.Slot = -1;
+        if (collider.SnapshotIndex >= 0)
+        {
+            snapshot.MarkGone(collider.SnapshotIndex);
+            collider.SnapshotIndex = -1;
+        }
+
         collider.Transform.NoteCollider(collider, registered: false);
         registryHasGaps = true;
         captureAll = true;
@@ -138,6 +145,15 @@ public sealed class PhysicsWorld
         {
             collider.ShapeStale = true;
             staleShapes.Add(collider);
+        }
+    }
+
+    /// <summary>The collider's object changed its tag: queries read the new one at once.</summary>
+    internal void NoteTagChange(Collider2D collider)
+    {
+        if (collider.SnapshotIndex >= 0)
+        {
+            snapshot.SetTag(collider.SnapshotIndex, collider.GameObject.Tag);
         }
     }
 
@@ -185,10 +201,10 @@ public sealed class PhysicsWorld
         for (int k = 0; k < hits && count < results.Length; k++)
         {
             int index = queryHits[k];
-            var collider = snapshot.ColliderAt(index);
-            if (snapshot.IsLive(index) && Accepts(collider, snapshot.LayerAt(index), tag, layerMask) && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
+            if (snapshot.IsLive(index) && (layerMask & (1 << snapshot.LayerAt(index))) != 0 && (tag == null || snapshot.TagAt(index) == tag)
+                && ShapeOverlap.CircleOverlaps(shapes[index], centre, radius))
             {
-                results[count++] = collider;
+                results[count++] = snapshot.ColliderAt(index);
             }
         }
 

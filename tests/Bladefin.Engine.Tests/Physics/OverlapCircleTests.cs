@@ -40,6 +40,12 @@ public class OverlapCircleTests
         Assert.Equal(1, scene.World.OverlapCircle(Vector2.Zero, 1f, buffer, "Collectable"));
         Assert.Same(food, buffer[0]);
         Assert.Equal(0, scene.World.OverlapCircle(Vector2.Zero, 1f, buffer, "Collectable", 1 << 6));
+
+        // A tag changed after the step counts at once, before the next step.
+        food.GameObject.Tag = "Eaten";
+        body.GameObject.Tag = "Collectable";
+        Assert.Equal(1, scene.World.OverlapCircle(Vector2.Zero, 1f, buffer, "Collectable"));
+        Assert.Same(body, buffer[0]);
     }
 
     /// <summary>
