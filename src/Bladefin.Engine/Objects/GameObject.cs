@@ -1,5 +1,6 @@
 using Bladefin.Engine.Hosting;
 using Bladefin.Engine.Physics;
+using Bladefin.Engine.Pooling;
 using Bladefin.Engine.Scenes;
 
 namespace Bladefin.Engine.Objects;
@@ -237,6 +238,9 @@ public sealed class GameObject
     public override string ToString() => Name;
 
     internal List<Component> Components => components;
+
+    /// <summary>The mark of the pool that made this object, if one did, kept here: pools ask for it at every take and hand-back.</summary>
+    internal PooledObject? PoolMarker { get; set; }
 
     internal void OnHierarchyChanged(bool wasActive)
     {

@@ -55,7 +55,7 @@ public sealed class ObjectPool
         }
 
         var go = free.Pop();
-        go.GetComponent<PooledObject>()!.IsInPool = false;
+        go.PoolMarker!.IsInPool = false;
         go.Transform.SetParent(parent, worldPositionStays: false);
         if (activate)
         {
@@ -68,7 +68,7 @@ public sealed class ObjectPool
     /// <summary>Hands a copy back; a copy already in the pool is left alone.</summary>
     public void Return(GameObject go)
     {
-        var marker = go.GetComponent<PooledObject>();
+        var marker = go.PoolMarker;
         if (marker == null || marker.Pool != this || marker.IsInPool || go.IsDestroyed)
         {
             return;
@@ -97,7 +97,7 @@ public sealed class ObjectPool
         {
             var go = build();
             go.SetActive(false);
-            var marker = go.GetComponent<PooledObject>() ?? go.AddComponent<PooledObject>();
+            var marker = go.PoolMarker ?? go.AddComponent<PooledObject>();
             marker.Pool = this;
             marker.IsInPool = true;
             go.Transform.SetParent(root, worldPositionStays: false);

@@ -79,7 +79,7 @@ public sealed class PoolRegistry
     /// <summary>Hands a pooled copy back to its own pool; an object that no pool made is deactivated.</summary>
     public void Return(GameObject go)
     {
-        var marker = go.GetComponent<PooledObject>();
+        var marker = go.PoolMarker;
         if (marker == null)
         {
             go.SetActive(false);

@@ -8,4 +8,6 @@ public sealed class PooledObject : Component
     public ObjectPool Pool { get; internal set; } = null!;
 
     public bool IsInPool { get; internal set; }
+
+    internal override void OnAttached() => GameObject.PoolMarker ??= this;
 }
