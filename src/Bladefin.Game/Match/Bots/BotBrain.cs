@@ -389,7 +389,21 @@ public sealed class BotBrain
         return false;
     }
 
-    private bool IsOwn(Collider2D hit) => hit.GetComponentInParent<FishBehavior>() == fish;
+    /// <summary>A collider of this fish's own; most hits are not even under the fish, which a walk up the parents tells before any component is looked at.</summary>
+    private bool IsOwn(Collider2D hit) => IsUnder(hit.Transform, fish.Transform) && hit.GetComponentInParent<FishBehavior>() == fish;
+
+    private static bool IsUnder(Transform? t, Transform ancestor)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private float EnergyFraction()
     {
