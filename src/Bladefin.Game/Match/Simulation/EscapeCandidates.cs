@@ -60,6 +60,43 @@ internal sealed class EscapeCandidates
     public int At(int place) => order[place];
 
     /// <summary>
+    /// A score that takes the place of the best so far: a higher one, or an equal one of a way
+    /// numbered before it. Rising with the score, so a score that does not beat the best stays
+    /// behind it however it falls.
+    /// </summary>
+    public static bool Beats(float score, int way, float best, int bestWay) => score > best || (score == best && way < bestWay);
+
+    /// <summary>
+    /// The way of the best score, and of equal scores the one added first, as if every way were
+    /// weighed in turn; -1 when no score is a number. Once a ceiling cannot beat the best, no
+    /// later way's can, and those ways are not weighed.
+    /// </summary>
+    public int Best(IWayWeigher weigher)
+    {
+        Sort();
+        float best = float.NegativeInfinity;
+        int bestWay = -1;
+        for (int place = 0; place < Ordered; place++)
+        {
+            int way = order[place];
+            if (!Beats(ceiling[way], way, best, bestWay))
+            {
+                break;
+            }
+
+            weigher.Weigh(way, new ScoreBar(this, way, best, bestWay), out float worst, out float lungeGap);
+            float score = Score(way, worst, lungeGap);
+            if (Beats(score, way, best, bestWay))
+            {
+                best = score;
+                bestWay = way;
+            }
+        }
+
+        return bestWay;
+    }
+
+    /// <summary>
     /// Orders the ways by ceiling, highest first, and among equal ceilings by number, so that a tie
     /// goes to the way added first. A way whose ceiling is not a number scores none and is left out.
     /// </summary>
@@ -84,4 +121,21 @@ internal sealed class EscapeCandidates
             order[place] = way;
         }
     }
+}
+
+/// <summary>Works out the gaps of the ways <see cref="EscapeCandidates.Best"/> weighs.</summary>
+internal interface IWayWeigher
+{
+    /// <summary>
+    /// The least room, at most the cap, of way <paramref name="way"/>, and of the lunges. It may
+    /// stop early, with room it found so far, once that room cannot lift the way over
+    /// <paramref name="bar"/>: less room would not either.
+    /// </summary>
+    void Weigh(int way, in ScoreBar bar, out float worst, out float lungeGap);
+}
+
+/// <summary>The best score so far, which a way's must beat to take its place.</summary>
+internal readonly struct ScoreBar(EscapeCandidates candidates, int way, float best, int bestWay)
+{
+    public bool IsBeatenBy(float worst, float lungeGap) => EscapeCandidates.Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay);
 }

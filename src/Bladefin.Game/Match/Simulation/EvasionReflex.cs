@@ -12,7 +12,7 @@ namespace Bladefin.Game.Match.Simulation;
 /// about to strike, swim out of its line, rushing if that is what it takes, without running into
 /// the ocean's edge. A rival the fish would strike first is no threat but prey.
 /// </summary>
-internal sealed class EvasionReflex
+internal sealed class EvasionReflex : IWayWeigher
 {
     /// <summary>How far it looks: a rushing rival covers about this in the horizon, and a little more.</summary>
     public const float ScanRadius = 12f;
@@ -90,6 +90,10 @@ internal sealed class EvasionReflex
     private readonly EscapeCandidates candidates = new(2 * Headings);
     private int rivalCount;
     private FishCourse self;
+
+    // The escape being chosen: the fish's paces walking and rushing.
+    private float escapeSpeed;
+    private float escapeRushSpeed;
 
     public EvasionReflex(FishBehavior fish) => this.fish = fish;
 
@@ -180,44 +184,30 @@ internal sealed class EvasionReflex
                 rush ? RushCost : 0f);
         }
 
-        // The best of every way, and of equal scores the first: once a ceiling cannot beat the
-        // best, no later way's can.
-        candidates.Sort();
-        float best = float.NegativeInfinity;
-        int bestWay = -1;
-        for (int place = 0; place < candidates.Ordered; place++)
-        {
-            int way = candidates.At(place);
-            if (!Beats(candidates.Ceiling(way), way, best, bestWay))
-            {
-                break;
-            }
-
-            int h = way % Headings;
-            float pace = way >= Headings ? rushSpeed : speed;
-            var course = now.Steered(EscapeHeadings[h], pace);
-
-            // Gaps come capped: past the cap more room adds nothing to the score. Nearest rivals
-            // first, a way that falls behind the best is left as soon as it does.
-            float worst = GapCap;
-            float lungeGap = GapCap;
-            var behind = new FallenBehind(candidates, way, best, bestWay);
-            for (int k = 0; k < rivalCount && !Narrow(ref rivals[byFloor[k]], course, ref turns[h], pace, ref worst, ref lungeGap, behind); k++)
-            {
-            }
-
-            float score = candidates.Score(way, worst, lungeGap);
-            if (Beats(score, way, best, bestWay))
-            {
-                best = score;
-                bestWay = way;
-            }
-        }
-
+        escapeSpeed = speed;
+        escapeRushSpeed = rushSpeed;
+        int bestWay = candidates.Best(this);
         var bestHeading = bestWay >= 0 ? EscapeHeadings[bestWay % Headings] : Vector2.Zero;
         bool bestRush = bestWay >= Headings;
         Escape = bestHeading;
         EscapeRushes = bestRush || fish.IsRushing;
+    }
+
+    /// <summary>
+    /// Gaps come capped: past the cap more room adds nothing to the score. Nearest rivals first, a
+    /// way that falls behind the best is left as soon as it does.
+    /// </summary>
+    void IWayWeigher.Weigh(int way, in ScoreBar bar, out float worst, out float lungeGap)
+    {
+        int h = way % Headings;
+        float pace = way >= Headings ? escapeRushSpeed : escapeSpeed;
+        var course = self.Steered(EscapeHeadings[h], pace);
+        worst = GapCap;
+        lungeGap = GapCap;
+        var behind = new FallenBehind(bar);
+        for (int k = 0; k < rivalCount && !Narrow(ref rivals[byFloor[k]], course, ref turns[h], pace, ref worst, ref lungeGap, behind); k++)
+        {
+        }
     }
 
     /// <summary>The escape is over: the next one starts without a leaning.</summary>
@@ -312,13 +302,6 @@ internal sealed class EvasionReflex
         }
     }
 
-    /// <summary>
-    /// A score that takes the place of the best so far: a higher one, or an equal one of a way
-    /// numbered before it. Rising with the score, so a score that does not beat the best stays
-    /// behind it however it falls.
-    /// </summary>
-    private static bool Beats(float score, int way, float best, int bestWay) => score > best || (score == best && way < bestWay);
-
     /// <summary>A rival swimming about at the fish, which may rush the last stretch.</summary>
     private static bool IsComingAt(in FishCourse rival, Vector2 target)
     {
@@ -368,9 +351,9 @@ internal sealed class EvasionReflex
     /// A way whose score with the room so far does not beat the best: less room cannot lift it,
     /// so the way is out.
     /// </summary>
-    private readonly struct FallenBehind(EscapeCandidates candidates, int way, float best, int bestWay) : IEnough
+    private readonly struct FallenBehind(ScoreBar bar) : IEnough
     {
-        public bool IsEnough(float worst, float lungeGap) => !Beats(candidates.Score(way, worst, lungeGap), way, best, bestWay);
+        public bool IsEnough(float worst, float lungeGap) => !bar.IsBeatenBy(worst, lungeGap);
     }
 
     private static Vector2[] MakeEscapeHeadings()
