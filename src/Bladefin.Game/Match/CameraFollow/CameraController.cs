@@ -126,7 +126,7 @@ public sealed class CameraController : SceneInstance<CameraController>
         }
 
         v = SnapWithBoundEnvironment ? ClampToOcean(Player.Position) : Player.Position;
-        float smoothTime = GameConfigManager.Instance.GamePlayConfig.CameraSpeed * Time.DeltaTime;
+        float smoothTime = Loop.Services.Get<GameConfigManager>().GamePlayConfig.CameraSpeed * Time.DeltaTime;
         mCamera.Transform.Position = CriticalDamping.Step(mCamera.Transform.Position, v, ref velocity, smoothTime, Time.DeltaTime);
     }
 
