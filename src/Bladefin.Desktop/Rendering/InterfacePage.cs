@@ -15,7 +15,6 @@ public sealed class InterfacePage : IDisposable
     /// <summary>Rows for label pictures, above the discs' rows in drawing order: room for a few screens' worth of labels.</summary>
     public const int LabelRows = 512;
 
-    private readonly byte[] discPixels;
     private readonly RenderTexture2D target;
 
     /// <summary>Makes the page and puts the discs in; needs an open window.</summary>
@@ -23,10 +22,9 @@ public sealed class InterfacePage : IDisposable
     public InterfacePage()
     {
         Discs = DiscAtlas.Layout();
-        discPixels = Premultiplied(Discs.Paint());
         Height = LabelRows + SkylinePacker.Gap + Discs.Height;
         target = NewTarget(Width, Height);
-        Empty();
+        PutDiscs(Premultiplied(Discs.Paint()));
     }
 
     public DiscAtlas Discs { get; }
@@ -43,16 +41,26 @@ public sealed class InterfacePage : IDisposable
     /// </summary>
     public Rectangle ReadBack(Rectangle drawn) => new(drawn.X, Height - drawn.Y - drawn.Height, drawn.Width, -drawn.Height);
 
-    /// <summary>Clears the labels away; the discs stay.</summary>
-    public unsafe void Empty()
+    /// <summary>Clears the labels' rows; the discs below them stay, so their pixels need not be kept to put back.</summary>
+    public void Empty()
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginScissorMode(0, 0, Width, LabelRows + SkylinePacker.Gap);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Uploaded rows land in the texture's first rows, which drawing puts at the bottom: the discs
+    /// are read back at the atlas's own coordinates, right side up. The rest of the page starts clear.
+    /// </summary>
+    private unsafe void PutDiscs(byte[] discs)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndTextureMode();
-
-        // Uploaded rows land in the texture's first rows, which drawing puts at the bottom: the
-        // discs are read back at the atlas's own coordinates, right side up.
-        fixed (byte* pixels = discPixels)
+        fixed (byte* pixels = discs)
         {
             Rlgl.UpdateTexture(target.Texture.Id, 0, 0, Discs.Width, Discs.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
         }
