@@ -72,6 +72,10 @@ public sealed class FishRenderer : Behaviour
     private FishBody? fishBody;
     private Blade? blade;
     private FishCrown? crown;
+
+    // The rank told while nothing was seen: the crown is put on at the first frame seen.
+    private int unseenRank;
+    private bool rankWaits;
     private ViewRect cameraBound;
     private bool isBoss;
     private Vector2 velocity;
@@ -202,6 +206,14 @@ public sealed class FishRenderer : Behaviour
             return;
         }
 
+        // Only the picture shows a crown, and the ranking changes with every point scored.
+        if (!Loop.Render.IsSeen)
+        {
+            unseenRank = rank;
+            rankWaits = true;
+            return;
+        }
+
         if (crown == null)
         {
             if (rank < 1 || rank > CrownPainter.Ranks)
@@ -305,6 +317,7 @@ public sealed class FishRenderer : Behaviour
         blade = null;
         crown?.ReturnToPool();
         crown = null;
+        rankWaits = false;
         if (UserName != null)
         {
             Loop.Pools.Return(UserName.GameObject);
@@ -327,10 +340,16 @@ public sealed class FishRenderer : Behaviour
         }
     }
 
-    // The marker and the label only show where the fish is; the blade turns in Update.
+    // The marker, the label and a crown told while unseen only show; the blade turns in Update.
     [DrawingOnly]
     protected override void LateUpdate()
     {
+        if (rankWaits)
+        {
+            rankWaits = false;
+            CreateCrown(unseenRank);
+        }
+
         PlaceMarker();
         PlaceName(immediate: false);
     }

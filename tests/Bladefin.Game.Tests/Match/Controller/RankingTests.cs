@@ -32,6 +32,23 @@ public sealed class RankingTests
     }
 
     [Fact]
+    public void WithNothingSeenACrownWaitsAndIsPutOnAtTheFirstFrameSeen()
+    {
+        var rig = new MatchRig();
+        rig.Start();
+        rig.Loop.Render.IsSeen = false;
+        var best = rig.AddFish(80f);
+        rig.AddFish(10f);
+        rig.Step();
+        Assert.Null(best.FishRenderer!.Crown);
+
+        rig.Loop.Render.IsSeen = true;
+        rig.Step();
+
+        Assert.True(best.FishRenderer.Crown!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ABoardWithFewerFishThanRowsLeavesTheLowerRowsEmptyWithoutCrownsAndUnshown()
     {
         var rig = new MatchRig();
