@@ -19,18 +19,13 @@ internal sealed class Lifecycle
 
     private readonly Log log;
     private readonly Scheduler scheduler;
-    // One walk per step, each in the order the behaviours were switched on: a behaviour with only
-    // a LateUpdate is not visited in the Update walk, nor the reverse.
-    private readonly List<Behaviour?> updating = new();
-    private readonly List<Behaviour?> lateUpdating = new();
-    private readonly UnseenWalk unseenUpdating = new();
-    private readonly UnseenWalk unseenLateUpdating = new();
+    private readonly StepWalk updating = new(LifecycleStep.Update);
+    private readonly StepWalk lateUpdating = new(LifecycleStep.LateUpdate);
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingBuild = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly Stack<List<Behaviour>> scratchLists = new();
     private int buildDepth;
-    private bool updatingHasHoles;
 
     public Lifecycle(Log log, Scheduler scheduler)
     {
@@ -46,10 +41,8 @@ internal sealed class Lifecycle
     /// <summary>Room for <paramref name="behaviours"/> running behaviours, so that switching on many at once grows nothing.</summary>
     public void Reserve(int behaviours)
     {
-        updating.EnsureCapacity(behaviours);
-        lateUpdating.EnsureCapacity(behaviours);
-        unseenUpdating.Reserve(behaviours);
-        unseenLateUpdating.Reserve(behaviours);
+        updating.Reserve(behaviours);
+        lateUpdating.Reserve(behaviours);
         pendingStart.EnsureCapacity(behaviours);
 
         // Switching a hierarchy on or off gathers its behaviours into a scratch list, one more for
@@ -157,19 +150,8 @@ internal sealed class Lifecycle
                 b.FrameStepMask = (byte)(FrameSteps.Of(b.GetType()) | FrameStepsKnown);
             }
 
-            if ((b.FrameStepMask & FrameSteps.Update) != 0)
-            {
-                b.UpdateSlot = updating.Count;
-                updating.Add(b);
-                unseenUpdating.MarkStale();
-            }
-
-            if ((b.FrameStepMask & FrameSteps.LateUpdate) != 0)
-            {
-                b.LateUpdateSlot = lateUpdating.Count;
-                lateUpdating.Add(b);
-                unseenLateUpdating.MarkStale();
-            }
+            updating.Join(b);
+            lateUpdating.Join(b);
 
             if (!b.IsStarted)
             {
@@ -181,21 +163,8 @@ internal sealed class Lifecycle
         else
         {
             b.IsEnabledInLoop = false;
-            if (b.UpdateSlot >= 0)
-            {
-                updating[b.UpdateSlot] = null;
-                b.UpdateSlot = -1;
-                updatingHasHoles = true;
-                unseenUpdating.MarkStale();
-            }
-
-            if (b.LateUpdateSlot >= 0)
-            {
-                lateUpdating[b.LateUpdateSlot] = null;
-                b.LateUpdateSlot = -1;
-                updatingHasHoles = true;
-                unseenLateUpdating.MarkStale();
-            }
+            updating.Leave(b);
+            lateUpdating.Leave(b);
 
             Call(b, LifecycleStep.OnDisable);
         }
@@ -281,44 +250,10 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Calls the step on every started behaviour that has it; while nothing is seen, those marked as only drawing are passed over.</summary>
-    public void RunUpdates(LifecycleStep step, bool seen)
-    {
-        bool late = step == LifecycleStep.LateUpdate;
-        var walk = late ? lateUpdating : updating;
-        if (!seen)
-        {
-            RunUnseen(walk, late ? unseenLateUpdating : unseenUpdating, step, late ? FrameSteps.LateUpdateDrawsOnly : FrameSteps.UpdateDrawsOnly);
-            return;
-        }
-
-        int count = walk.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = walk[i];
-            if (b != null && b.IsStarted)
-            {
-                RunStep(b, step);
-            }
-        }
-    }
-
-    /// <summary>The same walk, listed without its drawing-only steps; those switched on during it wait for the next frame here too.</summary>
-    private void RunUnseen(List<Behaviour?> walk, UnseenWalk unseen, LifecycleStep step, byte drawsOnly)
-    {
-        unseen.Refresh(walk, drawsOnly);
-        int count = unseen.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = unseen.At(i, walk);
-            if (b != null && b.IsStarted)
-            {
-                RunStep(b, step);
-            }
-        }
-    }
+    public void RunUpdates(LifecycleStep step, bool seen) => (step == LifecycleStep.LateUpdate ? lateUpdating : updating).Run(this, seen);
 
     // Called here rather than through Call: the walks run every frame for every behaviour.
-    private void RunStep(Behaviour b, LifecycleStep step)
+    internal void RunStep(Behaviour b, LifecycleStep step)
     {
         try
         {
@@ -345,10 +280,8 @@ internal sealed class Lifecycle
         }
 
         destroyQueue.Clear();
-        if (updatingHasHoles)
-        {
-            Compact();
-        }
+        updating.CloseHoles();
+        lateUpdating.CloseHoles();
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -358,41 +291,6 @@ internal sealed class Lifecycle
         {
             MarkDestroyed(go.Transform.GetChild(i).GameObject);
         }
-    }
-
-    private void Compact()
-    {
-        Compact(updating, late: false);
-        Compact(lateUpdating, late: true);
-        unseenUpdating.MarkStale();
-        unseenLateUpdating.MarkStale();
-        updatingHasHoles = false;
-    }
-
-    private static void Compact(List<Behaviour?> walk, bool late)
-    {
-        int write = 0;
-        for (int read = 0; read < walk.Count; read++)
-        {
-            var b = walk[read];
-            if (b == null)
-            {
-                continue;
-            }
-
-            if (late)
-            {
-                b.LateUpdateSlot = write;
-            }
-            else
-            {
-                b.UpdateSlot = write;
-            }
-
-            walk[write++] = b;
-        }
-
-        walk.RemoveRange(write, walk.Count - write);
     }
 
     private void TryAwake(Behaviour b)

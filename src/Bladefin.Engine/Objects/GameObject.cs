@@ -104,7 +104,6 @@ public sealed class GameObject
                 ListensToStays = true;
                 Loop.Physics.NoteStayListener();
             }
-
         }
 
         component.OnAttached();
