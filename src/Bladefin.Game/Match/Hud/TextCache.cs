@@ -81,8 +81,7 @@ public sealed class TextCache
         int end = Math.Min(count, Capacity);
         for (int value = prepared.Length; value < end; value++)
         {
-            int own = value - prepared.Length;
-            blocks[own >> BlockShift][own & (BlockSize - 1)] ??= format(value);
+            _ = Get(value);
         }
     }
 
