@@ -24,14 +24,8 @@ while (($# > 0)); do
   esac
 done
 
-if ((build)); then
-  if ! build_log=$(dotnet build src/Bladefin.Desktop -c Release -v quiet -nologo 2>&1); then
-    echo "$build_log" >&2
-    echo "screen-shots: the Release build failed" >&2
-    exit 1
-  fi
-fi
-game=$(pwd)/src/Bladefin.Desktop/bin/Release/net10.0/bladefin
+source scripts/release-game.sh
+release_game screen-shots "$build"
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
 

@@ -41,14 +41,8 @@ if [[ -z "${DISPLAY:-}" ]]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --out "$out" --lang "$lang" $( ((build)) || echo --no-build)
 fi
 
-if ((build)); then
-  if ! build_log=$(dotnet build src/Bladefin.Desktop -c Release -v quiet -nologo 2>&1); then
-    echo "$build_log" >&2
-    echo "window-walk: the Release build failed" >&2
-    exit 1
-  fi
-fi
-game=$(pwd)/src/Bladefin.Desktop/bin/Release/net10.0/bladefin
+source scripts/release-game.sh
+release_game window-walk "$build"
 
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
